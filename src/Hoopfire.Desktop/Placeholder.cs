@@ -1,0 +1,1 @@
+namespace Hoopfire.Desktop; public static class Placeholder {}

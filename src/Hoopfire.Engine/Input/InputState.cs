@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// What the player did since the last frame. The host (or a test) writes events in through the
+/// Press/Release/Move/Type methods at any time between frames; the game reads the latched state
+/// during the frame. Screen positions are pixels with the origin at the bottom-left corner of the
+/// screen and y pointing up.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.Digit9 + 1;
+    private const int MaxTypedChars = 64;
+
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly bool[] up = new bool[KeyCount];
+    private readonly char[] typed = new char[MaxTypedChars];
+    private int typedCount;
+
+    /// <summary>The primary pointer (mouse button, touch, Space, gamepad A) went down since the last frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer was released since the last frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>The primary pointer is held now (a press and release within one frame leaves this false but PointerDown true).</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Where the pointer is (or was last seen), in screen pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Wheel movement since the last frame, in notches (positive away from the player).</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Characters typed since the last frame, for text fields.</summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
+    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKeyDown(Key key) => down[(int)key];
+    public bool GetKeyUp(Key key) => up[(int)key];
+
+    public void PressPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (PointerHeld) return;
+        PointerHeld = true;
+        PointerDown = true;
+    }
+
+    public void ReleasePointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (!PointerHeld) return;
+        PointerHeld = false;
+        PointerUp = true;
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void PressKey(Key key)
+    {
+        if (held[(int)key]) return;
+        held[(int)key] = true;
+        down[(int)key] = true;
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (!held[(int)key]) return;
+        held[(int)key] = false;
+        up[(int)key] = true;
+    }
+
+    public void Type(char c)
+    {
+        if (typedCount < MaxTypedChars) typed[typedCount++] = c;
+    }
+
+    public void Scroll(float notches) => ScrollDelta += notches;
+
+    /// <summary>Clears the "since the last frame" part; the world calls it after each frame.</summary>
+    internal void EndFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        ScrollDelta = 0;
+        typedCount = 0;
+        Array.Clear(down);
+        Array.Clear(up);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Hoopfire.Engine;
+
+/// <summary>The keys the game listens to; the host maps its own key codes onto these.</summary>
+public enum Key
+{
+    None,
+    Space,
+    Enter,
+    Escape,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F11,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+}

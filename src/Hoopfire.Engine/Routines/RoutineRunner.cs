@@ -1,0 +1,132 @@
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// Steps the routines of a world. A new routine's first step runs inside StartRoutine; later
+/// steps run in the routine phase of the frame (after Update) or, for <see cref="Wait.EndOfFrame"/>,
+/// after LateUpdate. Routines are stepped in the order they were started.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly World world;
+    private readonly List<Routine> running = new();
+    private readonly List<Routine> started = new();
+    private bool stepping;
+
+    internal RoutineRunner(World world) => this.world = world;
+
+    public int Count => running.Count + started.Count;
+
+    internal Routine Start(Component owner, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.IsActiveAndEnabled)
+        {
+            routine.IsRunning = false;
+            return routine;
+        }
+        Advance(routine);
+        if (routine.IsRunning)
+        {
+            if (stepping) started.Add(routine);
+            else running.Add(routine);
+        }
+        return routine;
+    }
+
+    internal void Stop(Routine routine) => routine.IsRunning = false;
+
+    internal void StopAll(Component owner)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            if (running[i].Owner == owner) running[i].IsRunning = false;
+        }
+        for (int i = 0; i < started.Count; i++)
+        {
+            if (started[i].Owner == owner) started[i].IsRunning = false;
+        }
+    }
+
+    /// <summary>Resumes routines waiting for a frame or for time; <paramref name="endOfFrame"/> selects the after-LateUpdate pass.</summary>
+    internal void Step(bool endOfFrame)
+    {
+        stepping = true;
+        try
+        {
+            for (int i = 0; i < running.Count; i++)
+            {
+                var routine = running[i];
+                if (routine.IsRunning && IsDue(routine, endOfFrame)) Advance(routine);
+            }
+        }
+        finally
+        {
+            stepping = false;
+        }
+        running.RemoveAll(static r => !r.IsRunning);
+        if (started.Count > 0)
+        {
+            running.AddRange(started);
+            started.Clear();
+        }
+    }
+
+    private bool IsDue(Routine routine, bool endOfFrame)
+    {
+        var time = world.Time;
+        switch (routine.Current.Kind)
+        {
+            case Wait.WaitKind.EndOfFrame:
+                return endOfFrame;
+            case Wait.WaitKind.NextFrame:
+                return !endOfFrame && time.FrameCount >= routine.ResumeFrame;
+            case Wait.WaitKind.Seconds:
+                return !endOfFrame && time.FrameCount >= routine.ResumeFrame && time.Time >= routine.ResumeAt;
+            case Wait.WaitKind.SecondsRealtime:
+                return !endOfFrame && time.FrameCount >= routine.ResumeFrame && time.UnscaledTime >= routine.ResumeAt;
+            default:
+                return false;
+        }
+    }
+
+    private void Advance(Routine routine)
+    {
+        while (routine.IsRunning)
+        {
+            var top = routine.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch
+            {
+                routine.IsRunning = false;
+                throw;
+            }
+            if (!routine.IsRunning) return;
+            if (!more)
+            {
+                routine.Stack.Pop();
+                if (routine.Stack.Count == 0)
+                {
+                    routine.IsRunning = false;
+                    return;
+                }
+                continue;
+            }
+            var wait = top.Current;
+            if (wait.Kind == Wait.WaitKind.Routine && wait.Nested != null)
+            {
+                routine.Stack.Push(wait.Nested);
+                continue;
+            }
+            routine.Current = wait;
+            routine.ResumeFrame = world.Time.FrameCount + 1;
+            routine.ResumeAt = wait.Kind == Wait.WaitKind.SecondsRealtime
+                ? world.Time.UnscaledTime + wait.Duration
+                : world.Time.Time + wait.Duration;
+            return;
+        }
+    }
+}

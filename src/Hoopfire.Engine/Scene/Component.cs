@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Override only the hooks you need: the world
+/// ticks a component's Update, LateUpdate or FixedUpdate only when its type overrides it.
+/// Order of calls: Awake (once, at the object's first activation), OnEnable, Start (once, before
+/// the first frame the component is live), then every frame FixedUpdate (per physics step),
+/// Update and LateUpdate; OnDisable when it or its object goes inactive; OnDestroy at removal.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private bool awoken;
+
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public GameTime Time => GameObject.World.Time;
+
+    /// <summary>Ticking order among components (lower first); equal orders tick in the order they went live.</summary>
+    public virtual int ExecutionOrder => 0;
+
+    /// <summary>Whether the component wants to run; it runs only when its object is also active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (GameObject == null || !GameObject.ActiveInHierarchy) return;
+            if (value) Activate();
+            else Deactivate();
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and OnEnable has run.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+    internal bool Started { get; set; }
+    internal long LiveSequence { get; set; }
+
+    public string Name => GameObject.Name;
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    public GameObject Instantiate(Template template, Vector3 position, float rotation = 0, Transform? parent = null)
+        => World.Instantiate(template, position, rotation, parent);
+
+    public void Destroy(GameObject target, float delay = 0) => World.Destroy(target, delay);
+
+    /// <summary>Starts a routine owned by this component. Its first step runs at once, inside this
+    /// call; it stops when the component is disabled, its object deactivated, or either destroyed.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine of this component; a finished, stopped or missing routine is ignored.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) World.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A trigger of this object (or of a body this object carries) began to overlap <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>The overlap that began with OnTriggerEnter2D ended (also sent when either side is disabled or destroyed).</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>Two solid colliders started touching; delivered after the physics step.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    internal void Attach(GameObject owner) => GameObject = owner;
+
+    internal void Activate()
+    {
+        if (IsDestroyed) return;
+        if (!awoken)
+        {
+            awoken = true;
+            Awake();
+            // Awake may have deactivated the object or disabled this component.
+            if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        }
+        if (!enabled || IsActiveAndEnabled) return;
+        IsActiveAndEnabled = true;
+        World.RegisterLive(this);
+        OnEnable();
+    }
+
+    internal void Deactivate()
+    {
+        if (!IsActiveAndEnabled) return;
+        IsActiveAndEnabled = false;
+        World.UnregisterLive(this);
+        World.Routines.StopAll(this);
+        OnDisable();
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        Deactivate();
+        if (awoken) OnDestroy();
+        IsDestroyed = true;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// Placement of a <see cref="GameObject"/>: local position, rotation about z (degrees) and scale
+/// relative to the parent. World values are derived lazily, parent first, and cached until a
+/// local value of this transform or of an ancestor changes.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Transform? parent;
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    private bool worldDirty = true;
+    private Matrix3x2 worldMatrix;
+    private Vector3 worldPosition;
+    private float worldRotation;
+    private Vector3 lossyScale = Vector3.One;
+
+    internal Transform(GameObject gameObject) => GameObject = gameObject;
+
+    public GameObject GameObject { get; }
+
+    /// <summary>Grows every time this transform's world placement may have changed; the physics
+    /// layer compares it with the value it saw at its last sync to find transforms moved by code.</summary>
+    internal uint ChangeStamp { get; private set; }
+
+    public Transform? Parent => parent;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 Position
+    {
+        get { Refresh(); return worldPosition; }
+        set
+        {
+            if (parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            var local = parent.InverseTransformPoint(new Vector2(value.X, value.Y));
+            LocalPosition = new Vector3(local.X, local.Y, value.Z - parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get { Refresh(); return worldRotation; }
+        set => LocalRotation = parent == null ? value : value - parent.Rotation;
+    }
+
+    /// <summary>The product of the scales down the hierarchy (exact for unrotated or uniformly scaled parents).</summary>
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return lossyScale; }
+    }
+
+    public Matrix3x2 LocalToWorld
+    {
+        get { Refresh(); return worldMatrix; }
+    }
+
+    /// <summary>Unit vector along the transform's local x axis, in world space.</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            float r = Rotation * MathF.PI / 180f;
+            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+        }
+    }
+
+    /// <summary>Unit vector along the transform's local y axis, in world space.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            float r = Rotation * MathF.PI / 180f;
+            return new Vector2(-MathF.Sin(r), MathF.Cos(r));
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        return Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+    }
+
+    public void SetPositionAndRotation(Vector3 position, float rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>Re-parents this transform. With <paramref name="worldPositionStays"/> the world
+    /// position, rotation and (as far as it can be expressed) scale are kept.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+        {
+            if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
+        }
+
+        Vector3 keepPosition = default, keepScale = default;
+        float keepRotation = 0;
+        if (worldPositionStays)
+        {
+            keepPosition = Position;
+            keepRotation = Rotation;
+            keepScale = LossyScale;
+        }
+
+        bool wasActive = GameObject.ActiveInHierarchy;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        GameObject.World.OnRootChanged(GameObject, newParent == null);
+
+        if (worldPositionStays)
+        {
+            localRotation = newParent == null ? keepRotation : keepRotation - newParent.Rotation;
+            var parentScale = newParent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Divide(keepScale.X, parentScale.X), Divide(keepScale.Y, parentScale.Y), Divide(keepScale.Z, parentScale.Z));
+            MarkDirty();
+            Position = keepPosition;
+        }
+        else
+        {
+            MarkDirty();
+        }
+
+        if (wasActive != GameObject.ActiveInHierarchy)
+        {
+            GameObject.OnHierarchyActiveChanged(!wasActive);
+        }
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p != null; p = p.parent)
+        {
+            if (p == other) return true;
+        }
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    private static float Divide(float a, float b) => b == 0 ? a : a / b;
+
+    private void MarkDirty()
+    {
+        unchecked { ChangeStamp++; }
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!worldDirty) return;
+        float radians = localRotation * MathF.PI / 180f;
+        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(radians)
+                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        if (parent == null)
+        {
+            worldMatrix = local;
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            var parentMatrix = parent.LocalToWorld;
+            worldMatrix = local * parentMatrix;
+            worldPosition = new Vector3(worldMatrix.M31, worldMatrix.M32, parent.Position.Z + localPosition.Z);
+            worldRotation = parent.Rotation + localRotation;
+            lossyScale = parent.LossyScale * localScale;
+        }
+        worldDirty = false;
+    }
+}

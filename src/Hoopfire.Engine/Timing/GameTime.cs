@@ -1,0 +1,43 @@
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// The world's clock. It advances only when the world runs a frame, by the frame time the
+/// runner passes in, so tests choose every frame time and nothing reads the wall clock.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Length of one physics step in seconds of scaled time.</summary>
+    public const float FixedDeltaTime = 1f / 60f;
+
+    private float timeScale = 1f;
+
+    /// <summary>Seconds of scaled time since the world started.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Scaled seconds of the current frame (0 while the time scale is 0).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds since the world started, whatever the time scale.</summary>
+    public float UnscaledTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Frames run so far; the first frame is 1.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Multiplies frame time into game time: 0 freezes play, physics, routines and scaled tweens.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        UnscaledTime += unscaledDelta;
+        DeltaTime = unscaledDelta * timeScale;
+        Time += DeltaTime;
+    }
+}

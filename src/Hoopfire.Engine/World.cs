@@ -1,0 +1,254 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// One running game world: its objects, clock, input, random source, physics, routines, tweens
+/// and services. Nothing in the engine is global; everything a component needs is reached from
+/// its world. <see cref="Step"/> runs one frame.
+/// </summary>
+public sealed class World
+{
+    /// <summary>A slow frame runs at most this many physics steps; the leftover time is dropped,
+    /// so one long stall never turns into a spiral of catch-up steps.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private readonly List<GameObject> objects = new();
+    private readonly List<Component> startQueue = new();
+    private readonly TickList fixedUpdates = new();
+    private readonly TickList updates = new();
+    private readonly TickList lateUpdates = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<(GameObject Target, float At)> delayedDestroys = new();
+    private int constructionDepth;
+    private readonly List<GameObject> constructed = new();
+    private long liveSequence;
+    private float fixedAccumulator;
+
+    public World(int seed = 0)
+    {
+        Random = new RandomSource(seed);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld2D(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public RandomSource Random { get; }
+    public RoutineRunner Routines { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld2D Physics { get; }
+    public SettingsStore Settings { get; set; } = new();
+    public Localization Localization { get; set; } = new();
+    public DebugLog Log { get; set; } = new(null, toStandardError: false);
+
+    /// <summary>Live objects, roots and children, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> unscaled seconds. The order of the phases is the contract
+    /// every component relies on.</summary>
+    public void Step(float frameTime)
+    {
+        if (frameTime < 0 || float.IsNaN(frameTime)) frameTime = 0;
+
+        // 1. Clocks: the scaled delta of the whole frame is fixed here, so a time scale change
+        //    made during the frame takes effect on the next one.
+        Time.BeginFrame(frameTime);
+
+        // 2. Start runs before the first physics step and Update a component takes part in.
+        RunStarts();
+
+        // 3. Physics in fixed steps of scaled time; time scale 0 adds nothing to the accumulator.
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= GameTime.FixedDeltaTime)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            fixedUpdates.Tick(ComponentHooks.FixedUpdate);
+            Physics.Step(GameTime.FixedDeltaTime);
+            fixedAccumulator -= GameTime.FixedDeltaTime;
+            steps++;
+        }
+
+        // 4. Per-frame game logic reads the input latched for this frame.
+        updates.Tick(ComponentHooks.Update);
+
+        // 5. Routines and tweens after Update, so what Update started moves from this frame on.
+        Routines.Step(endOfFrame: false);
+        Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+        // 6. Late work, routines waiting for the end of the frame, then structural removals.
+        lateUpdates.Tick(ComponentHooks.LateUpdate);
+        Routines.Step(endOfFrame: true);
+        RunDestroys();
+        Settings.SaveIfChanged();
+        Input.EndFrame();
+    }
+
+    /// <summary>Creates an empty active object; its components wake as they are added.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        if (constructionDepth > 0)
+        {
+            obj.UnderConstruction = true;
+            constructed.Add(obj);
+        }
+        objects.Add(obj);
+        if (parent != null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        return obj;
+    }
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/> at a world position and rotation
+    /// (degrees), under <paramref name="parent"/> when given. The tree wakes (Awake, OnEnable)
+    /// only once it is complete and placed.</summary>
+    public GameObject Instantiate(Template template, Vector3 position = default, float rotation = 0, Transform? parent = null)
+    {
+        constructionDepth++;
+        GameObject root;
+        try
+        {
+            root = CreateObject(template.Name);
+            template.Build(root);
+            if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            constructionDepth--;
+        }
+        if (constructionDepth == 0) FinishConstruction();
+        return root;
+    }
+
+    /// <summary>Removes an object and its children at the end of this frame, or once
+    /// <paramref name="delay"/> seconds of scaled time have passed.</summary>
+    public void Destroy(GameObject? target, float delay = 0)
+    {
+        if (target == null || target.IsDestroyed || target.IsDestroyPending) return;
+        if (delay > 0)
+        {
+            delayedDestroys.Add((target, Time.Time + delay));
+            return;
+        }
+        target.IsDestroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>The first live component of type T on any active object, in creation order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!includeInactive && !obj.ActiveInHierarchy) continue;
+            var found = obj.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!includeInactive && !obj.ActiveInHierarchy) continue;
+            obj.GetComponents(results);
+        }
+    }
+
+    /// <summary>Removes every object at once, calling OnDisable and OnDestroy (used when the program ends).</summary>
+    public void DestroyAll()
+    {
+        for (int i = objects.Count - 1; i >= 0; i--)
+        {
+            if (i < objects.Count && objects[i].Transform.Parent == null) objects[i].DestroyNow();
+        }
+    }
+
+    internal void RegisterLive(Component component)
+    {
+        component.LiveSequence = ++liveSequence;
+        var hooks = ComponentHookCache.For(component.GetType());
+        if ((hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdates.Add(component);
+        if ((hooks & ComponentHooks.Update) != 0) updates.Add(component);
+        if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdates.Add(component);
+        if (!component.Started) startQueue.Add(component);
+    }
+
+    internal void UnregisterLive(Component component)
+    {
+        var hooks = ComponentHookCache.For(component.GetType());
+        if ((hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdates.Remove(component);
+        if ((hooks & ComponentHooks.Update) != 0) updates.Remove(component);
+        if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdates.Remove(component);
+    }
+
+    internal void OnRootChanged(GameObject obj, bool isRoot)
+    {
+    }
+
+    internal void OnObjectRemoved(GameObject obj) => objects.Remove(obj);
+
+    private void FinishConstruction()
+    {
+        // Clear the flag on the whole batch first so every Awake sees a complete, active tree.
+        for (int i = 0; i < constructed.Count; i++) constructed[i].UnderConstruction = false;
+        var batch = constructed.ToArray();
+        constructed.Clear();
+        for (int i = 0; i < batch.Length; i++)
+        {
+            var obj = batch[i];
+            if (obj.IsDestroyed) continue;
+            // Wake each root of the batch once; OnHierarchyActiveChanged walks its children.
+            var parent = obj.Transform.Parent;
+            bool parentInBatch = parent != null && Array.IndexOf(batch, parent.GameObject) >= 0;
+            if (!parentInBatch && obj.ActiveInHierarchy) obj.OnHierarchyActiveChanged(true);
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Components that go live during a Start are started in the same pass.
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var component = startQueue[i];
+            if (component.Started || !component.IsActiveAndEnabled) continue;
+            component.Started = true;
+            component.Start();
+        }
+        startQueue.RemoveAll(static c => c.Started || c.IsDestroyed);
+    }
+
+    private void RunDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = delayedDestroys[i];
+            if (target.IsDestroyed)
+            {
+                delayedDestroys.RemoveAt(i);
+            }
+            else if (Time.Time >= at)
+            {
+                delayedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+        // OnDestroy handlers may destroy more objects; they go in this same pass.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var target = destroyQueue[i];
+            if (!target.IsDestroyed) target.DestroyNow();
+        }
+        destroyQueue.Clear();
+    }
+}

@@ -1,0 +1,1 @@
+namespace Hoopfire.Game; public static class Placeholder {}

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Hoopfire;
+
+/// <summary>The program's command line, parsed. A bad option or value is reported by
+/// <see cref="Parse"/> as one line naming it; the caller exits with code 2.</summary>
+public sealed class CommandLineOptions
+{
+    public string? DataDirectory { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public int Seed { get; private set; }
+    public bool SeedGiven { get; private set; }
+    public string? Language { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    public const string HelpText = """
+        Hoopfire - tap to bounce the ball into the hoops.
+
+        Usage: Hoopfire [options]
+
+          --data-dir DIR     where settings, logs and records are kept
+                             (default: $XDG_DATA_HOME/hoopfire, else ~/.local/share/hoopfire)
+          --headless         run the simulation with no window
+          --frames N         stop after N frames
+          --seed N           seed of the game's random source (default: from the clock)
+          --language CODE    language of the texts, e.g. en or fr (default: the system's)
+          --help             show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
+    public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new CommandLineOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--data-dir":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return null; }
+                        options.DataDirectory = v;
+                        break;
+                    }
+                case "--frames":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                        {
+                            error = $"--frames needs a positive whole number, not '{v}'";
+                            return null;
+                        }
+                        options.Frames = n;
+                        break;
+                    }
+                case "--seed":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                        {
+                            error = $"--seed needs a whole number, not '{v}'";
+                            return null;
+                        }
+                        options.Seed = n;
+                        options.SeedGiven = true;
+                        break;
+                    }
+                case "--language":
+                    {
+                        var v = Value();
+                        if (v == null || v.Length is < 2 or > 12 || !v.All(c => char.IsAsciiLetter(c) || c == '-' || c == '_'))
+                        {
+                            error = $"--language needs a language code such as en or fr, not '{v}'";
+                            return null;
+                        }
+                        options.Language = v;
+                        break;
+                    }
+                default:
+                    error = $"unknown option '{arg}' (see --help)";
+                    return null;
+            }
+        }
+        return options;
+    }
+
+    /// <summary>The data folder to use: the one given, else the user's data folder for the game.</summary>
+    public string ResolveDataDirectory()
+    {
+        if (DataDirectory != null) return Path.GetFullPath(DataDirectory);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrEmpty(xdg) ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "hoopfire");
+    }
+}

@@ -31,6 +31,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld2D(this);
+        Audio = new SilentAudioOutput(Time);
     }
 
     public GameTime Time { get; } = new();
@@ -43,6 +44,12 @@ public sealed class World
     public SettingsStore Settings { get; set; } = new();
     public Localization Localization { get; set; } = new();
     public DebugLog Log { get; set; } = new(null, toStandardError: false);
+
+    /// <summary>Cameras and renderers the host draws.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Where audio sources play; silent until the host gives its sound device.</summary>
+    public IAudioOutput Audio { get; set; }
 
     /// <summary>Live objects, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;

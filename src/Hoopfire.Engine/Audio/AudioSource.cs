@@ -1,0 +1,74 @@
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// Plays one clip at a time through the world's <see cref="World.Audio"/> output. Changing
+/// volume, pitch or mute takes effect on the playing sound at once. Disabling or destroying the
+/// source stops it.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private IAudioVoice? voice;
+    private float volume = 1f;
+    private float pitch = 1f;
+    private bool mute;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Starts again from the beginning when the clip ends (read when play starts).</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>0 (silent) to 1 (as recorded).</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            voice?.SetVolume(EffectiveVolume);
+        }
+    }
+
+    /// <summary>Playback speed and pitch: 1 as recorded, 2 an octave up and twice as fast.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = Math.Clamp(value, 0.05f, 8f);
+            voice?.SetPitch(pitch);
+        }
+    }
+
+    /// <summary>Silences the source without stopping it.</summary>
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            voice?.SetVolume(EffectiveVolume);
+        }
+    }
+
+    public bool IsPlaying => voice != null && voice.IsPlaying;
+
+    private float EffectiveVolume => mute ? 0f : volume;
+
+    /// <summary>Plays <see cref="Clip"/> from its beginning; nothing happens without a clip or while disabled.</summary>
+    public void Play()
+    {
+        if (Clip == null || !IsActiveAndEnabled) return;
+        voice ??= World.Audio.CreateVoice();
+        voice.Play(Clip, Loop, EffectiveVolume, pitch);
+    }
+
+    public void Stop() => voice?.Stop();
+
+    protected internal override void OnDisable() => voice?.Stop();
+
+    protected internal override void OnDestroy()
+    {
+        voice?.Release();
+        voice = null;
+    }
+}

@@ -1,0 +1,402 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// Particles simulated on the CPU and drawn by the host as tinted pictures. It runs cycles of
+/// <see cref="Duration"/> seconds (repeating when <see cref="Looping"/>), emitting at
+/// <see cref="RateOverTime"/> and in <see cref="Bursts"/>. Stopping ends emission only: live
+/// particles finish their lives unless cleared. Random values come from the world's random
+/// source, so a seeded world replays the same particles. The buffer is allocated once for
+/// <see cref="MaxParticles"/>; nothing is allocated per frame.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    /// <summary>World gravity the <see cref="GravityModifier"/> scales, in units per second squared.</summary>
+    public const float Gravity = 9.81f;
+
+    private Particle[] particles = new Particle[100];
+    private int count;
+    private int[] burstCyclesDone = Array.Empty<int>();
+    private float cycleTime;
+    private float emitDebt;
+    private readonly List<ParticleSystem> family = new();
+
+    /// <summary>Seconds of one cycle of emission.</summary>
+    public float Duration { get; set; } = 5f;
+
+    /// <summary>Starts a new cycle when one ends; otherwise emission stops after one cycle.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Plays before the component's first frame and whenever it is enabled again.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Runs on unscaled time, so it keeps moving while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    public FloatRange StartLifetime { get; set; } = 1f;
+    public FloatRange StartSpeed { get; set; } = 2f;
+    public FloatRange StartSize { get; set; } = 0.3f;
+    public FloatRange StartRotation { get; set; } = 0f;
+    public FloatRange AngularVelocity { get; set; } = 0f;
+    public ColorRange StartColor { get; set; } = Color.White;
+
+    /// <summary>Multiplies each particle's start colour over its life; null keeps it.</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Multiplies each particle's start size over its life; null keeps it.</summary>
+    public FloatCurve? SizeOverLifetime { get; set; }
+
+    /// <summary>Share of <see cref="Gravity"/> pulling particles down in world space (0: none).</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Share of velocity lost per second.</summary>
+    public float Drag { get; set; }
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    /// <summary>The transform particles live in when <see cref="SimulationSpace"/> is Custom (world space while it is null).</summary>
+    public Transform? CustomSimulationSpace { get; set; }
+
+    /// <summary>Particles emitted per second of the system's time.</summary>
+    public float RateOverTime { get; set; } = 10f;
+
+    public List<ParticleBurst> Bursts { get; } = new();
+
+    public EmitterShape Shape { get; set; } = EmitterShape.Cone;
+
+    /// <summary>Radius of the emitting disc, or half-length of the emitting edge, in local units.</summary>
+    public float ShapeRadius { get; set; }
+
+    /// <summary>Spread of the heading either side of local up, in degrees.</summary>
+    public float ShapeAngle { get; set; } = 25f;
+
+    /// <summary>Picture of each particle; the host uses a soft dot while it is null.</summary>
+    public Sprite? Sprite { get; set; }
+
+    public ParticleBlendMode Blend { get; set; } = ParticleBlendMode.Alpha;
+
+    /// <summary>Most particles alive at once; emission beyond it is dropped.</summary>
+    public int MaxParticles
+    {
+        get => particles.Length;
+        set
+        {
+            value = Math.Max(1, value);
+            if (value == particles.Length) return;
+            Array.Resize(ref particles, value);
+            count = Math.Min(count, value);
+        }
+    }
+
+    /// <summary>Live particles now.</summary>
+    public int ParticleCount => count;
+
+    /// <summary>The live particles, for drawing; use <see cref="GetParticles"/> to change them.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float PlaybackTime => cycleTime;
+
+    /// <summary>Emission is running.</summary>
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Playing: emitting, or stopped but with particles still alive.</summary>
+    public bool IsPlaying => IsEmitting || count > 0;
+
+    public override int ExecutionOrder => 10000;
+
+    /// <summary>Starts emission (a fresh cycle unless already emitting), on the child systems too when <paramref name="withChildren"/>.</summary>
+    public void Play(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            PlaySelf();
+            return;
+        }
+        CollectFamily();
+        for (int i = 0; i < family.Count; i++) family[i].PlaySelf();
+        family.Clear();
+    }
+
+    /// <summary>Stops emission; live particles finish their lives, or vanish at once when <paramref name="clear"/>.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        if (!withChildren)
+        {
+            StopSelf(clear);
+            return;
+        }
+        CollectFamily();
+        for (int i = 0; i < family.Count; i++) family[i].StopSelf(clear);
+        family.Clear();
+    }
+
+    /// <summary>Removes every live particle without stopping emission.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            count = 0;
+            return;
+        }
+        CollectFamily();
+        for (int i = 0; i < family.Count; i++) family[i].count = 0;
+        family.Clear();
+    }
+
+    /// <summary>Emits <paramref name="amount"/> particles at once, playing or not.</summary>
+    public void Emit(int amount)
+    {
+        if (amount <= 0) return;
+        var frame = new EmitFrame(this);
+        for (int i = 0; i < amount; i++) EmitOne(in frame);
+    }
+
+    /// <summary>Copies the live particles into <paramref name="buffer"/> and returns how many were copied.</summary>
+    public int GetParticles(Particle[] buffer)
+    {
+        int n = Math.Min(count, buffer.Length);
+        Array.Copy(particles, buffer, n);
+        return n;
+    }
+
+    /// <summary>Replaces the live particles with the first <paramref name="amount"/> of <paramref name="buffer"/> (at most <see cref="MaxParticles"/>).</summary>
+    public void SetParticles(Particle[] buffer, int amount)
+    {
+        count = Math.Clamp(Math.Min(amount, buffer.Length), 0, particles.Length);
+        Array.Copy(buffer, particles, count);
+    }
+
+    /// <summary>Size of a particle now, after the over-life change.</summary>
+    public float CurrentSize(in Particle particle)
+        => SizeOverLifetime == null ? particle.StartSize : particle.StartSize * SizeOverLifetime.Evaluate(particle.NormalizedAge);
+
+    /// <summary>Colour of a particle now, after the over-life change.</summary>
+    public Color CurrentColor(in Particle particle)
+        => ColorOverLifetime == null ? particle.StartColor : particle.StartColor * ColorOverLifetime.Evaluate(particle.NormalizedAge);
+
+    /// <summary>The transform particle positions are relative to, or null for world space.</summary>
+    public Transform? SimulationTransform => SimulationSpace switch
+    {
+        ParticleSimulationSpace.Local => Transform,
+        ParticleSimulationSpace.Custom => CustomSimulationSpace,
+        _ => null,
+    };
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        // The first time waits for Start, so settings made just after AddComponent count.
+        if (PlayOnAwake && Started) PlaySelf();
+    }
+
+    protected internal override void Start()
+    {
+        if (PlayOnAwake) PlaySelf();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        IsEmitting = false;
+        count = 0;
+    }
+
+    protected internal override void Update()
+    {
+        float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (dt <= 0) return;
+        Age(dt);
+        if (IsEmitting) RunEmission(dt);
+    }
+
+    private void PlaySelf()
+    {
+        if (IsEmitting) return;
+        IsEmitting = true;
+        cycleTime = 0;
+        emitDebt = 0;
+        ResetBursts();
+    }
+
+    private void StopSelf(bool clear)
+    {
+        IsEmitting = false;
+        if (clear) count = 0;
+    }
+
+    private void CollectFamily()
+    {
+        family.Clear();
+        GameObject.GetComponentsInChildren(family, includeInactive: true);
+    }
+
+    private void ResetBursts()
+    {
+        if (burstCyclesDone.Length < Bursts.Count) burstCyclesDone = new int[Bursts.Count];
+        Array.Clear(burstCyclesDone);
+    }
+
+    private void Age(float dt)
+    {
+        var gravity = new Vector3(GravityInSpace() * (GravityModifier * Gravity * dt), 0);
+        float keep = Drag > 0 ? MathF.Max(0, 1 - Drag * dt) : 1f;
+        int alive = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0) continue;
+            p.Velocity = (p.Velocity + gravity) * keep;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
+            // Compact in place, keeping the order so particles never swap depth while drawn.
+            if (alive != i) particles[alive] = p;
+            alive++;
+        }
+        count = alive;
+    }
+
+    private void RunEmission(float dt)
+    {
+        var frame = new EmitFrame(this);
+        float duration = Duration > 0 ? Duration : 1e-4f;
+        float start = cycleTime;
+        float end = start + dt;
+        EmitFor(MathF.Min(end, duration) - start, in frame);
+        FireBursts(MathF.Min(end, duration), in frame);
+
+        if (end < duration)
+        {
+            cycleTime = end;
+            return;
+        }
+        if (!Looping)
+        {
+            cycleTime = duration;
+            IsEmitting = false;
+            return;
+        }
+        // A new cycle: the time left over carries into it, and its bursts fire afresh.
+        cycleTime = (end - duration) % duration;
+        ResetBursts();
+        EmitFor(cycleTime, in frame);
+        FireBursts(cycleTime, in frame);
+    }
+
+    private void EmitFor(float seconds, in EmitFrame frame)
+    {
+        emitDebt += RateOverTime * seconds;
+        // The tolerance keeps float sums such as 60 x (1/60 s) x 10 from falling one particle short.
+        int due = (int)(emitDebt + 1e-3f);
+        emitDebt -= due;
+        for (int i = 0; i < due; i++) EmitOne(in frame);
+    }
+
+    private void FireBursts(float until, in EmitFrame frame)
+    {
+        if (burstCyclesDone.Length < Bursts.Count) Array.Resize(ref burstCyclesDone, Bursts.Count);
+        for (int b = 0; b < Bursts.Count; b++)
+        {
+            var burst = Bursts[b];
+            int cycles = Math.Max(1, burst.Cycles);
+            while (burstCyclesDone[b] < cycles && burst.Time + burstCyclesDone[b] * burst.Interval <= until)
+            {
+                burstCyclesDone[b]++;
+                for (int i = 0; i < burst.Count; i++) EmitOne(in frame);
+            }
+        }
+    }
+
+    private void EmitOne(in EmitFrame frame)
+    {
+        if (count >= particles.Length) return;
+        var random = World.Random;
+        Vector2 position, direction;
+        float radius = ShapeRadius;
+        switch (Shape)
+        {
+            case EmitterShape.Circle:
+                {
+                    float angle = random.Range(0f, MathF.PI * 2f);
+                    direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    position = direction * (radius * MathF.Sqrt(random.Value));
+                    break;
+                }
+            case EmitterShape.Edge:
+                position = new Vector2(random.Range(-radius, radius), 0);
+                direction = Heading(random);
+                break;
+            default:
+                position = random.InsideUnitCircle() * radius;
+                direction = Heading(random);
+                break;
+        }
+
+        ref var p = ref particles[count++];
+        float speed = StartSpeed.Pick(random);
+        if (SimulationSpace == ParticleSimulationSpace.Local)
+        {
+            p.Position = new Vector3(position, 0);
+            p.Velocity = new Vector3(direction * speed, 0);
+        }
+        else
+        {
+            var world = Vector2.Transform(position, frame.EmitterToWorld);
+            var worldDirection = Rotate(direction, frame.EmitterRotation);
+            if (frame.Space != null)
+            {
+                world = frame.Space.InverseTransformPoint(world);
+                worldDirection = Rotate(worldDirection, -frame.Space.Rotation);
+            }
+            p.Position = new Vector3(world, frame.Space == null ? frame.EmitterZ : 0);
+            p.Velocity = new Vector3(worldDirection * speed, 0);
+        }
+        p.Rotation = StartRotation.Pick(random);
+        p.AngularVelocity = AngularVelocity.Pick(random);
+        p.StartSize = StartSize.Pick(random);
+        p.StartColor = StartColor.Pick(random);
+        p.StartLifetime = MathF.Max(1e-4f, StartLifetime.Pick(random));
+        p.RemainingLifetime = p.StartLifetime;
+    }
+
+    private Vector2 Heading(RandomSource random)
+    {
+        float angle = (90f + random.Range(-ShapeAngle, ShapeAngle)) * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    private Vector2 GravityInSpace()
+    {
+        var down = new Vector2(0, -1);
+        var space = SimulationTransform;
+        return space == null ? down : Rotate(down, -space.Rotation);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        float r = degrees * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    /// <summary>The emitter's placement, read once per emitting frame rather than per particle.</summary>
+    private readonly struct EmitFrame
+    {
+        public readonly Matrix3x2 EmitterToWorld;
+        public readonly float EmitterRotation;
+        public readonly float EmitterZ;
+        public readonly Transform? Space;
+
+        public EmitFrame(ParticleSystem system)
+        {
+            var transform = system.Transform;
+            EmitterToWorld = transform.LocalToWorld;
+            EmitterRotation = transform.Rotation;
+            EmitterZ = transform.Position.Z;
+            Space = system.SimulationSpace == ParticleSimulationSpace.Custom ? system.CustomSimulationSpace : null;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Hoopfire.Game;
+
+namespace Hoopfire.Game.Tests.Services;
+
+public sealed class LocalLeaderboardTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "hoopfire-board-" + Guid.NewGuid().ToString("N"));
+    private string FilePath => Path.Combine(folder, "leaderboard.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private static bool Authenticate(ILeaderboard board)
+    {
+        bool? result = null;
+        board.Authenticate(ok => result = ok);
+        return result!.Value;
+    }
+
+    [Fact]
+    public void Scores_are_kept_best_first_capped_and_survive_a_restart()
+    {
+        var board = new LocalLeaderboard(FilePath);
+        Assert.True(Authenticate(board));
+        for (int score = 1; score <= 12; score++) board.ReportScore("Main_Leaderboard", score * 3 % 13, ok => Assert.True(ok));
+
+        var reloaded = new LocalLeaderboard(FilePath);
+        Assert.True(Authenticate(reloaded));
+        var top = reloaded.Top("Main_Leaderboard").Select(e => e.Score).ToArray();
+        Assert.Equal(LocalLeaderboard.Capacity, top.Length);
+        Assert.Equal(top.OrderByDescending(s => s), top);
+        Assert.Equal(12, top[0]);
+    }
+
+    [Fact]
+    public void A_corrupt_file_is_moved_aside_and_the_board_starts_empty()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "{ not json");
+        var board = new LocalLeaderboard(FilePath);
+
+        Assert.True(Authenticate(board));
+        Assert.Empty(board.Top("Main_Leaderboard"));
+        Assert.Single(Directory.GetFiles(folder, "leaderboard.json.bad-*"));
+        Assert.NotNull(board.LastProblem);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_fails_the_sign_in()
+    {
+        Directory.CreateDirectory(folder);
+        string blocker = Path.Combine(folder, "file-not-folder");
+        File.WriteAllText(blocker, "");
+        var board = new LocalLeaderboard(Path.Combine(blocker, "leaderboard.json"));
+        Assert.False(Authenticate(board));
+    }
+}

@@ -10,30 +10,62 @@ public static class GameProgram
     public static int Run(CommandLineOptions options)
     {
         string dataDirectory = options.ResolveDataDirectory();
-        Directory.CreateDirectory(dataDirectory);
-        int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
-        var world = new World(seed)
+        try
         {
-            Log = new DebugLog(Path.Combine(dataDirectory, "log.txt")),
-        };
-        return RunHeadless(world, options);
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Hoopfire: cannot use the data folder {dataDirectory}: {e.Message}");
+            return 1;
+        }
+        using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
+        var quit = new QuitRequest();
+        using var signals = new QuitSignals(quit);
+        int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
+        World world;
+        try
+        {
+            // Bad content stops the game here with the message naming the file, before any window opens.
+            var content = ContentFolder.Find();
+            world = new World(seed)
+            {
+                Log = log,
+                Localization = Localization.Load(content, options.Language, log),
+                Settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log),
+            };
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Hoopfire: {e.Message}");
+            return 1;
+        }
+        try
+        {
+            return RunHeadless(world, options, quit);
+        }
+        finally
+        {
+            // Every frame saves its own changes; this catches what the last one left.
+            world.Settings.Save();
+        }
     }
 
-    private static int RunHeadless(World world, CommandLineOptions options)
+    private static int RunHeadless(World world, CommandLineOptions options, QuitRequest quit)
     {
         int frames = options.Frames ?? 600;
         var runner = new HeadlessRunner(world);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        runner.Frames(frames);
+        for (int i = 0; i < frames && !quit.IsRequested; i++) runner.Frame();
         clock.Stop();
+        frames = world.Time.FrameCount;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        world.Settings.Save();
         double wall = clock.Elapsed.TotalSeconds;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv,
             "{{\"games\":0,\"score_total\":0,\"best\":0,\"baskets\":0,\"swishes\":0,\"frames\":{0},\"sim_seconds\":{1:0.###},\"wall_seconds\":{2:0.###},\"fps\":{3:0},\"alloc_per_frame\":{4:0.#}}}",
-            world.Time.FrameCount, world.Time.UnscaledTime, wall, wall > 0 ? frames / wall : 0, (double)allocated / frames));
+            world.Time.FrameCount, world.Time.UnscaledTime, wall, wall > 0 ? frames / wall : 0, (double)allocated / Math.Max(frames, 1)));
         return 0;
     }
 }

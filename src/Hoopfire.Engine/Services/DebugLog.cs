@@ -1,29 +1,112 @@
+using System.Globalization;
+
 namespace Hoopfire.Engine;
 
-/// <summary>The debug log with its two levels; lines go to standard error and, when a file is set, to it.</summary>
-public sealed class DebugLog
+/// <summary>
+/// The debug log with its two levels. Lines go to standard error and, when a file is given, to
+/// that file. A file that cannot be opened or written is dropped with one line on standard error:
+/// logging never stops the game.
+/// </summary>
+public sealed class DebugLog : IDisposable
 {
-    private readonly TextWriter? file;
+    /// <summary>A log file larger than this at start is rolled over (see <see cref="PreviousLogPath"/>).</summary>
+    public const long RollOverBytes = 1024 * 1024;
 
+    private readonly object gate = new();
+    private TextWriter? sink;
+
+    /// <param name="filePath">The log file, appended to; null for no file.</param>
+    /// <param name="toStandardError">Whether lines are also written to standard error.</param>
     public DebugLog(string? filePath = null, bool toStandardError = true)
     {
         ToStandardError = toStandardError;
-        if (filePath != null)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            file = new StreamWriter(filePath, append: true) { AutoFlush = true };
-        }
+        if (filePath != null) sink = OpenFile(filePath);
     }
+
+    private DebugLog(TextWriter writer, bool toStandardError)
+    {
+        ToStandardError = toStandardError;
+        sink = writer;
+    }
+
+    /// <summary>A log that writes to <paramref name="writer"/> (a test's <see cref="StringWriter"/>, say).</summary>
+    public static DebugLog ToWriter(TextWriter writer, bool toStandardError = false) => new(writer, toStandardError);
 
     public bool ToStandardError { get; set; }
 
+    /// <summary>The path of the open log file; null when there is none or it could not be opened.</summary>
+    public string? FilePath { get; private set; }
+
     public void Debug(string message) => Write("debug", message);
+
     public void Error(string message) => Write("error", message);
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            sink?.Dispose();
+            sink = null;
+        }
+    }
 
     private void Write(string level, string message)
     {
-        string line = $"[{level}] {message}";
-        if (ToStandardError) Console.Error.WriteLine(line);
-        file?.WriteLine(line);
+        if (ToStandardError) Console.Error.WriteLine($"[{level}] {message}");
+        lock (gate)
+        {
+            if (sink == null) return;
+            try
+            {
+                sink.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+                sink.Write(" [");
+                sink.Write(level);
+                sink.Write("] ");
+                sink.WriteLine(message);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // A full disk or a vanished folder: keep playing, keep logging to standard error.
+                Console.Error.WriteLine($"[error] the log file {FilePath} can no longer be written ({e.Message}); logging to it stops");
+                CloseQuietly();
+            }
+        }
+    }
+
+    private StreamWriter? OpenFile(string filePath)
+    {
+        try
+        {
+            string fullPath = Path.GetFullPath(filePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            RollOverIfLarge(fullPath);
+            var stream = new FileStream(fullPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            FilePath = fullPath;
+            return new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"[error] the log file {filePath} cannot be opened ({e.Message}); logging to standard error only");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps one previous log beside the current one, so the file never grows without bound.</summary>
+    private static void RollOverIfLarge(string fullPath)
+    {
+        var info = new FileInfo(fullPath);
+        if (!info.Exists || info.Length <= RollOverBytes) return;
+        File.Move(fullPath, PreviousLogPath(fullPath), overwrite: true);
+    }
+
+    /// <summary>Where the previous log goes when the current one is rolled over: log.txt becomes log.1.txt.</summary>
+    public static string PreviousLogPath(string logPath) =>
+        Path.Combine(Path.GetDirectoryName(logPath) ?? "", Path.GetFileNameWithoutExtension(logPath) + ".1" + Path.GetExtension(logPath));
+
+    private void CloseQuietly()
+    {
+        try { sink?.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+        sink = null;
     }
 }

@@ -1,11 +1,126 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace Hoopfire.Engine;
 
-/// <summary>The text for a key in the current language, or none.</summary>
+/// <summary>
+/// The text for a key in the current language, or none. Texts come from <c>strings/&lt;language&gt;.json</c>
+/// in the content folder, a flat object of key to text; a key the language lacks is looked up in English.
+/// </summary>
 public sealed class Localization
 {
-    private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    /// <summary>The language every other one falls back to; its file must exist.</summary>
+    public const string DefaultLanguage = "en";
 
-    public string Language { get; private set; } = "en";
+    private readonly IReadOnlyDictionary<string, string> texts;
+    private readonly IReadOnlyDictionary<string, string>? fallback;
 
-    public string? Get(string key) => texts.TryGetValue(key, out var text) ? text : null;
+    /// <summary>No texts at all: every key has none (for tests and tools).</summary>
+    public Localization()
+        : this(DefaultLanguage, new Dictionary<string, string>(StringComparer.Ordinal))
+    {
+    }
+
+    /// <param name="language">The language code of <paramref name="texts"/>.</param>
+    /// <param name="texts">Key to text.</param>
+    /// <param name="fallback">Where keys missing from <paramref name="texts"/> are looked up; null for nowhere.</param>
+    public Localization(string language, IReadOnlyDictionary<string, string> texts, IReadOnlyDictionary<string, string>? fallback = null)
+    {
+        Language = language;
+        this.texts = texts;
+        this.fallback = fallback;
+    }
+
+    /// <summary>The code of the language shown, e.g. "en" or "fr".</summary>
+    public string Language { get; }
+
+    /// <summary>The text for <paramref name="key"/>; null when no language has one.</summary>
+    public string? Get(string key)
+    {
+        if (texts.TryGetValue(key, out var text)) return text;
+        return fallback != null && fallback.TryGetValue(key, out text) ? text : null;
+    }
+
+    /// <summary>Whether <paramref name="code"/> can name a strings file: 2 to 12 ASCII letters, digits,
+    /// '-' or '_' (so it can never reach outside the strings folder).</summary>
+    public static bool IsValidLanguageCode(string? code)
+    {
+        if (code == null || code.Length is < 2 or > 12) return false;
+        foreach (char c in code)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_') return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Loads the texts of <paramref name="requested"/> (the command line's choice), else of the user's
+    /// culture, else English. A language with no file falls back to its base language ("fr" for "fr-CA"),
+    /// then to English, with a log line. A malformed file, or a missing English file, is a
+    /// <see cref="ContentException"/> naming it.
+    /// </summary>
+    public static Localization Load(ContentFolder content, string? requested, DebugLog log, CultureInfo? culture = null)
+    {
+        string wanted = ChooseLanguage(requested, culture ?? CultureInfo.CurrentUICulture, log);
+        var english = ReadStrings(content, DefaultLanguage);
+        string? language = FindLanguageWithFile(content, wanted);
+        if (language == null)
+        {
+            log.Debug($"localisation: no texts for language '{wanted}' ({content.PathOf(StringsPath(wanted))}); using English");
+            return new Localization(DefaultLanguage, english);
+        }
+        if (language == DefaultLanguage) return new Localization(DefaultLanguage, english);
+        return new Localization(language, ReadStrings(content, language), english);
+    }
+
+    private static string ChooseLanguage(string? requested, CultureInfo culture, DebugLog log)
+    {
+        if (requested != null)
+        {
+            if (IsValidLanguageCode(requested)) return requested.ToLowerInvariant();
+            log.Error($"localisation: '{requested}' is not a language code; using English");
+            return DefaultLanguage;
+        }
+        string fromCulture = culture.TwoLetterISOLanguageName;
+        // The invariant culture reports "iv", which is no language.
+        return IsValidLanguageCode(fromCulture) && fromCulture != "iv" ? fromCulture.ToLowerInvariant() : DefaultLanguage;
+    }
+
+    private static string? FindLanguageWithFile(ContentFolder content, string language)
+    {
+        if (content.Exists(StringsPath(language))) return language;
+        int cut = language.IndexOfAny(['-', '_']);
+        if (cut >= 2)
+        {
+            string baseLanguage = language[..cut];
+            if (content.Exists(StringsPath(baseLanguage))) return baseLanguage;
+        }
+        return null;
+    }
+
+    private static string StringsPath(string language) => $"strings/{language}.json";
+
+    private static Dictionary<string, string> ReadStrings(ContentFolder content, string language)
+    {
+        string relative = StringsPath(language);
+        var root = content.ReadJson(relative);
+        string path = content.PathOf(relative);
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new ContentException(path, null, "the file must hold one object of key to text");
+        }
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (entry.Value.ValueKind != JsonValueKind.String)
+            {
+                throw new ContentException(path, $"\"{entry.Name}\"", $"the text must be a JSON string, not {entry.Value.ValueKind.ToString().ToLowerInvariant()}");
+            }
+            if (!texts.TryAdd(entry.Name, entry.Value.GetString()!))
+            {
+                throw new ContentException(path, $"\"{entry.Name}\"", "the key appears twice");
+            }
+        }
+        return texts;
+    }
 }

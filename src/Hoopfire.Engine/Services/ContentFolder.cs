@@ -1,0 +1,140 @@
+using System.Text.Json;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// The game's <c>content/</c> folder of designer data (JSON), copied next to the program. Files are named
+/// by paths relative to it, which can never lead outside it. Every read problem is a
+/// <see cref="ContentException"/> naming the file.
+/// </summary>
+public sealed class ContentFolder
+{
+    /// <summary>The folder's name beside the program and in the source tree.</summary>
+    public const string FolderName = "content";
+
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static readonly JsonSerializerOptions SerializerOptions = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        PropertyNameCaseInsensitive = false,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    public ContentFolder(string root)
+    {
+        Root = Path.GetFullPath(root);
+    }
+
+    /// <summary>The folder's full path.</summary>
+    public string Root { get; }
+
+    /// <summary>Finds the content folder: beside the program first, else in the nearest folder above it
+    /// (or above the current folder) that has one, which is where tests and a run from the source tree find it.</summary>
+    public static ContentFolder Find(string? startDirectory = null)
+    {
+        string start = startDirectory ?? AppContext.BaseDirectory;
+        string? found = SearchUpward(start) ?? (startDirectory == null ? SearchUpward(Directory.GetCurrentDirectory()) : null);
+        if (found == null)
+        {
+            throw new ContentException(Path.Combine(start, FolderName), null,
+                "the game's content folder is missing (looked beside the program and in the folders above it)");
+        }
+        return new ContentFolder(found);
+    }
+
+    /// <summary>The full path of <paramref name="relativePath"/> (with '/' separators) inside the folder.</summary>
+    public string PathOf(string relativePath)
+    {
+        string full = Path.GetFullPath(Path.Combine(Root, relativePath));
+        string rootWithSeparator = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        if (Path.IsPathRooted(relativePath) || !full.StartsWith(rootWithSeparator, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"'{relativePath}' is not a path inside the content folder", nameof(relativePath));
+        }
+        return full;
+    }
+
+    public bool Exists(string relativePath) => File.Exists(PathOf(relativePath));
+
+    /// <summary>Reads and parses a JSON file (comments and trailing commas allowed). Missing or malformed: a <see cref="ContentException"/>.</summary>
+    public JsonElement ReadJson(string relativePath)
+    {
+        string path = PathOf(relativePath);
+        byte[] bytes = ReadBytes(path);
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, DocumentOptions);
+            return document.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            throw Malformed(path, e);
+        }
+    }
+
+    /// <summary>Reads a JSON file into <typeparamref name="T"/>: unknown properties, missing required ones and
+    /// nulls in non-nullable members are errors naming the file and the JSON path of the entry.</summary>
+    public T Read<T>(string relativePath)
+    {
+        string path = PathOf(relativePath);
+        byte[] bytes = ReadBytes(path);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(bytes, SerializerOptions)
+                ?? throw new ContentException(path, null, "the file holds null");
+        }
+        catch (JsonException e)
+        {
+            throw Malformed(path, e);
+        }
+    }
+
+    private static byte[] ReadBytes(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(path, null, "the file is missing", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, null, $"the file cannot be read ({e.Message})", e);
+        }
+    }
+
+    private static ContentException Malformed(string path, JsonException e)
+    {
+        string where = e.LineNumber is long line ? $" at line {line + 1}, column {e.BytePositionInLine + 1}" : "";
+        string? entry = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? null : e.Path;
+        return new ContentException(path, entry, $"not valid{where}: {FirstSentence(e.Message)}", e);
+    }
+
+    // The parser's messages end with a repeat of the path and position; the exception says them once.
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    private static string? SearchUpward(string start)
+    {
+        for (var folder = new DirectoryInfo(Path.GetFullPath(start)); folder != null; folder = folder.Parent)
+        {
+            string candidate = Path.Combine(folder.FullName, FolderName);
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

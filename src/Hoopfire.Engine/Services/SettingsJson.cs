@@ -1,0 +1,114 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// The settings file's format: one object per type, each mapping keys to values, e.g.
+/// <c>{"ints":{"best":12},"floats":{"volume":0.5},"strings":{"Skin":"DEFAULT"}}</c>.
+/// Floats that JSON cannot hold (NaN, infinities) are written as the texts "NaN", "Infinity", "-Infinity".
+/// </summary>
+internal static class SettingsJson
+{
+    private const string Ints = "ints";
+    private const string Floats = "floats";
+    private const string Strings = "strings";
+
+    public static void Write(Dictionary<string, SettingValue> values, Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        WriteSection(values, writer, SettingKind.Integer, Ints);
+        WriteSection(values, writer, SettingKind.Float, Floats);
+        WriteSection(values, writer, SettingKind.Text, Strings);
+        writer.WriteEndObject();
+        writer.Flush();
+    }
+
+    /// <summary>Reads a whole file; throws <see cref="SettingsFormatException"/> saying what is wrong.</summary>
+    public static Dictionary<string, SettingValue> Parse(ReadOnlyMemory<byte> bytes)
+    {
+        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsFormatException(bytes.Length == 0 ? "the file is empty" : $"not valid JSON ({e.Message})");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new SettingsFormatException("the file does not hold a JSON object");
+            foreach (var section in root.EnumerateObject())
+            {
+                switch (section.Name)
+                {
+                    case Ints: ReadSection(section, values, SettingKind.Integer); break;
+                    case Floats: ReadSection(section, values, SettingKind.Float); break;
+                    case Strings: ReadSection(section, values, SettingKind.Text); break;
+                    default: break; // written by a later version of the game: kept out, not fatal
+                }
+            }
+        }
+        return values;
+    }
+
+    private static void WriteSection(Dictionary<string, SettingValue> values, Utf8JsonWriter writer, SettingKind kind, string name)
+    {
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            if (value.Kind != kind) continue;
+            switch (kind)
+            {
+                case SettingKind.Integer:
+                    writer.WriteNumber(key, value.Integer);
+                    break;
+                case SettingKind.Float when float.IsFinite(value.Number):
+                    writer.WriteNumber(key, value.Number);
+                    break;
+                case SettingKind.Float:
+                    writer.WriteString(key, value.Number.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    writer.WriteString(key, value.Text);
+                    break;
+            }
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void ReadSection(JsonProperty section, Dictionary<string, SettingValue> values, SettingKind kind)
+    {
+        if (section.Value.ValueKind != JsonValueKind.Object) throw new SettingsFormatException($"\"{section.Name}\" is not an object");
+        foreach (var entry in section.Value.EnumerateObject())
+        {
+            var element = entry.Value;
+            SettingValue? value = kind switch
+            {
+                SettingKind.Integer when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int i) => SettingValue.Of(i),
+                SettingKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float f) && float.IsFinite(f) => SettingValue.Of(f),
+                SettingKind.Float when element.ValueKind == JsonValueKind.String && TryParseSpecialFloat(element.GetString(), out float f) => SettingValue.Of(f),
+                SettingKind.Text when element.ValueKind == JsonValueKind.String => SettingValue.Of(element.GetString()!),
+                _ => null,
+            };
+            if (value == null) throw new SettingsFormatException($"\"{section.Name}\" has a bad value under \"{entry.Name}\": {element.GetRawText()}");
+            values[entry.Name] = value.Value;
+        }
+    }
+
+    private static bool TryParseSpecialFloat(string? text, out float value)
+    {
+        value = text switch
+        {
+            "NaN" => float.NaN,
+            "Infinity" => float.PositiveInfinity,
+            "-Infinity" => float.NegativeInfinity,
+            _ => 0,
+        };
+        return text is "NaN" or "Infinity" or "-Infinity";
+    }
+}

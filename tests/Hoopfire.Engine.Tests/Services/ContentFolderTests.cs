@@ -1,0 +1,78 @@
+namespace Hoopfire.Engine.Tests.Services;
+
+public class ContentFolderTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+    private readonly ContentFolder content;
+
+    public ContentFolderTests()
+    {
+        content = new ContentFolder(folder.Path);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    public sealed record Skin(string Id, float[] Swish, bool HideIfLocked = false);
+
+    public sealed record SkinsFile(List<Skin> Skins);
+
+    [Theory]
+    [InlineData("../settings.json")]
+    [InlineData("strings/../../x.json")]
+    [InlineData("/etc/passwd")]
+    public void A_path_cannot_lead_outside_the_folder(string path)
+    {
+        Assert.Throws<ArgumentException>(() => content.PathOf(path));
+    }
+
+    [Fact]
+    public void A_typed_read_accepts_comments_and_trailing_commas()
+    {
+        File.WriteAllText(folder.File("skins.json"), """
+            // catalogue order is the skin screen's order
+            { "Skins": [ { "Id": "DEFAULT", "Swish": [1, 1, 1, 0.35], }, ] }
+            """);
+
+        var skins = content.Read<SkinsFile>("skins.json");
+
+        Assert.Equal("DEFAULT", Assert.Single(skins.Skins).Id);
+    }
+
+    [Theory]
+    [InlineData("""{ "Skins": [ { "Id": "A", "Swish": [1] }, { "Id": "B", "Swish": "red" } ] }""", "$.Skins[1].Swish")]
+    [InlineData("""{ "Skins": [ { "Id": "A", "Swish": [1], "Colour": 1 } ] }""", "$.Skins[0].Colour")]
+    [InlineData("""{ "Skins": [ { "Swish": [1] } ] }""", "$.Skins[0]")]
+    [InlineData("""{ "Skins": [ { "Id": null, "Swish": [1] } ] }""", "$.Skins[0].Id")]
+    [InlineData("""{ "Skins": [ { "Id": "A", "Swish": [1] } """, null)]
+    public void A_bad_entry_is_reported_with_the_file_and_where_it_is(string json, string? entry)
+    {
+        File.WriteAllText(folder.File("skins.json"), json);
+
+        var error = Assert.Throws<ContentException>(() => content.Read<SkinsFile>("skins.json"));
+
+        Assert.Equal(folder.File("skins.json"), error.File);
+        if (entry != null) Assert.StartsWith(entry, error.Entry);
+        Assert.StartsWith(folder.File("skins.json"), error.Message);
+        Assert.DoesNotContain("LineNumber", error.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_by_name()
+    {
+        var error = Assert.Throws<ContentException>(() => content.ReadJson("achievements.json"));
+
+        Assert.Equal(folder.File("achievements.json"), error.File);
+        Assert.Contains("missing", error.Problem);
+    }
+
+    [Fact]
+    public void The_folder_is_found_above_the_start_and_its_absence_is_a_clear_error()
+    {
+        string deep = Directory.CreateDirectory(folder.File("a/b/c")).FullName;
+        Assert.Throws<ContentException>(() => ContentFolder.Find(deep));
+
+        Directory.CreateDirectory(folder.File("a/content"));
+
+        Assert.Equal(folder.File("a/content"), ContentFolder.Find(deep).Root);
+    }
+}

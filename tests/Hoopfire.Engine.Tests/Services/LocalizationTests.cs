@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Hoopfire.Engine.Tests.Services;
+
+public class LocalizationTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+    private readonly StringWriter logText = new();
+    private readonly DebugLog log;
+    private readonly ContentFolder content;
+
+    public LocalizationTests()
+    {
+        log = DebugLog.ToWriter(logText);
+        Directory.CreateDirectory(folder.File("strings"));
+        content = new ContentFolder(folder.Path);
+        WriteStrings("en", """{ "GAME_SCORE": "Score", "TITLE_BEST_SCORE": "Best" }""");
+        WriteStrings("fr", """{ "TITLE_BEST_SCORE": "Record" }""");
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private void WriteStrings(string language, string json) => File.WriteAllText(folder.File($"strings/{language}.json"), json);
+
+    private Localization Load(string? requested, string culture = "en-US") =>
+        Localization.Load(content, requested, log, CultureInfo.GetCultureInfo(culture));
+
+    [Theory]
+    [InlineData("fr", "de-DE", "fr")]       // the command line wins over the culture
+    [InlineData("FR", "de-DE", "fr")]
+    [InlineData("fr-CA", "en-US", "fr")]    // a regional code falls back to its base language
+    [InlineData(null, "fr-FR", "fr")]       // else the user's culture
+    [InlineData(null, "de-DE", "en")]       // a culture with no texts: English
+    [InlineData("de", "fr-FR", "en")]       // a requested language with no texts: English, not the culture
+    [InlineData(null, "", "en")]            // the invariant culture
+    public void The_language_is_the_requested_one_else_the_cultures_else_English(string? requested, string culture, string expected)
+    {
+        Assert.Equal(expected, Load(requested, culture).Language);
+    }
+
+    [Fact]
+    public void A_language_without_a_file_is_named_in_the_log()
+    {
+        Load("de");
+
+        Assert.Contains("'de'", logText.ToString());
+        Assert.Contains("de.json", logText.ToString());
+    }
+
+    [Fact]
+    public void A_key_missing_from_the_language_comes_from_English_and_a_key_nobody_has_is_none()
+    {
+        var french = Load("fr");
+
+        Assert.Equal("Record", french.Get("TITLE_BEST_SCORE"));
+        Assert.Equal("Score", french.Get("GAME_SCORE"));
+        Assert.Null(french.Get("NO_SUCH_KEY"));
+        Assert.Null(new Localization().Get("GAME_SCORE"));
+    }
+
+    [Theory]
+    [InlineData("fr", "{ \"TITLE_BEST_SCORE\": ", null)]
+    [InlineData("fr", "[\"Record\"]", null)]
+    [InlineData("fr", "{ \"TITLE_BEST_SCORE\": 3 }", "\"TITLE_BEST_SCORE\"")]
+    [InlineData("fr", "{ \"A\": \"x\", \"A\": \"y\" }", "\"A\"")]
+    [InlineData("en", "", null)]
+    public void A_malformed_strings_file_is_a_start_up_error_naming_the_file(string language, string json, string? entry)
+    {
+        WriteStrings(language, json);
+
+        var error = Assert.Throws<ContentException>(() => Load("fr"));
+
+        Assert.Equal(folder.File($"strings/{language}.json"), error.File);
+        Assert.Equal(entry, error.Entry);
+        Assert.Contains($"{language}.json", error.Message);
+    }
+
+    [Fact]
+    public void A_missing_English_file_is_a_start_up_error_even_for_another_language()
+    {
+        File.Delete(folder.File("strings/en.json"));
+
+        var error = Assert.Throws<ContentException>(() => Load("fr"));
+
+        Assert.Contains("en.json", error.Message);
+        Assert.Contains("missing", error.Message);
+    }
+
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("pt_BR", true)]
+    [InlineData("zh-Hant", true)]
+    [InlineData("e", false)]
+    [InlineData("../../etc", false)]
+    [InlineData("fr/../en", false)]
+    [InlineData("fr.json", false)]
+    [InlineData("C:", false)]
+    [InlineData("abcdefghijklm", false)]
+    public void Only_plain_language_codes_can_name_a_strings_file(string code, bool valid)
+    {
+        Assert.Equal(valid, Localization.IsValidLanguageCode(code));
+    }
+
+    [Fact]
+    public void The_shipped_strings_files_load_and_French_covers_every_English_key()
+    {
+        var shipped = ContentFolder.Find();
+        var english = shipped.ReadJson("strings/en.json").EnumerateObject().Select(p => p.Name).ToArray();
+        var french = Localization.Load(shipped, "fr", log);
+
+        var frenchFile = shipped.ReadJson("strings/fr.json");
+
+        Assert.Equal("fr", french.Language);
+        Assert.All(english, key => Assert.True(frenchFile.TryGetProperty(key, out _), $"strings/fr.json has no text for {key}"));
+    }
+}

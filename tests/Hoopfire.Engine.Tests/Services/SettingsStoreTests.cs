@@ -1,0 +1,168 @@
+namespace Hoopfire.Engine.Tests.Services;
+
+public class SettingsStoreTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+    private readonly StringWriter logText = new();
+    private readonly DebugLog log;
+
+    public SettingsStoreTests()
+    {
+        log = DebugLog.ToWriter(logText);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private string SettingsPath => folder.File(SettingsStore.FileName);
+
+    private SettingsStore Open() => SettingsStore.Open(SettingsPath, log);
+
+    [Fact]
+    public void Values_of_the_three_types_survive_a_save_and_reopen()
+    {
+        var store = Open();
+        store.SetInt("best", 128);
+        store.SetInt("negative", int.MinValue);
+        store.SetFloat("volume", 0.1f);
+        store.SetFloat("odd", float.NaN);
+        store.SetFloat("far", float.NegativeInfinity);
+        store.SetString("Inventory", "DEFAULT;TENNIS");
+        store.SetString("quote", "a \"quoted\" été\n\u0001 text");
+        store.SetString("empty", "");
+        store.Save();
+
+        var reopened = Open();
+        Assert.Equal(128, reopened.GetInt("best"));
+        Assert.Equal(int.MinValue, reopened.GetInt("negative"));
+        Assert.Equal(0.1f, reopened.GetFloat("volume"));
+        Assert.True(float.IsNaN(reopened.GetFloat("odd")));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("far"));
+        Assert.Equal("DEFAULT;TENNIS", reopened.GetString("Inventory"));
+        Assert.Equal("a \"quoted\" été\n\u0001 text", reopened.GetString("quote"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+        Assert.Equal("", logText.ToString());
+    }
+
+    [Fact]
+    public void A_value_of_another_type_reads_as_the_default()
+    {
+        var store = new SettingsStore();
+        store.SetString("best", "12");
+        store.SetInt("Skin", 3);
+        store.SetFloat("count", 1f);
+
+        Assert.Equal(7, store.GetInt("best", 7));
+        Assert.Equal("none", store.GetString("Skin", "none"));
+        Assert.Equal(5, store.GetInt("count", 5));
+        Assert.Equal(2.5f, store.GetFloat("best", 2.5f));
+        Assert.True(store.HasKey("best"));
+
+        // A write of another type replaces the value, it does not sit beside it.
+        store.SetInt("best", 12);
+        Assert.Equal(12, store.GetInt("best"));
+        Assert.Equal("x", store.GetString("best", "x"));
+    }
+
+    [Fact]
+    public void A_hand_edited_value_of_the_wrong_kind_makes_the_file_unreadable_not_the_game()
+    {
+        File.WriteAllText(SettingsPath, """{"ints":{"best":"twelve"}}""");
+
+        var store = Open();
+
+        Assert.Equal(0, store.GetInt("best"));
+        Assert.Contains("\"best\"", logText.ToString());
+    }
+
+    [Fact]
+    public void A_deleted_key_stays_deleted_after_reopening()
+    {
+        var store = Open();
+        store.SetInt("AD_SANDBOX", 1);
+        store.SetInt("best", 4);
+        store.Save();
+        store.DeleteKey("AD_SANDBOX");
+        Assert.False(store.HasKey("AD_SANDBOX"));
+        store.Save();
+
+        var reopened = Open();
+        Assert.False(reopened.HasKey("AD_SANDBOX"));
+        Assert.Equal(4, reopened.GetInt("best"));
+    }
+
+    [Fact]
+    public void A_store_in_memory_writes_no_file()
+    {
+        var store = new SettingsStore();
+        store.SetInt("best", 3);
+        store.Save();
+
+        Assert.Null(store.FilePath);
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(3, store.GetInt("best"));
+    }
+
+    [Fact]
+    public void Writing_the_value_already_stored_or_deleting_an_absent_key_is_no_change()
+    {
+        var store = Open();
+        store.SetInt("best", 3);
+        store.SetFloat("nan", float.NaN);
+        store.Save();
+        Assert.Equal(1, store.WriteCount);
+
+        store.SetInt("best", 3);
+        store.SetFloat("nan", float.NaN);
+        store.DeleteKey("missing");
+
+        Assert.False(store.HasUnsavedChanges);
+        store.Save();
+        Assert.Equal(1, store.WriteCount);
+    }
+
+    [Fact]
+    public void A_failing_save_keeps_the_values_logs_once_and_succeeds_later()
+    {
+        var store = Open();
+        store.SetInt("best", 1);
+        store.Save();
+        bool diskFull = true;
+        store.AfterTemporaryWritten = _ => { if (diskFull) throw new IOException("No space left on device"); };
+
+        store.SetInt("best", 2);
+        store.Save();
+        store.SetInt("best", 3);
+        store.Save();
+
+        Assert.Equal(3, store.GetInt("best"));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Single(Lines("[error]"));
+        Assert.Contains("No space left on device", logText.ToString());
+        Assert.Equal(1, Open().GetInt("best"));
+        Assert.DoesNotContain(folder.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+
+        diskFull = false;
+        store.Save();
+
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(3, Open().GetInt("best"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_logged_not_thrown()
+    {
+        // A file where the data folder should be: no save can ever succeed.
+        File.WriteAllText(folder.File("blocked"), "");
+        var store = SettingsStore.Open(Path.Combine(folder.File("blocked"), SettingsStore.FileName), log);
+        store.SetInt("best", 9);
+
+        store.Save();
+
+        Assert.Equal(9, store.GetInt("best"));
+        Assert.Single(Lines("[error]"));
+    }
+
+    private string[] Lines(string containing) =>
+        logText.ToString().Split('\n').Where(l => l.Contains(containing, StringComparison.Ordinal)).ToArray();
+}

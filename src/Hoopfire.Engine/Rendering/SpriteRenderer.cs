@@ -1,7 +1,7 @@
 namespace Hoopfire.Engine;
 
 /// <summary>Draws a <see cref="Sprite"/> at its transform, tinted by <see cref="Color"/>.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     /// <summary>The picture; nothing is drawn while it is null.</summary>
     public Sprite? Sprite { get; set; }

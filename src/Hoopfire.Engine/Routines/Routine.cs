@@ -17,6 +17,7 @@ public sealed class Routine
     public bool IsRunning { get; internal set; } = true;
 
     internal Wait Current { get; set; }
-    internal float ResumeAt { get; set; }
+    /// <summary>Seconds still to wait for a Seconds or SecondsRealtime wait.</summary>
+    internal double WaitLeft { get; set; }
     internal int ResumeFrame { get; set; }
 }

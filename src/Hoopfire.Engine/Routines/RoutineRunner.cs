@@ -7,6 +7,9 @@ namespace Hoopfire.Engine;
 /// </summary>
 public sealed class RoutineRunner
 {
+    /// <summary>A wait this close to its end counts as over.</summary>
+    private const double WaitTolerance = 1e-5;
+
     private readonly World world;
     private readonly List<Routine> running = new();
     private readonly List<Routine> started = new();
@@ -81,9 +84,12 @@ public sealed class RoutineRunner
             case Wait.WaitKind.NextFrame:
                 return !endOfFrame && time.FrameCount >= routine.ResumeFrame;
             case Wait.WaitKind.Seconds:
-                return !endOfFrame && time.FrameCount >= routine.ResumeFrame && time.Time >= routine.ResumeAt;
             case Wait.WaitKind.SecondsRealtime:
-                return !endOfFrame && time.FrameCount >= routine.ResumeFrame && time.UnscaledTime >= routine.ResumeAt;
+                if (endOfFrame || time.FrameCount < routine.ResumeFrame) return false;
+                // Each routine counts down its own wait: comparing against the world clock, a float
+                // sum of every frame so far, would end some waits a frame late (3 x 0.1 s < 0.3 s).
+                routine.WaitLeft -= routine.Current.Kind == Wait.WaitKind.SecondsRealtime ? time.UnscaledDeltaTime : time.DeltaTime;
+                return routine.WaitLeft <= WaitTolerance;
             default:
                 return false;
         }
@@ -123,9 +129,7 @@ public sealed class RoutineRunner
             }
             routine.Current = wait;
             routine.ResumeFrame = world.Time.FrameCount + 1;
-            routine.ResumeAt = wait.Kind == Wait.WaitKind.SecondsRealtime
-                ? world.Time.UnscaledTime + wait.Duration
-                : world.Time.Time + wait.Duration;
+            routine.WaitLeft = wait.Duration;
             return;
         }
     }

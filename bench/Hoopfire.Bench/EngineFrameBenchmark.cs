@@ -56,7 +56,7 @@ public class EngineFrameBenchmark
                 case 4: tweens.Path(t, path, 1.5f).Eased(Easing.Linear).Repeat(-1); break;
                 case 5: tweens.Shake(t, 1000, 0.7f); break;
                 case 6:
-                    tweens.Sequence()
+                    tweens.NewSequence()
                         .Then(tweens.Scale(t, 1.2f, 0.1f))
                         .Then(tweens.Scale(t, 1f, 0.2f))
                         .ThenWait(0.2f)

@@ -100,7 +100,8 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     }
 
     /// <summary>Ends the tween where it stands, with no callback; with <paramref name="finish"/> it
-    /// first jumps to its end and runs its completion callback (see <see cref="Finish"/>).</summary>
+    /// first jumps to its end and runs its completion callback (see <see cref="Finish"/>). A tween
+    /// inside a sequence is driven by the sequence: stopping it alone does nothing.</summary>
     public void Stop(bool finish = false)
     {
         var n = Live;

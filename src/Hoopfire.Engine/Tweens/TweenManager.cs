@@ -147,19 +147,19 @@ public sealed class TweenManager
         => MakeAnimated(TweenKind.AnimateColor, getter, setter, new Vector4(to.R, to.G, to.B, to.A), duration);
 
     /// <summary>An empty sequence to fill with steps; it starts playing this frame like any tween.</summary>
-    public TweenSequence Sequence() => new(new TweenHandle(Rent(TweenKind.Sequence, null, null, 0)));
+    public TweenSequence NewSequence() => new(new TweenHandle(Rent(TweenKind.Sequence, null, null, 0)));
 
     /// <summary>Calls <paramref name="callback"/> once <paramref name="seconds"/> of scaled time have passed:
     /// a sequence of a pause and a callback. Stopping it, or finishing it, drops the call.</summary>
     public TweenHandle Delay(float seconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        return Sequence().ThenWait(seconds).ThenCall(callback);
+        return NewSequence().ThenWait(seconds).ThenCall(callback);
     }
 
     /// <summary>True when a running tween has this target (see the class notes; a game object also
     /// matches the tweens that belong to it).</summary>
-    public bool IsTweening(object target)
+    public bool HasTweens(object target)
     {
         for (int i = 0; i < running.Count; i++) if (Matches(running[i], target)) return true;
         for (int i = 0; i < added.Count; i++) if (Matches(added[i], target)) return true;

@@ -176,21 +176,26 @@ internal sealed class TweenNode
 
     private void PlaySequence(long loop, double position, bool silent)
     {
+        // The played time moves on before the steps run, so a callback that throws or that
+        // finishes this sequence is never run twice.
         int version = Version;
         if (loop != PlayedLoop)
         {
             if (PlayedLoop >= 0)
             {
                 // Finish the loop that was playing (its last steps and callbacks), then rewind for the next.
-                PlaySpan(PlayedTo, Duration, silent);
+                double playedTo = PlayedTo;
+                PlayedTo = Duration;
+                PlaySpan(playedTo, Duration, silent);
                 if (Version != version) return;
                 Rewind();
             }
             PlayedLoop = loop;
             PlayedTo = -1;
         }
-        PlaySpan(PlayedTo, position, silent);
-        if (Version == version) PlayedTo = position;
+        double from = PlayedTo;
+        PlayedTo = position;
+        PlaySpan(from, position, silent);
     }
 
     /// <summary>Plays the steps of the current loop from just after <paramref name="from"/> up to and

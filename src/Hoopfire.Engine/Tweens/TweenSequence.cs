@@ -2,7 +2,7 @@ namespace Hoopfire.Engine;
 
 /// <summary>
 /// A timeline of tweens, pauses and callbacks that plays as one tween: built with
-/// <see cref="TweenManager.Sequence"/>, then <see cref="Then(TweenHandle)"/> to add a step after
+/// <see cref="TweenManager.NewSequence"/>, then <see cref="Then(TweenHandle)"/> to add a step after
 /// the last, <see cref="With"/> to play one alongside the step added last, <see cref="At"/> to
 /// place one at a time. A tween put in a sequence is driven by it: stop or finish the sequence,
 /// not the tween. Steps are added before the sequence's first frame.

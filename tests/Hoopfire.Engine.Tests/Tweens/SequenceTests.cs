@@ -10,7 +10,7 @@ public class SequenceTests
         var world = new World();
         var banner = world.CreateObject("Banner").Transform;
         var log = new List<string>();
-        world.Tweens.Sequence()
+        world.Tweens.NewSequence()
             .Then(world.Tweens.MoveLocalY(banner, 3, 0.3f).Eased(Easing.Linear).WhenDone(() => log.Add($"in@{world.Time.FrameCount}")))
             .ThenWait(0.2f)
             .ThenCall(() => log.Add($"call@{world.Time.FrameCount}"))
@@ -41,7 +41,7 @@ public class SequenceTests
         var a = world.CreateObject("A").Transform;
         var b = world.CreateObject("B").Transform;
         var c = world.CreateObject("C").Transform;
-        world.Tweens.Sequence()
+        world.Tweens.NewSequence()
             .Then(world.Tweens.MoveX(a, 1, 1).Eased(Easing.Linear))
             .With(world.Tweens.MoveX(b, 1, 1).Eased(Easing.Linear))
             .At(0.5f, world.Tweens.MoveX(c, 1, 1).Eased(Easing.Linear))
@@ -64,7 +64,7 @@ public class SequenceTests
         var pivot = world.CreateObject("Pivot").Transform;
         pivot.Rotation = -50;
         int swings = 0;
-        world.Tweens.Sequence()
+        world.Tweens.NewSequence()
             .Then(world.Tweens.Rotate(pivot, 50, 1).Eased(Easing.Linear))
             .Then(world.Tweens.Rotate(pivot, -50, 1).Eased(Easing.Linear))
             .ThenCall(() => swings++)
@@ -89,7 +89,7 @@ public class SequenceTests
     {
         var world = new World();
         var badge = world.CreateObject("Badge").Transform;
-        var bump = world.Tweens.Sequence()
+        var bump = world.Tweens.NewSequence()
             .Then(world.Tweens.Scale(badge, 1.2f, 0.1f).Eased(Easing.Linear))
             .Then(world.Tweens.Scale(badge, 1f, 0.2f).Eased(Easing.Linear))
             .After(1)
@@ -114,14 +114,50 @@ public class SequenceTests
     {
         var world = new World();
         var box = world.CreateObject("Box").Transform;
-        var sequence = world.Tweens.Sequence();
+        var sequence = world.Tweens.NewSequence();
         var endless = world.Tweens.MoveX(box, 1, 1).Repeat(-1);
         Assert.Throws<ArgumentException>(() => sequence.Then(endless));
         var step = world.Tweens.MoveY(box, 1, 1);
         sequence.Then(step);
-        Assert.Throws<InvalidOperationException>(() => world.Tweens.Sequence().Then(step));
+        Assert.Throws<InvalidOperationException>(() => world.Tweens.NewSequence().Then(step));
         Assert.Throws<NotSupportedException>(() => sequence.Handle.Repeat(2, LoopMode.Yoyo));
         world.Step(0.1f);
         Assert.Throws<InvalidOperationException>(() => sequence.ThenWait(1));
+    }
+
+    [Fact]
+    public void A_callback_that_throws_surfaces_once_and_is_not_run_again()
+    {
+        var world = new World();
+        int runs = 0, after = 0;
+        world.Tweens.NewSequence()
+            .ThenWait(0.1f)
+            .ThenCall(() => { runs++; throw new InvalidOperationException("broken step"); })
+            .ThenWait(0.1f)
+            .ThenCall(() => after++);
+
+        Assert.Throws<InvalidOperationException>(() => world.Step(0.1f));
+        world.Step(0.1f);
+        world.Step(0.1f);
+        Assert.Equal(1, runs);
+        Assert.Equal(1, after);
+        Assert.Equal(0, world.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_delay_may_stop_its_own_handle_from_its_callback()
+    {
+        var world = new World();
+        int created = 0;
+        TweenHandle pending = default;
+        pending = world.Tweens.Delay(0.1f, () =>
+        {
+            created++;
+            pending.Stop();
+            pending = world.Tweens.Delay(0.1f, () => created++);
+        });
+        for (int i = 0; i < 5; i++) world.Step(0.1f);
+        Assert.Equal(2, created);
+        Assert.False(pending.IsActive);
     }
 }

@@ -41,8 +41,8 @@ public class TweenLifetimeTests
         world.Tweens.MoveX(other, 1, 0.5f);
 
         Assert.Equal(2, world.Tweens.StopTweensOf(hoop.Transform));
-        Assert.False(world.Tweens.IsTweening(hoop.Transform));
-        Assert.True(world.Tweens.IsTweening(tint));
+        Assert.False(world.Tweens.HasTweens(hoop.Transform));
+        Assert.True(world.Tweens.HasTweens(tint));
         Assert.Equal(1, world.Tweens.StopTweensOf(hoop)); // the object: its components' tweens too
         Assert.False(doneRan);
         Assert.Equal(1, world.Tweens.Count);
@@ -65,7 +65,7 @@ public class TweenLifetimeTests
             world.Tweens.MoveY(box, 5, 1).WhenDone(() => calls.Add("started by a completion"));
             world.Tweens.Delay(0.1f, () => calls.Add("delay started by a completion"));
         });
-        world.Tweens.Sequence()
+        world.Tweens.NewSequence()
             .ThenWait(1).ThenCall(() => calls.Add("enable button"))
             .ThenWait(9).ThenCall(() => automaticReturn = true)
             .WhenDone(() => calls.Add("sequence done"));
@@ -88,7 +88,7 @@ public class TweenLifetimeTests
         var world = new World();
         var box = world.CreateObject("Box").Transform;
         int returns = 0;
-        world.Tweens.Sequence().ThenWait(1).ThenCall(() =>
+        world.Tweens.NewSequence().ThenWait(1).ThenCall(() =>
         {
             returns++;
             world.Tweens.FinishAll();
@@ -115,7 +115,7 @@ public class TweenLifetimeTests
         int callbacks = 0;
         var move = world.Tweens.MoveY(text.Transform, 10, 1).WhenDone(() => callbacks++).WhenUpdated(() => callbacks++);
         world.Tweens.Fade(tint, 0, 1).WhenDone(() => callbacks++);
-        var swing = world.Tweens.Sequence().Then(world.Tweens.Rotate(text.Transform, 50, 1)).Repeat(-1);
+        var swing = world.Tweens.NewSequence().Then(world.Tweens.Rotate(text.Transform, 50, 1)).Repeat(-1);
         world.Step(0.1f);
         callbacks = 0;
         float y = text.Transform.Position.Y;

@@ -1,14 +1,434 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
+
 namespace Hoopfire.Engine;
 
-/// <summary>The world's 2D physics: stepped by the world in fixed steps of scaled time.</summary>
+/// <summary>
+/// The world's 2D physics, stepped by the world in fixed steps of scaled time (so a time scale of
+/// 0 freezes it). Each step: colliders and joints catch up with their components, transforms
+/// moved by code move their bodies, the solver runs, moved bodies write their poses back, cloths
+/// follow, and only then are the contact messages delivered, so handlers may change anything.
+/// Units are metres, seconds and kilograms with y up; a body moves at most 2 units per step.
+/// </summary>
 public sealed class PhysicsWorld2D
 {
-    internal PhysicsWorld2D(World world) => World = world;
+    /// <summary>Layers run from 0 to 31, the bits of a layer mask.</summary>
+    public const int LayerCount = 32;
+
+    private readonly SolverWorld solver = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<HingeJoint2D> joints = new();
+    private readonly List<ClothNet> cloths = new();
+    private readonly List<PhysicsBody> driven = new();
+    private readonly List<(AVector2 Linear, float Angular)> drivenSaved = new();
+    private readonly uint[] layerMasks = new uint[LayerCount];
+    private readonly ContactTracker contacts = new();
+    private readonly List<Shape> shapeScratch = new();
+    private readonly List<Collider2D> colliderScratch = new();
+    private readonly QueryReportFixtureDelegate pointQuery;
+    private readonly QueryReportFixtureDelegate circleQuery;
+    private readonly CircleShape queryCircle = new(1f, 0f);
+    private AVector2 queryPoint;
+    private uint queryMask;
+    private Collider2D? queryHit;
+    private List<Collider2D>? queryResults;
+    private Body? ground;
+    private int nextColliderId;
+
+    internal PhysicsWorld2D(World world)
+    {
+        World = world;
+        Array.Fill(layerMasks, uint.MaxValue);
+        solver.Gravity = new AVector2(0, -9.81f);
+        pointQuery = ReportPoint;
+        circleQuery = ReportCircle;
+    }
 
     public World World { get; }
 
-    /// <summary>One fixed step: push moved transforms into bodies, step, pull poses back, deliver contacts.</summary>
+    /// <summary>Acceleration of every body with a gravity scale of 1, in units per second squared.</summary>
+    public Vector2 Gravity
+    {
+        get => PhysicsConvert.ToNumerics(solver.Gravity);
+        set => solver.Gravity = PhysicsConvert.ToAether(value);
+    }
+
+    /// <summary>Number of pairs of colliders touching or overlapping as of the last step.</summary>
+    public int ContactPairCount => contacts.PairCount;
+
+    /// <summary>Stops (or, with <paramref name="ignore"/> false, restores) contacts between colliders on layers
+    /// <paramref name="layerA"/> and <paramref name="layerB"/>. Touching pairs end at the next step; triggers then report their exit.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (ignore)
+        {
+            layerMasks[layerA] &= ~(1u << layerB);
+            layerMasks[layerB] &= ~(1u << layerA);
+        }
+        else
+        {
+            layerMasks[layerA] |= 1u << layerB;
+            layerMasks[layerB] |= 1u << layerA;
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            int layer = colliders[i].AppliedLayer;
+            if (layer == layerA || layer == layerB) ApplyFilter(colliders[i]);
+        }
+    }
+
+    /// <summary>Whether contacts between the two layers are switched off.</summary>
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (layerMasks[layerA] & (1u << layerB)) == 0;
+    }
+
+    /// <summary>The enabled collider (lowest id first) whose shape contains <paramref name="point"/>, among the layers of <paramref name="layerMask"/>; triggers included.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = -1)
+    {
+        queryPoint = PhysicsConvert.ToAether(point);
+        queryMask = (uint)layerMask;
+        queryHit = null;
+        var box = new nkast.Aether.Physics2D.Collision.AABB(queryPoint, queryPoint);
+        solver.QueryAABB(pointQuery, ref box);
+        var hit = queryHit;
+        queryHit = null;
+        return hit;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the enabled colliders overlapping a circle, by id; returns their number.</summary>
+    public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = -1)
+    {
+        results.Clear();
+        queryCircle.Radius = MathF.Max(radius, PhysicsShapes.MinimumExtent);
+        queryPoint = PhysicsConvert.ToAether(center);
+        queryMask = (uint)layerMask;
+        queryResults = results;
+        var extent = new AVector2(queryCircle.Radius, queryCircle.Radius);
+        var box = new nkast.Aether.Physics2D.Collision.AABB(queryPoint - extent, queryPoint + extent);
+        solver.QueryAABB(circleQuery, ref box);
+        queryResults = null;
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(new ById());
+        return results.Count;
+    }
+
+    /// <summary>One fixed step: catch up with components and transforms, solve, write poses back, move cloths, deliver contacts.</summary>
     internal void Step(float dt)
     {
+        for (int i = 0; i < colliders.Count; i++) RefreshCollider(colliders[i]);
+        for (int i = 0; i < joints.Count; i++) joints[i].Refresh();
+        for (int i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], dt);
+
+        solver.Step(dt);
+
+        for (int i = 0; i < driven.Count; i++)
+        {
+            driven[i].Body.LinearVelocity = drivenSaved[i].Linear;
+            driven[i].Body.AngularVelocity = drivenSaved[i].Angular;
+        }
+        driven.Clear();
+        drivenSaved.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var host = bodies[i];
+            if (host.Body.Enabled && host.Body.BodyType != BodyType.Static) host.WritePoseBack();
+        }
+
+        contacts.Collect(solver.ContactManager.ContactList);
+        for (int i = 0; i < cloths.Count; i++) cloths[i].Simulate(dt);
+        contacts.Deliver();
+    }
+
+    internal SolverWorld Solver => solver;
+
+    /// <summary>A static body at the origin for joints pinned to the world.</summary>
+    internal Body Ground => ground ??= solver.CreateBody(AVector2.Zero, 0, BodyType.Static);
+
+    internal PhysicsBody CreateBody(Rigidbody2D owner)
+    {
+        var position = owner.Transform.Position;
+        var body = solver.CreateBody(new AVector2(position.X, position.Y), owner.Transform.Rotation * PhysicsConvert.DegreesToRadians, BodyType.Static);
+        var host = new PhysicsBody(body, owner.Transform, owner);
+        host.TeleportToTransform();
+        bodies.Add(host);
+        return host;
+    }
+
+    internal void DestroyBody(PhysicsBody host)
+    {
+        // Colliders still on the body find a new one at the next step.
+        while (host.Colliders.Count > 0) Detach(host.Colliders[^1]);
+        bodies.Remove(host);
+        solver.Remove(host.Body);
+    }
+
+    internal void AddCollider(Collider2D collider)
+    {
+        if (collider.Id == 0) collider.Id = ++nextColliderId;
+        collider.Registered = true;
+        colliders.Add(collider);
+        Home(collider);
+    }
+
+    internal void RemoveCollider(Collider2D collider)
+    {
+        if (!collider.Registered) return;
+        contacts.EndPairsOf(collider);
+        Detach(collider);
+        collider.Registered = false;
+        colliders.Remove(collider);
+    }
+
+    internal void ForgetCollider(Collider2D collider)
+    {
+        RemoveCollider(collider);
+        if (collider.OwnBody == null) return;
+        bodies.Remove(collider.OwnBody);
+        solver.Remove(collider.OwnBody.Body);
+        collider.OwnBody = null;
+    }
+
+    /// <summary>Ends a collider's contacts and rebuilds it, as when it is switched between trigger and solid.</summary>
+    internal void RestartCollider(Collider2D collider)
+    {
+        contacts.EndPairsOf(collider);
+        Detach(collider);
+        Home(collider);
+    }
+
+    /// <summary>Moves colliders below a newly enabled rigid body onto it.</summary>
+    internal void AdoptColliders(Rigidbody2D rigidbody)
+    {
+        colliderScratch.Clear();
+        rigidbody.GameObject.GetComponentsInChildren(colliderScratch);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            var collider = colliderScratch[i];
+            if (collider.Registered && collider.Owner != rigidbody.Host && FindRigidbody(collider) == rigidbody)
+            {
+                Detach(collider);
+                Home(collider);
+            }
+        }
+        colliderScratch.Clear();
+    }
+
+    internal void AddJoint(HingeJoint2D joint) => joints.Add(joint);
+
+    internal void RemoveJoint(HingeJoint2D joint) => joints.Remove(joint);
+
+    internal void AddCloth(ClothNet cloth) => cloths.Add(cloth);
+
+    internal void RemoveCloth(ClothNet cloth) => cloths.Remove(cloth);
+
+    private void PrepareBody(PhysicsBody host, float dt)
+    {
+        var body = host.Body;
+        if (!body.Enabled) return;
+        if (host.Transform.ChangeStamp != host.SeenStamp) host.TeleportToTransform();
+
+        var rigidbody = host.Rigidbody;
+        if (rigidbody == null) return;
+        if (rigidbody.MoveTarget.HasValue || rigidbody.RotationTarget.HasValue)
+        {
+            var target = rigidbody.MoveTarget.HasValue ? PhysicsConvert.ToAether(rigidbody.MoveTarget.Value) : body.Position;
+            float angle = rigidbody.RotationTarget.HasValue ? rigidbody.RotationTarget.Value * PhysicsConvert.DegreesToRadians : body.Rotation;
+            rigidbody.MoveTarget = null;
+            rigidbody.RotationTarget = null;
+            if (body.BodyType == BodyType.Kinematic)
+            {
+                driven.Add(host);
+                drivenSaved.Add((body.LinearVelocity, body.AngularVelocity));
+                body.LinearVelocity = (target - body.Position) * (1f / dt);
+                body.AngularVelocity = (angle - body.Rotation) / dt;
+            }
+            else
+            {
+                body.SetTransform(target, angle);
+            }
+        }
+        if (body.BodyType == BodyType.Dynamic && body.Awake && rigidbody.GravityScale != 1f)
+        {
+            body.ApplyForce(solver.Gravity * (rigidbody.GravityScale * body.Mass), body.WorldCenter);
+        }
+        host.VelocityBeforeStep = body.LinearVelocity;
+    }
+
+    private void RefreshCollider(Collider2D collider)
+    {
+        if (collider.Owner == null)
+        {
+            Home(collider);
+            return;
+        }
+        if (collider.Transform.ChangeStamp != collider.SeenStamp || collider.ShapeChanged)
+        {
+            collider.SeenStamp = collider.Transform.ChangeStamp;
+            var nearest = FindRigidbody(collider);
+            bool rightOwner = nearest != null ? collider.Owner == nearest.Host : collider.Owner == collider.OwnBody;
+            if (!rightOwner)
+            {
+                contacts.EndPairsOf(collider);
+                Detach(collider);
+                Home(collider);
+                return;
+            }
+            var toBody = ToBodySpace(collider, collider.Owner);
+            if (collider.ShapeChanged || !NearlyEqual(toBody, collider.BuiltToBody)) BuildFixtures(collider, toBody);
+        }
+        if (collider.GameObject.Layer != collider.AppliedLayer) ApplyFilter(collider);
+    }
+
+    /// <summary>Hangs the collider on the nearest rigid body above it, or on its own static body.</summary>
+    private void Home(Collider2D collider)
+    {
+        var rigidbody = FindRigidbody(collider);
+        PhysicsBody host;
+        if (rigidbody != null)
+        {
+            host = rigidbody.EnsureBody();
+        }
+        else
+        {
+            if (collider.OwnBody == null)
+            {
+                var position = collider.Transform.Position;
+                var body = solver.CreateBody(new AVector2(position.X, position.Y), collider.Transform.Rotation * PhysicsConvert.DegreesToRadians, BodyType.Static);
+                collider.OwnBody = new PhysicsBody(body, collider.Transform, null);
+                bodies.Add(collider.OwnBody);
+            }
+            host = collider.OwnBody;
+            host.TeleportToTransform();
+            host.Body.Enabled = true;
+        }
+        collider.Owner = host;
+        host.Colliders.Add(collider);
+        collider.SeenStamp = collider.Transform.ChangeStamp;
+        BuildFixtures(collider, ToBodySpace(collider, host));
+    }
+
+    private void Detach(Collider2D collider)
+    {
+        var host = collider.Owner;
+        if (host == null) return;
+        for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
+        collider.Fixtures.Clear();
+        host.Colliders.Remove(collider);
+        collider.Owner = null;
+        if (host == collider.OwnBody) host.Body.Enabled = false;
+        host.Rigidbody?.ApplyMassProperties();
+    }
+
+    private void BuildFixtures(Collider2D collider, Matrix3x2 toBody)
+    {
+        var host = collider.Owner!;
+        for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
+        collider.Fixtures.Clear();
+
+        shapeScratch.Clear();
+        collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
+        for (int i = 0; i < shapeScratch.Count; i++)
+        {
+            var fixture = host.Body.CreateFixture(shapeScratch[i]);
+            fixture.Tag = collider;
+            fixture.IsSensor = collider.IsTrigger;
+            fixture.Friction = collider.Material.Friction;
+            fixture.Restitution = collider.Material.Bounciness;
+            collider.Fixtures.Add(fixture);
+        }
+        shapeScratch.Clear();
+        collider.BuiltToBody = toBody;
+        collider.ShapeChanged = false;
+        ApplyFilter(collider);
+        host.Rigidbody?.ApplyMassProperties();
+    }
+
+    private void ApplyFilter(Collider2D collider)
+    {
+        int layer = Math.Clamp(collider.GameObject.Layer, 0, LayerCount - 1);
+        collider.AppliedLayer = collider.GameObject.Layer;
+        var category = (Category)(1 << layer);
+        var collidesWith = (Category)layerMasks[layer];
+        for (int i = 0; i < collider.Fixtures.Count; i++)
+        {
+            var fixture = collider.Fixtures[i];
+            if (fixture.CollisionCategories != category) fixture.CollisionCategories = category;
+            if (fixture.CollidesWith != collidesWith) fixture.CollidesWith = collidesWith;
+        }
+    }
+
+    private static Rigidbody2D? FindRigidbody(Collider2D collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<Rigidbody2D>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The collider's local space expressed in its body's frame (the body's transform without scale).</summary>
+    private static Matrix3x2 ToBodySpace(Collider2D collider, PhysicsBody host)
+    {
+        return collider.Transform.LocalToWorld * InversePose(host.Transform);
+    }
+
+    private static Matrix3x2 InversePose(Transform transform)
+    {
+        var p = transform.Position;
+        return Matrix3x2.CreateTranslation(-p.X, -p.Y) * Matrix3x2.CreateRotation(-transform.Rotation * PhysicsConvert.DegreesToRadians);
+    }
+
+    private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M21 - b.M21) < e
+            && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+    }
+
+    private readonly struct ById : IComparer<Collider2D>
+    {
+        public int Compare(Collider2D? x, Collider2D? y) => x!.Id.CompareTo(y!.Id);
+    }
+
+    private static uint LayerBit(Collider2D collider) => 1u << Math.Clamp(collider.GameObject.Layer, 0, LayerCount - 1);
+
+    private bool ReportPoint(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider2D collider || !collider.Registered) return true;
+        if ((queryMask & LayerBit(collider)) == 0) return true;
+        if (!fixture.TestPoint(ref queryPoint)) return true;
+        if (queryHit == null || collider.Id < queryHit.Id) queryHit = collider;
+        return true;
+    }
+
+    private bool ReportCircle(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider2D collider || !collider.Registered || queryResults == null) return true;
+        if ((queryMask & LayerBit(collider)) == 0 || queryResults.Contains(collider)) return true;
+        var circleTransform = new nkast.Aether.Physics2D.Common.Transform(queryPoint, 0);
+        fixture.Body.GetTransform(out var bodyTransform);
+        for (int child = 0; child < fixture.Shape.ChildCount; child++)
+        {
+            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(queryCircle, 0, fixture.Shape, child, ref circleTransform, ref bodyTransform))
+            {
+                queryResults.Add(collider);
+                break;
+            }
+        }
+        return true;
     }
 }

@@ -1,0 +1,290 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// The cloth of a hoop net: a cone of particles hanging from a ring, tied by diamond-mesh
+/// strands and simulated by position (verlet) integration in each physics step, after the
+/// bodies have moved. The top row is pinned to points of <see cref="PinTransform"/>, so the net
+/// sways when the ring moves or swings; gravity pulls it; the spheres it lists push its particles
+/// out, so it bulges around a ball passing through. Particles live in world space with z as depth
+/// (the hoop's ring lies across the screen, so half the net is in front of the ball and half
+/// behind). The simulation is deterministic and allocates nothing once built.
+/// </summary>
+public sealed class ClothNet : Component
+{
+    private int columns = 10;
+    private int rows = 6;
+    private float topRadius = 0.55f;
+    private float bottomRadius = 0.35f;
+    private float height = 0.9f;
+    private Vector2 topCenter;
+    private Transform? pinTransform;
+
+    private Vector3[] positions = Array.Empty<Vector3>();
+    private Vector3[] previous = Array.Empty<Vector3>();
+    private Vector3[] restLocal = Array.Empty<Vector3>();
+    private Vector3[] pinTargets = Array.Empty<Vector3>();
+    private ClothLink[] strands = Array.Empty<ClothLink>();
+    private ClothLink[] braces = Array.Empty<ClothLink>();
+    private ClothSphereCollider[] spheres = Array.Empty<ClothSphereCollider>();
+    private Vector3[] sphereCenters = Array.Empty<Vector3>();
+    private float[] sphereRadii = Array.Empty<float>();
+    private bool built;
+    private float lengthScale = 1f;
+
+    /// <summary>Particles around the ring (at least 3).</summary>
+    public int Columns
+    {
+        get => columns;
+        set { columns = Math.Max(3, value); built = false; }
+    }
+
+    /// <summary>Rows of particles from the ring down (at least 2); the first row is pinned.</summary>
+    public int Rows
+    {
+        get => rows;
+        set { rows = Math.Max(2, value); built = false; }
+    }
+
+    /// <summary>Radius of the pinned top row, in the pin transform's local units.</summary>
+    public float TopRadius
+    {
+        get => topRadius;
+        set { topRadius = MathF.Max(0.01f, value); built = false; }
+    }
+
+    /// <summary>Radius of the bottom row at rest.</summary>
+    public float BottomRadius
+    {
+        get => bottomRadius;
+        set { bottomRadius = MathF.Max(0.01f, value); built = false; }
+    }
+
+    /// <summary>Depth of the net from the top row to the bottom row at rest.</summary>
+    public float Height
+    {
+        get => height;
+        set { height = MathF.Max(0.01f, value); built = false; }
+    }
+
+    /// <summary>Centre of the top row in the pin transform's local space.</summary>
+    public Vector2 TopCenter
+    {
+        get => topCenter;
+        set { topCenter = value; built = false; }
+    }
+
+    /// <summary>The transform the top row is pinned to (the ring); null uses this object's own transform.</summary>
+    public Transform? PinTransform
+    {
+        get => pinTransform;
+        set => pinTransform = value;
+    }
+
+    /// <summary>Share of each particle's speed lost per step (0: none, 1: no motion carried over).</summary>
+    public float Damping { get; set; } = 0.03f;
+
+    /// <summary>Multiplies the physics world's gravity for the cloth.</summary>
+    public float GravityScale { get; set; } = 1f;
+
+    /// <summary>Constraint passes per step: more makes the strands stiffer and costs more.</summary>
+    public int Iterations { get; set; } = 4;
+
+    /// <summary>When the pins jump farther than this in one step (a hoop placed elsewhere), the net is
+    /// reset under them rather than flung after them.</summary>
+    public float TeleportDistance { get; set; } = 1f;
+
+    /// <summary>Particle positions in world space, row by row from the top, <see cref="Columns"/> per row.</summary>
+    public ReadOnlySpan<Vector3> Particles => positions;
+
+    /// <summary>The visible strands of the mesh (pairs of particle indices), for drawing as lines or a mesh.</summary>
+    public ReadOnlySpan<ClothLink> Links => strands;
+
+    /// <summary>The spheres the net collides with now.</summary>
+    public IReadOnlyList<ClothSphereCollider> SphereColliders => spheres;
+
+    /// <summary>Index of the particle at (<paramref name="row"/>, <paramref name="column"/>); row 0 is pinned.</summary>
+    public int ParticleIndex(int row, int column) => row * columns + column;
+
+    /// <summary>Replaces the list of spheres that push the net (none clears it). Takes effect at the next step.</summary>
+    public void SetSphereColliders(params ClothSphereCollider[] colliders)
+    {
+        spheres = colliders.Length == 0 ? Array.Empty<ClothSphereCollider>() : (ClothSphereCollider[])colliders.Clone();
+        sphereCenters = new Vector3[spheres.Length];
+        sphereRadii = new float[spheres.Length];
+    }
+
+    /// <summary>The net collides with nothing.</summary>
+    public void ClearSphereColliders() => SetSphereColliders();
+
+    /// <summary>Clears the cloth's accumulated motion: every particle back to its rest place under the pins, at rest.</summary>
+    public void Reset()
+    {
+        if (GameObject == null) return;
+        if (!built) Build();
+        ComputePinFrame(out var frame, out float zScale, out float z0);
+        for (int i = 0; i < positions.Length; i++)
+        {
+            positions[i] = ToWorld(restLocal[i], frame, zScale, z0);
+            previous[i] = positions[i];
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        // Resuming from where the net was switched off would fling it after a hoop that moved meanwhile.
+        Reset();
+        World.Physics.AddCloth(this);
+    }
+
+    protected internal override void OnDisable() => World.Physics.RemoveCloth(this);
+
+    /// <summary>One step of the cloth; called by the physics world after the bodies have moved.</summary>
+    internal void Simulate(float dt)
+    {
+        if (!built) Reset();
+        ComputePinFrame(out var frame, out float zScale, out float z0);
+        lengthScale = zScale;
+        float jump = 0;
+        for (int c = 0; c < columns; c++)
+        {
+            pinTargets[c] = ToWorld(restLocal[c], frame, zScale, z0);
+            jump = MathF.Max(jump, Vector3.DistanceSquared(pinTargets[c], positions[c]));
+        }
+        if (jump > TeleportDistance * TeleportDistance)
+        {
+            Reset();
+            return;
+        }
+
+        var g = World.Physics.Gravity * GravityScale;
+        var step = new Vector3(g.X, g.Y, 0) * (dt * dt);
+        float keep = 1f - Math.Clamp(Damping, 0f, 1f);
+        for (int c = 0; c < columns; c++)
+        {
+            previous[c] = positions[c];
+            positions[c] = pinTargets[c];
+        }
+        for (int i = columns; i < positions.Length; i++)
+        {
+            var p = positions[i];
+            var velocity = (p - previous[i]) * keep;
+            previous[i] = p;
+            positions[i] = p + velocity + step;
+        }
+
+        int sphereCount = GatherSpheres();
+        int passes = Math.Max(1, Iterations);
+        for (int pass = 0; pass < passes; pass++)
+        {
+            for (int i = 0; i < strands.Length; i++) Satisfy(strands[i], 1f);
+            for (int i = 0; i < braces.Length; i++) Satisfy(braces[i], 0.25f);
+            for (int s = 0; s < sphereCount; s++) PushOut(sphereCenters[s], sphereRadii[s]);
+        }
+    }
+
+    private int GatherSpheres()
+    {
+        int count = 0;
+        for (int i = 0; i < spheres.Length; i++)
+        {
+            var sphere = spheres[i];
+            if (sphere == null || !sphere.IsActiveAndEnabled) continue;
+            sphere.GetWorldSphere(out sphereCenters[count], out sphereRadii[count]);
+            if (sphereRadii[count] > 0) count++;
+        }
+        return count;
+    }
+
+    private void Satisfy(in ClothLink link, float stiffness)
+    {
+        bool pinnedA = link.A < columns;
+        bool pinnedB = link.B < columns;
+        if (pinnedA && pinnedB) return;
+        var delta = positions[link.B] - positions[link.A];
+        float length = delta.Length();
+        if (length < 1e-6f) return;
+        var correction = delta * ((length - link.RestLength * lengthScale) / length * stiffness);
+        if (pinnedA) positions[link.B] -= correction;
+        else if (pinnedB) positions[link.A] += correction;
+        else
+        {
+            positions[link.A] += correction * 0.5f;
+            positions[link.B] -= correction * 0.5f;
+        }
+    }
+
+    private void PushOut(Vector3 center, float radius)
+    {
+        float radiusSquared = radius * radius;
+        for (int i = columns; i < positions.Length; i++)
+        {
+            var offset = positions[i] - center;
+            float distanceSquared = offset.LengthSquared();
+            if (distanceSquared >= radiusSquared) continue;
+            float distance = MathF.Sqrt(distanceSquared);
+            // A particle dead on the centre is pushed straight out of the screen, the way the net would give.
+            positions[i] = distance > 1e-6f ? center + offset * (radius / distance) : center + new Vector3(0, 0, radius);
+        }
+    }
+
+    private void ComputePinFrame(out Matrix3x2 frame, out float zScale, out float z0)
+    {
+        var pin = pinTransform ?? Transform;
+        frame = pin.LocalToWorld;
+        zScale = MathF.Abs(pin.LossyScale.X);
+        z0 = pin.Position.Z;
+    }
+
+    private static Vector3 ToWorld(Vector3 local, in Matrix3x2 frame, float zScale, float z0)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), frame);
+        return new Vector3(p.X, p.Y, z0 + local.Z * zScale);
+    }
+
+    private void Build()
+    {
+        int count = rows * columns;
+        positions = new Vector3[count];
+        previous = new Vector3[count];
+        restLocal = new Vector3[count];
+        pinTargets = new Vector3[columns];
+        for (int r = 0; r < rows; r++)
+        {
+            float t = r / (float)(rows - 1);
+            float radius = topRadius + (bottomRadius - topRadius) * t;
+            // Odd rows sit half a mesh over, which makes the diamonds of a real net.
+            float shift = (r & 1) * 0.5f;
+            for (int c = 0; c < columns; c++)
+            {
+                float angle = (c + shift) * (2f * MathF.PI / columns);
+                restLocal[r * columns + c] = new Vector3(topCenter.X + radius * MathF.Cos(angle), topCenter.Y - height * t, radius * MathF.Sin(angle));
+            }
+        }
+
+        var strandList = new List<ClothLink>();
+        var braceList = new List<ClothLink>();
+        for (int r = 0; r < rows - 1; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                int here = r * columns + c;
+                int left = (r & 1) == 0 ? (c + columns - 1) % columns : c;
+                int right = (r & 1) == 0 ? c : (c + 1) % columns;
+                strandList.Add(Link(here, (r + 1) * columns + left));
+                strandList.Add(Link(here, (r + 1) * columns + right));
+            }
+        }
+        // Rings of weak braces keep the cone round instead of letting the diamonds fold flat.
+        for (int r = 1; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++) braceList.Add(Link(r * columns + c, r * columns + (c + 1) % columns));
+        }
+        strands = strandList.ToArray();
+        braces = braceList.ToArray();
+        built = true;
+    }
+
+    private ClothLink Link(int a, int b) => new(a, b, Vector3.Distance(restLocal[a], restLocal[b]));
+}

@@ -1,0 +1,8 @@
+namespace Hoopfire.Engine;
+
+internal enum ContactEventKind
+{
+    TriggerExit,
+    TriggerEnter,
+    CollisionEnter,
+}

@@ -1,0 +1,65 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// One solver body and the transform it mirrors: the body of a <see cref="Rigidbody2D"/>, or the
+/// static body a collider makes for itself when nothing above it carries a rigid body.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(Body body, Transform transform, Rigidbody2D? rigidbody)
+    {
+        Body = body;
+        Transform = transform;
+        Rigidbody = rigidbody;
+        body.Tag = this;
+    }
+
+    public Body Body { get; }
+    public Transform Transform { get; }
+
+    /// <summary>The component that owns the body; null for a lone collider's static body.</summary>
+    public Rigidbody2D? Rigidbody { get; }
+
+    /// <summary>Colliders whose fixtures hang on this body, in the order they were attached.</summary>
+    public List<Collider2D> Colliders { get; } = new();
+
+    /// <summary>The transform's change stamp when body and transform last agreed.</summary>
+    public uint SeenStamp { get; set; }
+
+    /// <summary>Linear velocity as the step began, for the strength of the hits it brings.</summary>
+    public AVector2 VelocityBeforeStep { get; set; }
+
+    /// <summary>The pose last copied between body and transform; a body that has not moved since is not written back.</summary>
+    public AVector2 SyncedPosition { get; set; }
+    public float SyncedAngle { get; set; }
+
+    /// <summary>Moves the body to the transform's world pose (velocities kept) and remembers that pose.</summary>
+    public void TeleportToTransform()
+    {
+        var position = Transform.Position;
+        var target = new AVector2(position.X, position.Y);
+        float angle = Transform.Rotation * PhysicsConvert.DegreesToRadians;
+        if (target != Body.Position || angle != Body.Rotation) Body.SetTransform(target, angle);
+        SyncedPosition = target;
+        SyncedAngle = angle;
+        SeenStamp = Transform.ChangeStamp;
+    }
+
+    /// <summary>Writes the body's pose into the transform when the solver moved it.</summary>
+    public void WritePoseBack()
+    {
+        var p = Body.Position;
+        float a = Body.Rotation;
+        if (p != SyncedPosition || a != SyncedAngle)
+        {
+            float z = Transform.Position.Z;
+            Transform.SetPositionAndRotation(new System.Numerics.Vector3(p.X, p.Y, z), a * PhysicsConvert.RadiansToDegrees);
+            SyncedPosition = p;
+            SyncedAngle = a;
+        }
+        SeenStamp = Transform.ChangeStamp;
+    }
+}

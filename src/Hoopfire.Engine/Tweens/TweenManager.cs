@@ -278,45 +278,10 @@ public sealed class TweenManager
         node.LoopMode = mode;
     }
 
-    internal void AddToSequence(TweenNode sequence, TweenHandle tween, double at, bool becomesLast)
-    {
-        RequireUnplayedSequence(sequence);
-        var child = tween.Live ?? throw new ArgumentException("That tween has already ended.", nameof(tween));
-        if (child == sequence) throw new ArgumentException("A sequence cannot be a step of itself.", nameof(tween));
-        if (child.State != TweenState.Running) throw new InvalidOperationException("That tween is already a step of a sequence.");
-        if (child.Started || child.Elapsed > 0) throw new InvalidOperationException("That tween is already playing; add tweens to a sequence as soon as they are made.");
-        if (child.Loops < 0) throw new ArgumentException("A tween that loops for ever cannot be a step of a sequence.", nameof(tween));
-        child.State = TweenState.Nested;
-        child.Parent = sequence;
-        sequence.AddChild(child, at);
-        if (becomesLast) sequence.LastStart = at;
-    }
-
-    internal void ExtendSequence(TweenNode sequence, float seconds, bool atStart)
-    {
-        RequireUnplayedSequence(sequence);
-        if (!(seconds > 0)) return;
-        if (atStart) sequence.Prepend(seconds);
-        else sequence.Duration += seconds;
-    }
-
-    internal void AddCallbackToSequence(TweenNode sequence, Action callback, double at)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        RequireUnplayedSequence(sequence);
-        sequence.AddCallback(callback, at);
-    }
-
     private static void RequireTopLevel(TweenNode node, string what)
     {
         if (node.State == TweenState.Nested)
             throw new InvalidOperationException($"Set a tween's {what} before adding it to a sequence.");
-    }
-
-    private static void RequireUnplayedSequence(TweenNode sequence)
-    {
-        if (sequence.State != TweenState.Running) throw new InvalidOperationException("Build a sequence before adding it to another.");
-        if (sequence.Started || sequence.Elapsed > 0) throw new InvalidOperationException("Steps are added to a sequence before it plays.");
     }
 
     private static bool Matches(TweenNode node, object target)

@@ -22,7 +22,7 @@ public readonly struct TweenSequence
     public TweenSequence Then(TweenHandle tween)
     {
         var n = Handle.Live;
-        if (n != null) n.Manager.AddToSequence(n, tween, n.Duration, becomesLast: true);
+        if (n != null) SequenceSteps.Add(n, tween, n.Duration, becomesLast: true);
         return this;
     }
 
@@ -30,7 +30,7 @@ public readonly struct TweenSequence
     public TweenSequence With(TweenHandle tween)
     {
         var n = Handle.Live;
-        if (n != null) n.Manager.AddToSequence(n, tween, n.LastStart, becomesLast: false);
+        if (n != null) SequenceSteps.Add(n, tween, n.LastStart, becomesLast: false);
         return this;
     }
 
@@ -38,7 +38,7 @@ public readonly struct TweenSequence
     public TweenSequence At(float time, TweenHandle tween)
     {
         var n = Handle.Live;
-        if (n != null) n.Manager.AddToSequence(n, tween, Math.Max(0, time), becomesLast: false);
+        if (n != null) SequenceSteps.Add(n, tween, Math.Max(0, time), becomesLast: false);
         return this;
     }
 
@@ -46,7 +46,7 @@ public readonly struct TweenSequence
     public TweenSequence ThenWait(float seconds)
     {
         var n = Handle.Live;
-        if (n != null) n.Manager.ExtendSequence(n, seconds, atStart: false);
+        if (n != null) SequenceSteps.Extend(n, seconds, atStart: false);
         return this;
     }
 
@@ -54,7 +54,7 @@ public readonly struct TweenSequence
     public TweenSequence WaitFirst(float seconds)
     {
         var n = Handle.Live;
-        if (n != null) n.Manager.ExtendSequence(n, seconds, atStart: true);
+        if (n != null) SequenceSteps.Extend(n, seconds, atStart: true);
         return this;
     }
 
@@ -62,7 +62,7 @@ public readonly struct TweenSequence
     public TweenSequence ThenCall(Action callback)
     {
         var n = Handle.Live;
-        if (n != null) n.Manager.AddCallbackToSequence(n, callback, n.Duration);
+        if (n != null) SequenceSteps.AddCallback(n, callback, n.Duration);
         return this;
     }
 
@@ -70,7 +70,7 @@ public readonly struct TweenSequence
     public TweenSequence CallAt(float time, Action callback)
     {
         var n = Handle.Live;
-        if (n != null) n.Manager.AddCallbackToSequence(n, callback, Math.Max(0, time));
+        if (n != null) SequenceSteps.AddCallback(n, callback, Math.Max(0, time));
         return this;
     }
 

@@ -32,6 +32,7 @@ public sealed class World
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld2D(this);
         Audio = new SilentAudioOutput(Time);
+        Ui = new UiContext(this);
     }
 
     public GameTime Time { get; } = new();
@@ -41,6 +42,9 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }
     public PhysicsWorld2D Physics { get; }
+
+    /// <summary>Canvases, text measurement and the pointer raycast of the user interface.</summary>
+    public UiContext Ui { get; }
     public SettingsStore Settings { get; set; } = new();
     public Localization Localization { get; set; } = new();
     public DebugLog Log { get; set; } = new(null, toStandardError: false);

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// The root of a tree of user-interface elements. It covers the screen (or, in
+/// <see cref="CanvasRenderMode.ScreenCamera"/> mode, a camera's viewport), sizes its root
+/// <see cref="UiRect"/> in canvas units from the scale factor, and keeps the transform of its
+/// object so that canvas units map to screen pixels. Canvases are drawn in
+/// <see cref="SortingOrder"/> (lower first; equal orders in the order they were enabled), and the
+/// top-most is hit first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
+    private int sortingOrder;
+    private Rect viewport = new(0, 0, 1, 1);
+    private bool dirty = true;
+    private int screenWidthSeen = -1, screenHeightSeen = -1;
+    private Rect pixelRect;
+    private float scaleFactor = 1f;
+    private float manualScaleFactor = 1f;
+    private Matrix3x2 canvasToScreen = Matrix3x2.Identity;
+    private Matrix3x2 worldToScreen = Matrix3x2.Identity;
+    private uint transformStampSeen;
+    private bool worldToScreenValid;
+    private CanvasScaler? scaler;
+
+    /// <summary>The root rectangle on the canvas's own object.</summary>
+    public UiRect Root { get; private set; } = null!;
+
+    public CanvasRenderMode RenderMode { get => renderMode; set { renderMode = value; dirty = true; } }
+
+    /// <summary>Drawing order among canvases: higher draws later, on top, and is hit first.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (IsActiveAndEnabled) World.Ui.OnCanvasOrderChanged();
+        }
+    }
+
+    /// <summary>The part of the screen a <see cref="CanvasRenderMode.ScreenCamera"/> canvas covers, as fractions of the screen (x, y, width, height).</summary>
+    public Rect Viewport { get => viewport; set { if (viewport != value) { viewport = value; dirty = true; } } }
+
+    /// <summary>Screen pixels per canvas unit, as the scaler (or <see cref="ScaleFactor"/>'s setter without a scaler) decided.</summary>
+    public float ScaleFactor
+    {
+        get { Refresh(); return scaleFactor; }
+        set { manualScaleFactor = value; dirty = true; }
+    }
+
+    /// <summary>The screen rectangle the canvas covers, in pixels (origin bottom-left).</summary>
+    public Rect PixelRect
+    {
+        get { Refresh(); return pixelRect; }
+    }
+
+    /// <summary>False while the scale factor is not a positive number (a zero-sized screen, an
+    /// unknown match mode): such a canvas draws nothing and catches no pointer.</summary>
+    public bool IsUsable
+    {
+        get { Refresh(); return scaleFactor > 0 && pixelRect.Width > 0 && pixelRect.Height > 0; }
+    }
+
+    /// <summary>Maps world positions of the canvas's elements to screen pixels.</summary>
+    public Matrix3x2 WorldToScreen
+    {
+        get
+        {
+            Refresh();
+            uint stamp = Transform.ChangeStamp;
+            if (!worldToScreenValid || stamp != transformStampSeen)
+            {
+                transformStampSeen = stamp;
+                worldToScreenValid = true;
+                worldToScreen = Matrix3x2.Invert(Transform.LocalToWorld, out var inverse) ? inverse * canvasToScreen : Matrix3x2.Identity;
+            }
+            return worldToScreen;
+        }
+    }
+
+    /// <summary>Screen pixels to canvas units of the root rectangle (origin at the canvas centre).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
+    {
+        Refresh();
+        return scaleFactor > 0 ? (screenPoint - pixelRect.Center) / scaleFactor : Vector2.Zero;
+    }
+
+    internal long Sequence { get; set; }
+
+    /// <summary>Makes the next refresh ask the scaler again.</summary>
+    public void Invalidate() => dirty = true;
+
+    protected internal override void Awake()
+    {
+        Root = GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
+        Root.OwnCanvas = this;
+        Refresh();
+    }
+
+    protected internal override void OnEnable()
+    {
+        dirty = true;
+        World.Ui.Register(this);
+    }
+
+    protected internal override void OnDisable() => World.Ui.Unregister(this);
+
+    /// <summary>Recomputes the covered rectangle and the scale when the screen, the viewport or a setting changed.</summary>
+    internal void Refresh()
+    {
+        var screen = World.Screen;
+        if (!dirty && screen.Width == screenWidthSeen && screen.Height == screenHeightSeen) return;
+        dirty = false;
+        screenWidthSeen = screen.Width;
+        screenHeightSeen = screen.Height;
+
+        float w = MathF.Max(0, screen.Width), h = MathF.Max(0, screen.Height);
+        pixelRect = renderMode == CanvasRenderMode.ScreenCamera
+            ? new Rect(viewport.X * w, viewport.Y * h, viewport.Width * w, viewport.Height * h)
+            : new Rect(0, 0, w, h);
+
+        if (scaler == null || scaler.IsDestroyed) scaler = GetComponent<CanvasScaler>();
+        float scale = scaler != null && scaler.IsActiveAndEnabled ? scaler.ComputeScaleFactor(this) : manualScaleFactor;
+        scaleFactor = float.IsFinite(scale) && scale > 0 ? scale : 0f;
+
+        var center = pixelRect.Center;
+        canvasToScreen = scaleFactor > 0 ? Matrix3x2.CreateScale(scaleFactor) * Matrix3x2.CreateTranslation(center) : Matrix3x2.CreateScale(0f);
+        worldToScreenValid = false;
+        Root?.DriveAsRoot(scaleFactor > 0 ? pixelRect.Size / scaleFactor : Vector2.Zero);
+
+        // Canvas units map to screen pixels through the object's own transform, so a world
+        // position of an element is a screen position.
+        if (scaleFactor > 0)
+        {
+            var position = Transform.Position;
+            if (position.X != center.X || position.Y != center.Y) Transform.Position = new Vector3(center.X, center.Y, position.Z);
+            var scaleVector = new Vector3(scaleFactor, scaleFactor, 1f);
+            if (Transform.LocalScale != scaleVector) Transform.LocalScale = scaleVector;
+            if (Transform.LocalRotation != 0) Transform.LocalRotation = 0;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Hoopfire.Engine;
+
+/// <summary>A control that reports presses, releases and clicks; screens bind their handlers to its events.</summary>
+public sealed class UiButton : UiControl
+{
+}

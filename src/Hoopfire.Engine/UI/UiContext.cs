@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// The user interface of one world: its enabled canvases in drawing order, the text measurer
+/// the layout uses, the immediate-mode labels of this frame, and the raycast of a screen point
+/// against every element. Reached as <see cref="World.Ui"/>.
+/// </summary>
+public sealed class UiContext
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly UiRaycaster raycaster = new();
+    private long canvasSequence;
+    private bool orderDirty;
+    private ITextMeasurer textMeasurer = new ApproximateTextMeasurer();
+
+    internal UiContext(World world)
+    {
+        Labels = new ImmediateLabels(world);
+    }
+
+    /// <summary>Measures glyphs for text layout. The host replaces the headless approximation with its font's metrics before the first frame.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            textMeasurer = value;
+            MeasurerVersion++;
+        }
+    }
+
+    /// <summary>Grows when the measurer changes, so texts lay themselves out again.</summary>
+    internal int MeasurerVersion { get; private set; }
+
+    /// <summary>The event system that dispatches the pointer (the first one enabled).</summary>
+    public EventSystem? EventSystem { get; internal set; }
+
+    /// <summary>Labels drawn for one frame only, over every canvas.</summary>
+    public ImmediateLabels Labels { get; }
+
+    /// <summary>Enabled canvases, lowest sorting order first (the order they are drawn in).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortIfNeeded();
+            return canvases;
+        }
+    }
+
+    /// <summary>Every raycast target under <paramref name="screenPoint"/> (pixels, origin bottom-left), top-most first.</summary>
+    public void Raycast(Vector2 screenPoint, List<UiGraphic> results)
+    {
+        SortIfNeeded();
+        raycaster.Raycast(canvases, screenPoint, results, stopAtFirst: false);
+    }
+
+    /// <summary>The top-most raycast target under the point, or none.</summary>
+    public UiGraphic? RaycastTop(Vector2 screenPoint)
+    {
+        SortIfNeeded();
+        return raycaster.Raycast(canvases, screenPoint, null, stopAtFirst: true);
+    }
+
+    /// <summary>True when the point is over any raycast target of any canvas (buttons, panels, images).</summary>
+    public bool IsPointerOverAny(Vector2 screenPoint) => RaycastTop(screenPoint) != null;
+
+    /// <summary>Resolves every element of every enabled canvas, so transforms are current (the event system does it as each frame begins).</summary>
+    public void ResolveLayout()
+    {
+        SortIfNeeded();
+        for (int i = 0; i < canvases.Count; i++) Resolve(canvases[i].Root);
+    }
+
+    private static void Resolve(UiRect node)
+    {
+        node.EnsureLayout();
+        var transform = node.Transform;
+        for (int c = 0; c < transform.ChildCount; c++)
+        {
+            var child = transform.GetChild(c).GameObject;
+            if (!child.ActiveSelf) continue;
+            var rect = child.GetComponent<UiRect>();
+            if (rect != null) Resolve(rect);
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvas.Sequence = ++canvasSequence;
+        canvases.Add(canvas);
+        orderDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void OnCanvasOrderChanged() => orderDirty = true;
+
+    private void SortIfNeeded()
+    {
+        if (!orderDirty) return;
+        orderDirty = false;
+        // Insertion sort: stable, allocation-free, and the list is nearly sorted already.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var item = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(canvases[j], item) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Hoopfire.Engine;
+
+/// <summary>
+/// An element the pointer acts on. The <see cref="EventSystem"/> sends a press to the nearest
+/// control at or above the graphic that was hit, then its release, and a click when the pointer
+/// is released over the same control. A control ignores the pointer while it is not
+/// <see cref="IsInteractable"/> (its own switch, or a non-interactable group above it).
+/// </summary>
+public abstract class UiControl : Component
+{
+    private UiRect? rect;
+
+    /// <summary>The control's own interactable switch.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Enabled, on an active object, its own switch on and every group above it interactable.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && UiGroup.AllowsInteraction(Rect);
+
+    /// <summary>True from a press on the control until its release (or until a drag takes the pointer over).</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>The pointer went down on the control.</summary>
+    public event Action? Pressed;
+
+    /// <summary>The pointer that pressed the control went up, wherever it was, or a drag took it over.</summary>
+    public event Action? Released;
+
+    /// <summary>Pressed and released over the control while it was interactable.</summary>
+    public event Action? Clicked;
+
+    public UiRect Rect => rect ??= GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
+
+    /// <summary>Whether presses, releases and clicks are for this control (false for a scroll list, which only drags).</summary>
+    protected internal virtual bool HandlesPress => true;
+    protected internal virtual bool HandlesDrag => false;
+    protected internal virtual bool HandlesScroll => false;
+
+    /// <summary>Clicks the control from code, as a tap on it would (nothing when not interactable).</summary>
+    public void Click()
+    {
+        if (IsInteractable) OnClick();
+    }
+
+    protected internal override void Awake() => _ = Rect;
+
+    protected internal override void OnEnable() => Rect.Control = this;
+
+    protected internal override void OnDisable()
+    {
+        if (Rect.Control == this) Rect.Control = null;
+        // A control hidden while held comes back up, and its watchers hear it.
+        if (IsPressed) Release();
+    }
+
+    protected internal virtual void OnPointerDown(Vector2 screenPoint)
+    {
+        IsPressed = true;
+        Pressed?.Invoke();
+    }
+
+    /// <summary>The press ended; <paramref name="over"/> tells whether the pointer was still over the control.</summary>
+    protected internal virtual void OnPointerUp(Vector2 screenPoint, bool over)
+    {
+        if (!IsPressed) return;
+        Release();
+        if (over && IsInteractable) OnClick();
+    }
+
+    /// <summary>A drag started under the pointer: the press is abandoned without a click.</summary>
+    protected internal virtual void OnPointerCancel()
+    {
+        if (IsPressed) Release();
+    }
+
+    protected virtual void OnClick() => Clicked?.Invoke();
+
+    protected internal virtual void OnBeginDrag(Vector2 screenPoint) { }
+    protected internal virtual void OnDrag(Vector2 screenPoint, Vector2 screenDelta) { }
+    protected internal virtual void OnEndDrag(Vector2 screenPoint) { }
+    protected internal virtual void OnScroll(float notches) { }
+
+    private void Release()
+    {
+        IsPressed = false;
+        Released?.Invoke();
+    }
+}

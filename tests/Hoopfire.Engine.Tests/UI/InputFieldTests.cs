@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Engine.Tests.UI;
+
+public class InputFieldTests
+{
+    private static (UiFixture Ui, UiInputField Field, UiText Shown, List<string> Changes, List<string> Submits) NewField(int limit = 0)
+    {
+        var ui = new UiFixture();
+        var field = UiFixture.Panel(ui.Canvas.GameObject, "Colour", Vector2.Zero, new Vector2(300, 60)).GameObject.AddComponent<UiInputField>();
+        var shown = field.GameObject.CreateChild("Text").AddComponent<UiText>();
+        field.TextComponent = shown;
+        field.CharacterLimit = limit;
+        var changes = new List<string>();
+        var submits = new List<string>();
+        field.Changed += changes.Add;
+        field.Submitted += submits.Add;
+        return (ui, field, shown, changes, submits);
+    }
+
+    private static void Type(UiFixture ui, string text)
+    {
+        foreach (char c in text) ui.World.Input.Type(c);
+        ui.Runner.Frame();
+    }
+
+    [Fact]
+    public void Typing_goes_to_the_field_after_it_is_tapped_and_backspace_removes_the_last_character()
+    {
+        var (ui, field, shown, changes, submits) = NewField();
+        Type(ui, "lost");
+        Assert.Equal("", field.Text);
+
+        ui.Tap(ui.Screen(Vector2.Zero));
+        Assert.True(field.IsFocused);
+        Type(ui, "FF00");
+        Type(ui, "00");
+        ui.World.Input.PressKey(Key.Backspace);
+        ui.Runner.Frame();
+        ui.World.Input.ReleaseKey(Key.Backspace);
+
+        Assert.Equal("FF000", field.Text);
+        Assert.Equal("FF000", shown.Text);
+        Assert.Equal(new[] { "FF00", "FF0000", "FF000" }, changes);
+        Assert.Empty(submits);
+    }
+
+    [Fact]
+    public void Enter_or_a_tap_elsewhere_submits_and_ends_typing()
+    {
+        var (ui, field, _, _, submits) = NewField();
+        ui.Tap(ui.Screen(Vector2.Zero));
+        Type(ui, "7.5");
+        ui.World.Input.PressKey(Key.Enter);
+        ui.Runner.Frame();
+        ui.World.Input.ReleaseKey(Key.Enter);
+        Assert.False(field.IsFocused);
+
+        ui.Tap(ui.Screen(Vector2.Zero));
+        Type(ui, "1");
+        ui.Tap(ui.Screen(new Vector2(0, 600)));
+        Type(ui, "2");
+
+        Assert.Equal(new[] { "7.5", "7.51" }, submits);
+        Assert.Equal("7.51", field.Text);
+    }
+
+    [Fact]
+    public void The_limit_and_odd_characters_are_kept_out_and_markup_is_shown_literally()
+    {
+        var (ui, field, shown, _, _) = NewField(limit: 6);
+        ui.Tap(ui.Screen(Vector2.Zero));
+        Type(ui, "<b\t\u0007>x\n123456");
+        Assert.Equal("<b>x12", field.Text);
+        Assert.Equal("<b>x12", shown.VisibleText.ToString());
+
+        field.Text = "abcdefghij";
+        Assert.Equal("abcdef", field.Text);
+    }
+}

@@ -32,7 +32,7 @@ public static class GameProgram
             {
                 Log = log,
                 Localization = Localization.Load(content, options.Language, log),
-                Settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log),
+                Settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true),
             };
         }
         catch (ContentException e)
@@ -46,8 +46,8 @@ public static class GameProgram
         }
         finally
         {
-            // Every frame saves its own changes; this catches what the last one left.
-            world.Settings.Save();
+            // Every frame saves its own changes; this waits for the last one's write.
+            world.Settings.Dispose();
         }
     }
 

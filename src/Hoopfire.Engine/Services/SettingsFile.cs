@@ -11,17 +11,21 @@ internal sealed class SettingsFile
 {
     private const string TemporarySuffix = ".tmp";
 
+
     // Whether the file now at Path is known to be good: only a good file may become the backup.
     private bool currentIsGood;
+    private bool failing;
 
-    public SettingsFile(string path)
+    public SettingsFile(string path, DebugLog log)
     {
+        Log = log;
         Path = System.IO.Path.GetFullPath(path);
         Folder = System.IO.Path.GetDirectoryName(Path)!;
         BackupPath = Path + ".bak";
     }
 
     public string Path { get; }
+    public DebugLog Log { get; }
     public string BackupPath { get; }
     public string Folder { get; }
 
@@ -32,7 +36,7 @@ internal sealed class SettingsFile
     public Action<string>? AfterTemporaryWritten { get; set; }
 
     /// <summary>Deletes temporary files left by a save that was cut short; returns how many.</summary>
-    public int SweepOrphans(DebugLog log)
+    public int SweepOrphans()
     {
         int swept = 0;
         if (!Directory.Exists(Folder)) return 0;
@@ -42,11 +46,11 @@ internal sealed class SettingsFile
             {
                 File.Delete(orphan);
                 swept++;
-                log.Debug($"settings: removed {orphan}, left by a save that was cut short");
+                Log.Debug($"settings: removed {orphan}, left by a save that was cut short");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Error($"settings: cannot remove the leftover file {orphan}: {e.Message}");
+                Log.Error($"settings: cannot remove the leftover file {orphan}: {e.Message}");
             }
         }
         return swept;
@@ -54,13 +58,13 @@ internal sealed class SettingsFile
 
     /// <summary>Loads the current file, else the backup, moving aside each one that cannot be read.
     /// Returns the values and whether they came from the current file; none when neither could be used.</summary>
-    public Dictionary<string, SettingValue>? Load(DebugLog log, out bool fromCurrent)
+    public Dictionary<string, SettingValue>? Load(out bool fromCurrent)
     {
         fromCurrent = false;
         bool currentExists = File.Exists(Path);
         if (currentExists)
         {
-            var values = TryRead(Path, log, "the backup");
+            var values = TryRead(Path, "the backup");
             if (values != null)
             {
                 currentIsGood = true;
@@ -70,10 +74,10 @@ internal sealed class SettingsFile
         }
         if (File.Exists(BackupPath))
         {
-            var values = TryRead(BackupPath, log, "defaults");
+            var values = TryRead(BackupPath, "defaults");
             if (values != null)
             {
-                log.Debug(currentExists
+                Log.Debug(currentExists
                     ? $"settings: restored from the backup {BackupPath}"
                     : $"settings: {Path} is missing; restored from the backup {BackupPath}");
                 return values;
@@ -82,9 +86,27 @@ internal sealed class SettingsFile
         return null;
     }
 
-    /// <summary>Writes <paramref name="bytes"/> as the new current file. Throws on an I/O failure,
-    /// leaving the previous file as it was.</summary>
-    public void Write(ReadOnlySpan<byte> bytes)
+    /// <summary>Writes <paramref name="bytes"/> as the new current file; false when it failed, which is
+    /// logged once until a write succeeds again. The previous file is left as it was.</summary>
+    public bool TryWrite(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Full disk, read-only folder: the caller keeps the values and tries again later.
+            if (!failing) Log.Error($"settings: cannot save {Path}: {e.Message}; changes are kept in memory and saved when possible");
+            failing = true;
+            return false;
+        }
+        if (failing) Log.Debug($"settings: saved {Path} again");
+        failing = false;
+        return true;
+    }
+
+    private void Write(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Folder);
         string temporary = $"{Path}.{Guid.NewGuid():N}{TemporarySuffix}";
@@ -109,7 +131,7 @@ internal sealed class SettingsFile
         DirectorySync.Flush(Folder);
     }
 
-    private Dictionary<string, SettingValue>? TryRead(string path, DebugLog log, string next)
+    private Dictionary<string, SettingValue>? TryRead(string path, string next)
     {
         string problem;
         try
@@ -124,15 +146,15 @@ internal sealed class SettingsFile
         {
             problem = $"cannot be read ({e.Message})";
         }
-        string? aside = MoveAside(path, log);
-        log.Error(aside != null
+        string? aside = MoveAside(path);
+        Log.Error(aside != null
             ? $"settings: {path} is unreadable: {problem}; kept as {aside}; starting from {next}"
             : $"settings: {path} is unreadable: {problem}; starting from {next}");
         return null;
     }
 
     /// <summary>Renames a bad file with the time it was found, so it is kept for inspection and never read again.</summary>
-    private static string? MoveAside(string path, DebugLog log)
+    private string? MoveAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
@@ -144,7 +166,7 @@ internal sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"settings: cannot move {path} aside: {e.Message}");
+            Log.Error($"settings: cannot move {path} aside: {e.Message}");
             return null;
         }
     }

@@ -11,14 +11,17 @@ namespace Hoopfire.Engine;
 /// and the next change or <see cref="Save"/> tries again: the game never stops over its settings.
 /// Used from the main loop's thread only.
 /// </summary>
-public sealed class SettingsStore
+public sealed class SettingsStore : IDisposable
 {
     /// <summary>The name of the settings file in the data folder.</summary>
     public const string FileName = "settings.json";
 
+    /// <summary>How long <see cref="Save"/> waits for a write made in the background.</summary>
+    public static readonly TimeSpan SaveWaitLimit = TimeSpan.FromSeconds(5);
+
     private readonly Dictionary<string, SettingValue> values;
     private readonly SettingsFile? file;
-    private readonly DebugLog? log;
+    private readonly SettingsWriterThread? writerThread;
     private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
     private bool dirty;
@@ -31,10 +34,10 @@ public sealed class SettingsStore
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
-    private SettingsStore(SettingsFile file, DebugLog log, Dictionary<string, SettingValue>? loaded, bool fromCurrent)
+    private SettingsStore(SettingsFile file, Dictionary<string, SettingValue>? loaded, bool fromCurrent, bool saveInBackground)
     {
         this.file = file;
-        this.log = log;
+        if (saveInBackground) writerThread = new SettingsWriterThread(file);
         values = loaded ?? new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         // Values recovered from the backup are written back as a fresh current file at the first end of frame.
         dirty = !fromCurrent && loaded != null;
@@ -43,21 +46,23 @@ public sealed class SettingsStore
     /// <summary>Opens the store kept in <paramref name="filePath"/>: sweeps temporary files left by an
     /// interrupted save, reads the file, else its backup, else starts empty; files that cannot be read
     /// are kept under a new name and named in the log. Never throws for a bad or missing file.</summary>
-    public static SettingsStore Open(string filePath, DebugLog log)
+    /// <param name="saveInBackground">Whether end-of-frame saves are written by a thread of their own
+    /// (the game does this; <see cref="Save"/> still waits for its write).</param>
+    public static SettingsStore Open(string filePath, DebugLog log, bool saveInBackground = false)
     {
-        var file = new SettingsFile(filePath);
-        file.SweepOrphans(log);
-        var loaded = file.Load(log, out bool fromCurrent);
-        return new SettingsStore(file, log, loaded, fromCurrent);
+        var file = new SettingsFile(filePath, log);
+        file.SweepOrphans();
+        var loaded = file.Load(out bool fromCurrent);
+        return new SettingsStore(file, loaded, fromCurrent, saveInBackground);
     }
 
     /// <summary>The file behind the store; null for a store in memory.</summary>
     public string? FilePath => file?.Path;
 
     /// <summary>Whether some change has not reached the file yet.</summary>
-    public bool HasUnsavedChanges => dirty;
+    public bool HasUnsavedChanges => dirty || (writerThread != null && !writerThread.IsCaughtUp);
 
-    /// <summary>Files written so far (one per save that found changes).</summary>
+    /// <summary>Files written so far.</summary>
     internal int WriteCount => file?.WriteCount ?? 0;
 
     /// <summary>Test seam: runs between the temporary file's write and its rename over the current file.</summary>
@@ -93,24 +98,41 @@ public sealed class SettingsStore
         if (values.Remove(key)) MarkChanged();
     }
 
-    /// <summary>Writes the values to the file now when some changed since the last save.</summary>
+    /// <summary>Writes the values to the file now when some changed since the last save or the last
+    /// save failed, and returns once they are on disk (or the write failed, which is logged).</summary>
     public void Save()
     {
-        if (!dirty) return;
         if (file == null)
         {
             dirty = false;
             return;
         }
-        WriteFile(file);
+        if (writerThread == null)
+        {
+            if (dirty) WriteNow(file);
+            return;
+        }
+        if (dirty || writerThread.LastFailed) HandOver(writerThread);
+        if (!writerThread.WaitUntilWritten(SaveWaitLimit) && !writerThread.LastFailed)
+        {
+            file.Log.Error($"settings: saving {file.Path} is taking more than {SaveWaitLimit.TotalSeconds:0} s; going on without waiting");
+        }
     }
 
-    /// <summary>The end-of-frame save: writes once when something changed, and does not retry a failed
-    /// save until something changes again.</summary>
+    /// <summary>The end-of-frame save: one write when something changed, none otherwise, and no retry of
+    /// a failed write until something changes again.</summary>
     internal void SaveIfChanged()
     {
-        if (!dirty || changeCount == failedAtChange) return;
+        if (!dirty || file == null) return;
+        if (writerThread != null) HandOver(writerThread);
+        else if (changeCount != failedAtChange) WriteNow(file);
+    }
+
+    /// <summary>Saves what is left and stops the background writer, if any.</summary>
+    public void Dispose()
+    {
         Save();
+        writerThread?.Dispose();
     }
 
     private void Set(string key, SettingValue value)
@@ -127,26 +149,32 @@ public sealed class SettingsStore
         changeCount++;
     }
 
-    private void WriteFile(SettingsFile target)
+    private ReadOnlySpan<byte> Serialise()
     {
-        buffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer ??= new ArrayBufferWriter<byte>(4096);
         buffer.ResetWrittenCount();
         if (writer == null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
         else writer.Reset(buffer);
         SettingsJson.Write(values, writer);
-        try
+        return buffer.WrittenSpan;
+    }
+
+    private void WriteNow(SettingsFile target)
+    {
+        if (target.TryWrite(Serialise()))
         {
-            target.Write(buffer.WrittenSpan);
+            dirty = false;
+            failedAtChange = -1;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            // Full disk, read-only folder: the values stay in memory and are saved at the next chance.
-            if (failedAtChange < 0) log!.Error($"settings: cannot save {target.Path}: {e.Message}; changes are kept in memory and saved when possible");
             failedAtChange = changeCount;
-            return;
         }
-        if (failedAtChange >= 0) log!.Debug($"settings: saved {target.Path} again");
-        failedAtChange = -1;
+    }
+
+    private void HandOver(SettingsWriterThread target)
+    {
+        target.Submit(Serialise());
         dirty = false;
     }
 }

@@ -50,4 +50,68 @@ public class SettingsFrameSaveTests : IDisposable
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Saved_in_the_background_the_newest_values_are_on_disk_once_Save_returns()
+    {
+        string path = folder.File(SettingsStore.FileName);
+        using (var store = SettingsStore.Open(path, DebugLog.ToWriter(new StringWriter()), saveInBackground: true))
+        {
+            var world = new World { Settings = store };
+            world.CreateObject("counter").AddComponent<Counter>().WritesPerFrame = 3;
+
+            new HeadlessRunner(world).Frames(20);
+            store.Save();
+
+            Assert.False(store.HasUnsavedChanges);
+            Assert.InRange(store.WriteCount, 1, 20);
+        }
+        Assert.Equal(60, SettingsStore.Open(path, DebugLog.ToWriter(new StringWriter())).GetInt("Bounce"));
+    }
+
+    [Fact]
+    public void Saved_in_the_background_a_frame_that_changes_a_value_allocates_nothing_on_the_main_thread()
+    {
+        using var store = SettingsStore.Open(folder.File(SettingsStore.FileName), DebugLog.ToWriter(new StringWriter()), saveInBackground: true);
+        for (int i = 0; i < 60; i++) store.SetString($"Achievement{i}_v", "2026-12-23T13:00:00.0000000Z");
+        for (int i = 0; i < 10; i++)
+        {
+            store.SetInt("Bounce", i);
+            store.SaveIfChanged();
+        }
+        store.Save();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            store.SetInt("Bounce", 100 + i);
+            store.SaveIfChanged();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Save();
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Saved_in_the_background_a_failing_write_is_logged_and_retried_by_Save()
+    {
+        var logText = new StringWriter();
+        string path = folder.File(SettingsStore.FileName);
+        using var store = SettingsStore.Open(path, DebugLog.ToWriter(logText), saveInBackground: true);
+        bool diskFull = true;
+        store.AfterTemporaryWritten = _ => { if (diskFull) throw new IOException("No space left on device"); };
+        store.SetInt("best", 7);
+        store.SaveIfChanged();
+        store.Save();
+
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Contains("No space left on device", logText.ToString());
+
+        diskFull = false;
+        store.Save();
+
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(7, SettingsStore.Open(path, DebugLog.ToWriter(new StringWriter())).GetInt("best"));
+    }
 }

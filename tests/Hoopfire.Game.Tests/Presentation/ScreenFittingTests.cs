@@ -1,0 +1,51 @@
+using Hoopfire.Engine;
+using Hoopfire.Game;
+
+namespace Hoopfire.Game.Tests.Presentation;
+
+public class ScreenFittingTests
+{
+    private static Camera[] Cameras(World world, int count)
+    {
+        var cameras = new Camera[count];
+        for (int i = 0; i < count; i++) cameras[i] = world.CreateObject("Camera" + i).AddComponent<Camera>();
+        return cameras;
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1080)]
+    public void A_screen_at_least_as_wide_as_nine_sixteenths_leaves_the_cameras_alone(int width, int height)
+    {
+        var world = new World();
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+        var cameras = Cameras(world, 2);
+        cameras[0].Rect = new ViewportRect(0.1f, 0.2f, 0.5f, 0.6f);
+        UIUtils.ForceRatio(cameras, 9, 16);
+        Assert.Equal(new ViewportRect(0.1f, 0.2f, 0.5f, 0.6f), cameras[0].Rect);
+        Assert.Equal(ViewportRect.Full, cameras[1].Rect);
+    }
+
+    [Theory]
+    // Much taller: bands above and below.
+    [InlineData(1080, 2340, 0f, 0.0897f, 1f, 0.8205f)]
+    // A little taller: no thin bands, the sides are cropped instead.
+    [InlineData(1080, 2000, -0.0208f, 0f, 1.0417f, 1f)]
+    public void A_taller_screen_gets_the_same_viewport_on_every_camera(int width, int height, float x, float y, float w, float h)
+    {
+        var world = new World();
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+        var cameras = Cameras(world, 2);
+        UIUtils.ForceRatio(cameras, 9, 16);
+        foreach (var camera in cameras)
+        {
+            Assert.Equal(x, camera.Rect.X, 3);
+            Assert.Equal(y, camera.Rect.Y, 3);
+            Assert.Equal(w, camera.Rect.Width, 3);
+            Assert.Equal(h, camera.Rect.Height, 3);
+        }
+    }
+}

@@ -13,11 +13,15 @@ public class SettingsSaveBench
     private SettingsStore store = null!;
     private int counter;
 
+    /// <summary>Whether the file work is done by the store's writer thread, as in the game.</summary>
+    [Params(false, true)]
+    public bool InBackground { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("hoopfire-bench-").FullName;
-        store = SettingsStore.Open(Path.Combine(folder, SettingsStore.FileName), DebugLog.ToWriter(TextWriter.Null));
+        store = SettingsStore.Open(Path.Combine(folder, SettingsStore.FileName), DebugLog.ToWriter(TextWriter.Null), InBackground);
         for (int i = 0; i < 20; i++) store.SetInt($"Count_SKIN{i}", i);
         for (int i = 0; i < 20; i++) store.SetString($"Achievement{i}_v", "2026-12-23T13:00:00.0000000Z");
         for (int i = 0; i < 20; i++) store.SetInt($"Challenge{i}", 1);
@@ -27,7 +31,7 @@ public class SettingsSaveBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        store.Save();
+        store.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -9,9 +9,6 @@ namespace Hoopfire.Engine;
 /// </summary>
 internal sealed class SettingsFile
 {
-    private const string TemporarySuffix = ".tmp";
-
-
     // Whether the file now at Path is known to be good: only a good file may become the backup.
     private bool currentIsGood;
     private bool failing;
@@ -20,14 +17,12 @@ internal sealed class SettingsFile
     {
         Log = log;
         Path = System.IO.Path.GetFullPath(path);
-        Folder = System.IO.Path.GetDirectoryName(Path)!;
         BackupPath = Path + ".bak";
     }
 
     public string Path { get; }
     public DebugLog Log { get; }
     public string BackupPath { get; }
-    public string Folder { get; }
 
     /// <summary>Files written to disk so far.</summary>
     public int WriteCount { get; private set; }
@@ -35,25 +30,13 @@ internal sealed class SettingsFile
     /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the current one.</summary>
     public Action<string>? AfterTemporaryWritten { get; set; }
 
-    /// <summary>Deletes temporary files left by a save that was cut short; returns how many.</summary>
-    public int SweepOrphans()
+    /// <summary>Deletes temporary files left by a save that was cut short.</summary>
+    public void SweepOrphans()
     {
-        int swept = 0;
-        if (!Directory.Exists(Folder)) return 0;
-        foreach (string orphan in Directory.EnumerateFiles(Folder, System.IO.Path.GetFileName(Path) + ".*" + TemporarySuffix))
+        foreach (string orphan in AtomicFile.SweepTemporaries(Path))
         {
-            try
-            {
-                File.Delete(orphan);
-                swept++;
-                Log.Debug($"settings: removed {orphan}, left by a save that was cut short");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"settings: cannot remove the leftover file {orphan}: {e.Message}");
-            }
+            Log.Debug($"settings: removed {orphan}, left by a save that was cut short");
         }
-        return swept;
     }
 
     /// <summary>Loads the current file, else the backup, moving aside each one that cannot be read.
@@ -108,27 +91,9 @@ internal sealed class SettingsFile
 
     private void Write(ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(Folder);
-        string temporary = $"{Path}.{Guid.NewGuid():N}{TemporarySuffix}";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            AfterTemporaryWritten?.Invoke(temporary);
-            if (currentIsGood && File.Exists(Path)) File.Move(Path, BackupPath, overwrite: true);
-            File.Move(temporary, Path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+        AtomicFile.Write(Path, bytes, currentIsGood ? BackupPath : null, AfterTemporaryWritten);
         currentIsGood = true;
         WriteCount++;
-        DirectorySync.Flush(Folder);
     }
 
     private Dictionary<string, SettingValue>? TryRead(string path, string next)
@@ -169,11 +134,5 @@ internal sealed class SettingsFile
             Log.Error($"settings: cannot move {path} aside: {e.Message}");
             return null;
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Hoopfire.Engine;
@@ -88,6 +89,25 @@ public sealed class SettingsStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, SettingValue.Of(value));
+    }
+
+    /// <summary>Stores a moment as text in the invariant round-trip form (e.g. 2026-12-23T13:00:00.0000000Z),
+    /// the form of every date the game keeps, whatever the player's culture. A time of unspecified
+    /// kind is taken as UTC.</summary>
+    public void SetDateTime(string key, DateTime value)
+    {
+        var utc = value.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(value, DateTimeKind.Utc) : value.ToUniversalTime();
+        SetString(key, utc.ToString("O", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The moment stored under <paramref name="key"/> as UTC; <paramref name="defaultValue"/> when there
+    /// is none or the text is not in the round-trip form.</summary>
+    public DateTime GetDateTime(string key, DateTime defaultValue)
+    {
+        if (!values.TryGetValue(key, out var v) || v.Kind != SettingKind.Text) return defaultValue;
+        return DateTime.TryParseExact(v.Text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var moment)
+            ? moment.ToUniversalTime()
+            : defaultValue;
     }
 
     /// <summary>Whether a value of any type is stored under <paramref name="key"/>.</summary>

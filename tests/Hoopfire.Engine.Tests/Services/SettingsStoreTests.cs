@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hoopfire.Engine.Tests.Services;
 
 public class SettingsStoreTests : IDisposable
@@ -73,6 +75,33 @@ public class SettingsStoreTests : IDisposable
 
         Assert.Equal(0, store.GetInt("best"));
         Assert.Contains("\"best\"", logText.ToString());
+    }
+
+    [Fact]
+    public void Dates_are_kept_in_the_invariant_round_trip_form_whatever_the_culture()
+    {
+        var store = new SettingsStore();
+        var moment = new DateTime(2026, 12, 23, 23, 59, 58, 123, DateTimeKind.Utc);
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ar-SA");
+            store.SetDateTime("LastConnection", moment);
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fr-FR");
+
+            Assert.Equal("2026-12-23T23:59:58.1230000Z", store.GetString("LastConnection"));
+            Assert.Equal(moment, store.GetDateTime("LastConnection", DateTime.MinValue));
+            Assert.Equal(DateTimeKind.Utc, store.GetDateTime("LastConnection", DateTime.MinValue).Kind);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        store.SetString("LastConnection", "23/12/2026 23:59:58");
+        Assert.Equal(DateTime.MinValue, store.GetDateTime("LastConnection", DateTime.MinValue));
+        store.SetInt("LastConnection", 3);
+        Assert.Equal(DateTime.MinValue, store.GetDateTime("LastConnection", DateTime.MinValue));
     }
 
     [Fact]

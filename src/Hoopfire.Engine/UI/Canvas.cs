@@ -14,7 +14,11 @@ public sealed class Canvas : Component
 {
     private CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
     private int sortingOrder;
-    private Rect viewport = new(0, 0, 1, 1);
+    private ViewportRect viewport = ViewportRect.Full;
+    private Camera? camera;
+    private Vector3 cameraPositionSeen;
+    private float cameraRotationSeen, cameraSizeSeen;
+    private ViewportRect cameraRectSeen;
     private bool dirty = true;
     private int screenWidthSeen = -1, screenHeightSeen = -1;
     private Rect pixelRect;
@@ -25,6 +29,7 @@ public sealed class Canvas : Component
     private uint transformStampSeen;
     private bool worldToScreenValid;
     private CanvasScaler? scaler;
+    private bool refreshing;
 
     /// <summary>The root rectangle on the canvas's own object.</summary>
     public UiRect Root { get; private set; } = null!;
@@ -43,8 +48,16 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The part of the screen a <see cref="CanvasRenderMode.ScreenCamera"/> canvas covers, as fractions of the screen (x, y, width, height).</summary>
-    public Rect Viewport { get => viewport; set { if (viewport != value) { viewport = value; dirty = true; } } }
+    /// <summary>The camera a <see cref="CanvasRenderMode.ScreenCamera"/> canvas is drawn over: it covers
+    /// that camera's viewport and follows its position, rotation and size, so the canvas's
+    /// elements have world positions in that camera's view.</summary>
+    public Camera? Camera { get => camera; set { camera = value; dirty = true; } }
+
+    /// <summary>The part of the screen a <see cref="CanvasRenderMode.ScreenCamera"/> canvas without a camera covers, normalised.</summary>
+    public ViewportRect Viewport { get => viewport; set { if (viewport != value) { viewport = value; dirty = true; } } }
+
+    /// <summary>World distance in front of the camera at which a camera canvas sits.</summary>
+    public float PlaneDistance { get; set; } = 10f;
 
     /// <summary>Screen pixels per canvas unit, as the scaler (or <see cref="ScaleFactor"/>'s setter without a scaler) decided.</summary>
     public float ScaleFactor
@@ -110,19 +123,43 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => World.Ui.Unregister(this);
 
-    /// <summary>Recomputes the covered rectangle and the scale when the screen, the viewport or a setting changed.</summary>
+    /// <summary>Recomputes the covered rectangle and the scale when the screen, the camera or a setting changed.</summary>
     internal void Refresh()
     {
         var screen = World.Screen;
-        if (!dirty && screen.Width == screenWidthSeen && screen.Height == screenHeightSeen) return;
+        var followed = renderMode == CanvasRenderMode.ScreenCamera && camera != null && !camera.IsDestroyed ? camera : null;
+        if (refreshing || (!dirty && screen.Width == screenWidthSeen && screen.Height == screenHeightSeen && !CameraMoved(followed))) return;
+        refreshing = true;
+        try
+        {
+            Recompute(screen, followed);
+        }
+        finally
+        {
+            refreshing = false;
+        }
+    }
+
+    private void Recompute(ScreenInfo screen, Camera? followed)
+    {
         dirty = false;
         screenWidthSeen = screen.Width;
         screenHeightSeen = screen.Height;
 
         float w = MathF.Max(0, screen.Width), h = MathF.Max(0, screen.Height);
-        pixelRect = renderMode == CanvasRenderMode.ScreenCamera
-            ? new Rect(viewport.X * w, viewport.Y * h, viewport.Width * w, viewport.Height * h)
-            : new Rect(0, 0, w, h);
+        if (followed != null)
+        {
+            var r = followed.Rect;
+            pixelRect = new Rect(r.X * w, r.Y * h, r.Width * w, r.Height * h);
+        }
+        else if (renderMode == CanvasRenderMode.ScreenCamera)
+        {
+            pixelRect = new Rect(viewport.X * w, viewport.Y * h, viewport.Width * w, viewport.Height * h);
+        }
+        else
+        {
+            pixelRect = new Rect(0, 0, w, h);
+        }
 
         if (scaler == null || scaler.IsDestroyed) scaler = GetComponent<CanvasScaler>();
         float scale = scaler != null && scaler.IsActiveAndEnabled ? scaler.ComputeScaleFactor(this) : manualScaleFactor;
@@ -132,16 +169,41 @@ public sealed class Canvas : Component
         canvasToScreen = scaleFactor > 0 ? Matrix3x2.CreateScale(scaleFactor) * Matrix3x2.CreateTranslation(center) : Matrix3x2.CreateScale(0f);
         worldToScreenValid = false;
         Root?.DriveAsRoot(scaleFactor > 0 ? pixelRect.Size / scaleFactor : Vector2.Zero);
+        if (scaleFactor <= 0 || pixelRect.Height <= 0) return;
 
-        // Canvas units map to screen pixels through the object's own transform, so a world
-        // position of an element is a screen position.
-        if (scaleFactor > 0)
+        if (followed != null)
         {
-            var position = Transform.Position;
-            if (position.X != center.X || position.Y != center.Y) Transform.Position = new Vector3(center.X, center.Y, position.Z);
-            var scaleVector = new Vector3(scaleFactor, scaleFactor, 1f);
-            if (Transform.LocalScale != scaleVector) Transform.LocalScale = scaleVector;
-            if (Transform.LocalRotation != 0) Transform.LocalRotation = 0;
+            // The canvas is a plane in front of the camera, turned with it and sized to its view,
+            // so world positions of its elements are world positions of the game.
+            var cameraTransform = followed.Transform;
+            cameraPositionSeen = cameraTransform.Position;
+            cameraRotationSeen = cameraTransform.Rotation;
+            cameraSizeSeen = followed.OrthographicSize;
+            cameraRectSeen = followed.Rect;
+            float unitsPerCanvasUnit = 2f * cameraSizeSeen / pixelRect.Height * scaleFactor;
+            Drive(new Vector3(cameraPositionSeen.X, cameraPositionSeen.Y, cameraPositionSeen.Z + PlaneDistance), cameraRotationSeen, unitsPerCanvasUnit);
         }
+        else
+        {
+            // Canvas units map to screen pixels through the object's own transform, so a world
+            // position of an element is a screen position.
+            Drive(new Vector3(center.X, center.Y, Transform.Position.Z), 0f, scaleFactor);
+        }
+    }
+
+    private bool CameraMoved(Camera? followed)
+    {
+        if (followed == null) return false;
+        var t = followed.Transform;
+        return t.Position != cameraPositionSeen || t.Rotation != cameraRotationSeen
+            || followed.OrthographicSize != cameraSizeSeen || followed.Rect != cameraRectSeen;
+    }
+
+    private void Drive(Vector3 position, float rotation, float scale)
+    {
+        if (Transform.Position != position) Transform.Position = position;
+        if (Transform.Rotation != rotation) Transform.Rotation = rotation;
+        var scaleVector = new Vector3(scale, scale, 1f);
+        if (Transform.LocalScale != scaleVector) Transform.LocalScale = scaleVector;
     }
 }

@@ -28,7 +28,7 @@ internal sealed class TextLayout
     }
 
     public void Build(ReadOnlySpan<char> chars, List<TextRun> runs, float fontSize, float sizeScale, Rect box,
-        TextAlignment alignment, bool wrap, float lineSpacing, ITextMeasurer measurer)
+        UiAlignment alignment, bool wrap, float lineSpacing, ITextMeasurer measurer)
     {
         Glyphs.Clear();
         lines.Clear();
@@ -136,7 +136,7 @@ internal sealed class TextLayout
         lines.Add(line);
     }
 
-    private void Place(Rect box, TextAlignment alignment, float baseSize, ITextMeasurer measurer)
+    private void Place(Rect box, UiAlignment alignment, float baseSize, ITextMeasurer measurer)
     {
         float total = 0, widest = 0;
         for (int l = 0; l < lines.Count; l++)

@@ -4,7 +4,7 @@ namespace Hoopfire.Engine;
 /// Something an element draws (an image or a text): its colour, and whether the pointer can hit
 /// it. One graphic per element object; a group's alpha multiplies into the colour when drawn.
 /// </summary>
-public abstract class UiGraphic : Component
+public abstract class UiGraphic : Component, IColorTarget
 {
     private Color color = Color.White;
 

@@ -6,7 +6,7 @@ namespace Hoopfire.Engine;
 /// pointer (its graphics still count as "over the interface"); a group that does not block
 /// raycasts hides its whole subtree from the pointer.
 /// </summary>
-public sealed class UiGroup : Component
+public sealed class UiGroup : Component, IAlphaTarget
 {
     private float alpha = 1f;
     private UiRect? rect;

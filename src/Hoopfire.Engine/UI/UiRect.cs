@@ -13,7 +13,7 @@ namespace Hoopfire.Engine;
 /// Moving the transform directly (a local or world move) is honoured: the next resolve folds the
 /// move into the anchored position.
 /// </summary>
-public sealed class UiRect : Component
+public sealed class UiRect : Component, IAnchoredTarget
 {
     private Vector2 anchorMin = new(0.5f);
     private Vector2 anchorMax = new(0.5f);

@@ -20,7 +20,7 @@ public sealed class UiText : UiGraphic
     private bool parsed;
     private float fontSize = 32f;
     private float minFontSize = 10f;
-    private TextAlignment alignment = TextAlignment.Center;
+    private UiAlignment alignment = UiAlignment.Center;
     private bool wrap = true;
     private bool bestFit;
     private bool richText = true;
@@ -62,7 +62,7 @@ public sealed class UiText : UiGraphic
     /// <summary>Smallest size <see cref="BestFit"/> may shrink to.</summary>
     public float MinFontSize { get => minFontSize; set => Set(ref minFontSize, value); }
 
-    public TextAlignment Alignment { get => alignment; set { if (alignment != value) { alignment = value; Invalidate(); } } }
+    public UiAlignment Alignment { get => alignment; set { if (alignment != value) { alignment = value; Invalidate(); } } }
 
     /// <summary>Break lines between words at the rectangle's width; otherwise only at newlines.</summary>
     public bool Wrap { get => wrap; set { if (wrap != value) { wrap = value; Invalidate(); } } }

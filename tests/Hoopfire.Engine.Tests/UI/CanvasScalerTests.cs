@@ -47,7 +47,7 @@ public class CanvasScalerTests
     {
         var ui = new UiFixture(1080, 2340);
         ui.Canvas.RenderMode = CanvasRenderMode.ScreenCamera;
-        ui.Canvas.Viewport = new Rect(0, 0.09f, 1, 0.82f);
+        ui.Canvas.Viewport = new ViewportRect(0, 0.09f, 1, 0.82f);
         var scaler = ui.Canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1080, 1920);
         scaler.MatchWidthOrHeight = 1;
@@ -76,5 +76,38 @@ public class CanvasScalerTests
         UiFixture.Panel(ui.Canvas.GameObject, "Panel", Vector2.Zero, new Vector2(100, 100));
         Assert.False(ui.Canvas.IsUsable);
         Assert.False(ui.World.Ui.IsPointerOverAny(Vector2.Zero));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void A_camera_canvas_follows_its_camera_so_world_positions_of_elements_land_where_the_camera_shows_them(float cameraRotation)
+    {
+        var ui = new UiFixture(1080, 2340);
+        var cameraObject = ui.World.CreateObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(1, 2, -10);
+        cameraObject.Transform.Rotation = cameraRotation;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 10;
+        camera.Rect = new ViewportRect(0, 0.09f, 1, 0.82f);
+        ui.Canvas.RenderMode = CanvasRenderMode.ScreenCamera;
+        ui.Canvas.Camera = camera;
+        var scaler = ui.Canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1080, 1920);
+        scaler.MatchWidthOrHeight = 1;
+        scaler.ScaleToViewport = true;
+        var floating = UiFixture.Element(ui.Canvas.GameObject, "Plus", Vector2.Zero, new Vector2(100, 40));
+
+        floating.Transform.Position = new Vector3(4.5f, 3f, 0);
+        var expected = camera.WorldToScreenPoint(new Vector3(4.5f, 3f, 0));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        floating.GetScreenCorners(corners);
+        RectLayoutTests.AssertNear(new Vector2(expected.X, expected.Y), (corners[0] + corners[2]) * 0.5f, 0.05f);
+
+        // A shake of the camera moves the world, not the HUD: the canvas goes with the camera.
+        var header = UiFixture.Element(ui.Canvas.GameObject, "Header", new Vector2(0, 800), new Vector2(100, 40));
+        var before = header.ScreenBounds.Center;
+        cameraObject.Transform.Position += new Vector3(0.3f, -0.2f, 0);
+        RectLayoutTests.AssertNear(before, header.ScreenBounds.Center, 0.01f);
     }
 }

@@ -13,7 +13,7 @@ public class TextLayoutTests
         public float Ascent(float fontSize) => fontSize * 0.8f;
     }
 
-    private static UiText NewText(UiFixture ui, string text, Vector2 size, TextAlignment alignment = TextAlignment.TopLeft)
+    private static UiText NewText(UiFixture ui, string text, Vector2 size, UiAlignment alignment = UiAlignment.TopLeft)
     {
         ui.World.Ui.TextMeasurer = new MonoMeasurer();
         var label = UiFixture.Element(ui.Canvas.GameObject, "Text", Vector2.Zero, size).GameObject.AddComponent<UiText>();
@@ -51,16 +51,16 @@ public class TextLayoutTests
     public void Alignment_places_lines_in_the_rectangle_and_mixed_sizes_share_a_baseline()
     {
         var ui = new UiFixture();
-        var label = NewText(ui, "ab", new Vector2(100, 60), TextAlignment.Center);
+        var label = NewText(ui, "ab", new Vector2(100, 60), UiAlignment.Center);
         // Two glyphs 20 wide centred in 100: from -10; one line of 12 centred in 60.
         Assert.Equal(-10f, label.Glyphs[0].X, 3);
         Assert.Equal(6f - 10f, label.Glyphs[0].Y, 3);
 
-        label.Alignment = TextAlignment.BottomRight;
+        label.Alignment = UiAlignment.BottomRight;
         Assert.Equal(30f, label.Glyphs[0].X, 3);
         Assert.Equal(-30f + 12f - 10f, label.Glyphs[0].Y, 3);
 
-        label.Alignment = TextAlignment.TopLeft;
+        label.Alignment = UiAlignment.TopLeft;
         label.Text = "a<size=20>B</size>";
         var small = label.Glyphs[0];
         var big = label.Glyphs[1];

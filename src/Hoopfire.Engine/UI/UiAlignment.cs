@@ -1,7 +1,7 @@
 namespace Hoopfire.Engine;
 
-/// <summary>Where the lines of a text sit in its rectangle.</summary>
-public enum TextAlignment
+/// <summary>Where content sits in a rectangle: the lines of a text, the children of a layout.</summary>
+public enum UiAlignment
 {
     TopLeft,
     Top,

@@ -55,6 +55,12 @@ public sealed class World
     /// <summary>Where audio sources play; silent until the host gives its sound device.</summary>
     public IAudioOutput Audio { get; set; }
 
+    /// <summary>Vibration, review prompt and calendar: the device's requests the host may honour.</summary>
+    public Device Device { get; } = new();
+
+    /// <summary>Services the program wires in and the layers share, one per type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Live objects, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoopfire.Game;
 
 namespace Hoopfire;
 
@@ -13,6 +14,7 @@ public sealed class CommandLineOptions
     public bool SeedGiven { get; private set; }
     public string? Language { get; private set; }
     public bool ShowHelp { get; private set; }
+    public AdsMode Ads { get; private set; } = AdsMode.Always;
 
     public const string HelpText = """
         Hoopfire - tap to bounce the ball into the hoops.
@@ -25,6 +27,8 @@ public sealed class CommandLineOptions
           --frames N         stop after N frames
           --seed N           seed of the game's random source (default: from the clock)
           --language CODE    language of the texts, e.g. en or fr (default: the system's)
+          --ads MODE         how the local publisher fills its ads: always, never or random
+                             (default: always)
           --help             show this text
         """;
 
@@ -89,6 +93,17 @@ public sealed class CommandLineOptions
                             return null;
                         }
                         options.Language = v;
+                        break;
+                    }
+                case "--ads":
+                    {
+                        var v = Value();
+                        if (!AdsModes.TryParse(v, out var mode))
+                        {
+                            error = $"--ads needs always, never or random, not '{v}'";
+                            return null;
+                        }
+                        options.Ads = mode;
                         break;
                     }
                 default:

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hoopfire.Engine;
+using Hoopfire.Game;
 
 namespace Hoopfire;
 
@@ -34,6 +35,7 @@ public static class GameProgram
                 Localization = Localization.Load(content, options.Language, log),
                 Settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true),
             };
+            GameServices.Install(world, dataDirectory, options.Ads, content);
         }
         catch (ContentException e)
         {

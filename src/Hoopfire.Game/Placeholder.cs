@@ -1,1 +1,0 @@
-namespace Hoopfire.Game; public static class Placeholder {}

@@ -1,0 +1,60 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The game's bridge to the publisher's advertising. It takes the world's <see cref="IPublisherSdk"/>
+/// (a <see cref="LocalPublisherSdk"/> that always fills when the program wired none) and sets the
+/// interstitial display conditions at creation.
+/// </summary>
+public sealed class AdManager : Component
+{
+    /// <summary>The one bridge of the running game; null when there is none.</summary>
+    public static AdManager? instance;
+
+    private LocalPublisherSdk? local;
+
+    public IPublisherSdk Sdk { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Sdk = World.Services.GetOrAdd<IPublisherSdk>(() => new LocalPublisherSdk(World, AdsMode.Always));
+        local = Sdk as LocalPublisherSdk;
+        Sdk.SetInterstitialConditions(InterstitialConditions.Game);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update() => local?.Advance();
+
+    public static bool HasIntersitialReady() => instance?.Sdk.IsInterstitialReady ?? false;
+
+    /// <summary>Shows an interstitial under the display conditions; <paramref name="onComplete"/> runs when it closes
+    /// (at once when there is no bridge or none is shown).</summary>
+    public static void ShowInterstitial(Action onComplete)
+    {
+        if (instance == null) onComplete();
+        else instance.Sdk.ShowInterstitial(onComplete);
+    }
+
+    public static bool HasRewardedVideoReady() => instance?.Sdk.IsRewardedVideoReady ?? false;
+
+    /// <summary>Shows a rewarded video; <paramref name="onComplete"/> gets true when it was watched to the end.</summary>
+    public static void ShowRewardedVideo(Action<bool> onComplete)
+    {
+        if (instance == null) onComplete(false);
+        else instance.Sdk.ShowRewardedVideo(onComplete);
+    }
+
+    public static void ShowBanner(Action<float> onBannerDisplayed) => instance?.Sdk.ShowBanner(onBannerDisplayed);
+
+    public static void FetchInterstitials() => instance?.World.Log.Debug("FetchInterstitials");
+
+    public static void FetchVideos() { }
+
+    public static void DestroyBanner() { }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>Every analytics event the game sends, through the world's <see cref="AnalyticsLog"/>
+/// (one kept in memory when the program wired none).</summary>
+public sealed class AnalyticsUtilities : Component
+{
+    /// <summary>The one sender of the running game; null when there is none.</summary>
+    public static AnalyticsUtilities? instance;
+
+    /// <summary>Also write a debug line for each challenge event.</summary>
+    public static bool m_debug = true;
+
+    private AnalyticsLog? sink;
+
+    public AnalyticsLog? Sink => sink;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this && !instance.IsDestroyed)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        sink = World.Services.GetOrAdd(() => new AnalyticsLog(null, World.Log, World.Device));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void LogChallenge(string challengeId, bool success)
+    {
+        if (instance == null) return;
+        if (m_debug)
+        {
+            instance.World.Log.Debug(string.Format(CultureInfo.InvariantCulture,
+                "Analytics :: Log challenge - Id: {0} - Success: {1}", challengeId, success ? "True" : "False"));
+        }
+        Send(string.Format(CultureInfo.InvariantCulture, success ? "Challenge Played:{0}:Success" : "Challenge Played:{0}:Fail", challengeId));
+    }
+
+    public static void LogUnlockSkinUsed(string skinId) => Send("Skin Used:" + skinId);
+
+    public static void LogUnlockSkin(string skinId) => Send("Skin Unlocked:" + skinId);
+
+    public static void LogRewardedVideoContinue() => Send("WatchVideo:Continue", 1f);
+
+    public static void LogRewardedVideoTrySkin() => Send("WatchVideo:Skin", 1f);
+
+    private static void Send(string eventId, float? value = null) => instance?.sink?.DesignEvent(eventId, value);
+}

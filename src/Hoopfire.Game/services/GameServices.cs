@@ -1,0 +1,20 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>Wires into a world what the game's scene takes from it: the content folder and the skin
+/// catalogue, the real calendar, the local publisher and the analytics file.</summary>
+public static class GameServices
+{
+    /// <summary>Reads and checks the content files first: a bad one throws a <see cref="ContentException"/>
+    /// naming the file and the entry, before anything is wired.</summary>
+    public static void Install(World world, string dataDirectory, AdsMode ads, ContentFolder content)
+    {
+        var catalog = SkinCatalog.Load(content);
+        world.Services.Set(content);
+        world.Services.Set(catalog);
+        world.Device.UseSystemCalendar();
+        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
+        world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));
+    }
+}

@@ -1,0 +1,205 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The publisher on this machine: nothing leaves it. Its advertising fills as <see cref="AdsMode"/>
+/// says: always, never, or at random from the world's random source (a fill is drawn at creation,
+/// after each ad shown and, while empty, at each game start, so asking whether one is ready never
+/// changes the game's random sequence). A shown ad lasts <see cref="PlaybackSeconds"/> of unscaled
+/// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. Every request is
+/// recorded in <see cref="Events"/> and the debug log.
+/// </summary>
+public sealed class LocalPublisherSdk : IPublisherSdk
+{
+    /// <summary>The banner's height in pixels, reported when it is shown.</summary>
+    public const float BannerHeight = 50f;
+
+    /// <summary>Settings key of the cohort the test mode can force.</summary>
+    public const string CohortKey = "Brindlekit_Cohort";
+
+    public const string DefaultCohort = "Control";
+
+    private const int MaxEvents = 1000;
+
+    private readonly World world;
+    private readonly List<PublisherEvent> events = new();
+    private InterstitialConditions conditions = InterstitialConditions.Game;
+    private bool videoFilled;
+    private bool interstitialFilled;
+    private float lastInterstitialAt = float.NegativeInfinity;
+    private float lastVideoAt = float.NegativeInfinity;
+    private int gamesSinceInterstitial;
+    private Action<bool>? pendingVideo;
+    private Action? pendingInterstitial;
+    private float pendingEndsAt;
+
+    public LocalPublisherSdk(World world, AdsMode mode)
+    {
+        this.world = world;
+        Mode = mode;
+        videoFilled = Fill();
+        interstitialFilled = Fill();
+    }
+
+    public AdsMode Mode { get; }
+
+    /// <summary>Unscaled seconds a shown video or interstitial lasts; 0 completes it at once.</summary>
+    public float PlaybackSeconds { get; set; }
+
+    /// <summary>Whether a shown rewarded video counts as watched to the end.</summary>
+    public bool RewardedVideoCompletes { get; set; } = true;
+
+    public bool ConsentApplies { get; set; }
+
+    public bool IsShowingAd => pendingVideo != null || pendingInterstitial != null;
+
+    public bool IsBannerShown { get; private set; }
+
+    public bool IsCrossPromotionShown { get; private set; }
+
+    public int GamesStarted { get; private set; }
+
+    public int GamesFinished { get; private set; }
+
+    /// <summary>The latest requests, oldest first (the oldest are dropped past a thousand).</summary>
+    public IReadOnlyList<PublisherEvent> Events => events;
+
+    public InterstitialConditions Conditions => conditions;
+
+    public bool IsRewardedVideoReady => videoFilled && !IsShowingAd;
+
+    public bool IsInterstitialReady => interstitialFilled && !IsShowingAd;
+
+    public string PlayerCohort
+    {
+        get
+        {
+            string cohort = world.Settings.GetString(CohortKey, "");
+            return cohort.Length > 0 ? cohort : DefaultCohort;
+        }
+    }
+
+    public void ShowRewardedVideo(Action<bool> onComplete)
+    {
+        if (!IsRewardedVideoReady)
+        {
+            Record(PublisherEventKind.RewardedVideoUnavailable);
+            onComplete(false);
+            return;
+        }
+        videoFilled = Fill();
+        lastVideoAt = world.Time.UnscaledTime;
+        Record(PublisherEventKind.RewardedVideoShown, RewardedVideoCompletes);
+        if (PlaybackSeconds <= 0)
+        {
+            onComplete(RewardedVideoCompletes);
+            return;
+        }
+        pendingVideo = onComplete;
+        pendingEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+    }
+
+    public void ShowInterstitial(Action onComplete)
+    {
+        if (!IsInterstitialReady || !ConditionsAllowInterstitial())
+        {
+            Record(PublisherEventKind.InterstitialSkipped);
+            onComplete();
+            return;
+        }
+        interstitialFilled = Fill();
+        lastInterstitialAt = world.Time.UnscaledTime;
+        gamesSinceInterstitial = 0;
+        Record(PublisherEventKind.InterstitialShown);
+        if (PlaybackSeconds <= 0)
+        {
+            onComplete();
+            return;
+        }
+        pendingInterstitial = onComplete;
+        pendingEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+    }
+
+    public void SetInterstitialConditions(InterstitialConditions conditions) => this.conditions = conditions;
+
+    public void ShowBanner(Action<float> onShown)
+    {
+        if (Mode == AdsMode.Never) return;
+        IsBannerShown = true;
+        Record(PublisherEventKind.BannerShown);
+        onShown(BannerHeight);
+    }
+
+    public void ShowCrossPromotion()
+    {
+        IsCrossPromotionShown = true;
+        Record(PublisherEventKind.CrossPromotionShown);
+    }
+
+    public void HideCrossPromotion()
+    {
+        IsCrossPromotionShown = false;
+        Record(PublisherEventKind.CrossPromotionHidden);
+    }
+
+    public void ShowConsentSettings(Action onClosed)
+    {
+        Record(PublisherEventKind.ConsentSettingsShown);
+        onClosed();
+    }
+
+    public void GameStarted()
+    {
+        GamesStarted++;
+        // An empty slot asks the network again at each game.
+        if (!videoFilled) videoFilled = Fill();
+        if (!interstitialFilled) interstitialFilled = Fill();
+        Record(PublisherEventKind.GameStarted);
+    }
+
+    public void GameFinished(bool completed, int score)
+    {
+        GamesFinished++;
+        if (completed) gamesSinceInterstitial++;
+        Record(PublisherEventKind.GameFinished, completed, score);
+    }
+
+    /// <summary>Ends a shown ad whose time is up; called once per frame.</summary>
+    public void Advance()
+    {
+        if (!IsShowingAd || world.Time.UnscaledTime < pendingEndsAt) return;
+        var video = pendingVideo;
+        var interstitial = pendingInterstitial;
+        pendingVideo = null;
+        pendingInterstitial = null;
+        video?.Invoke(RewardedVideoCompletes);
+        interstitial?.Invoke();
+    }
+
+    private bool ConditionsAllowInterstitial()
+    {
+        float now = world.Time.UnscaledTime;
+        if (now < conditions.DelayBeforeFirst) return false;
+        if (conditions.DelayAfterRewardedVideo >= 0 && now - lastVideoAt < conditions.DelayAfterRewardedVideo) return false;
+        bool longEnough = now - lastInterstitialAt >= conditions.DelayBetween;
+        bool enoughGames = conditions.MaxGamesBetween > 0 && gamesSinceInterstitial >= conditions.MaxGamesBetween;
+        return longEnough || enoughGames;
+    }
+
+    private bool Fill() => Mode switch
+    {
+        AdsMode.Always => true,
+        AdsMode.Never => false,
+        _ => world.Random.Value < 0.5f,
+    };
+
+    private void Record(PublisherEventKind kind, bool completed = false, int score = 0)
+    {
+        if (events.Count >= MaxEvents) events.RemoveRange(0, MaxEvents / 2);
+        events.Add(new PublisherEvent(kind, world.Time.UnscaledTime, completed, score));
+        world.Log.Debug(kind == PublisherEventKind.GameFinished
+            ? $"Publisher: {kind} (completed: {completed}, score: {score})"
+            : $"Publisher: {kind}");
+    }
+}

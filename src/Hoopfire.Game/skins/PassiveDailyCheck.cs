@@ -1,0 +1,76 @@
+using System.Globalization;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// Counts the consecutive calendar days (UTC) on which the game ran: a run on the day after the
+/// last check adds one to <see cref="AchievementKeys.ConsecutiveDays"/>, a gap of a day or more
+/// sets it back to 0. The date comes from the world's calendar, so tests choose it.
+/// </summary>
+public sealed class PassiveDailyCheck : Component
+{
+    /// <summary>Settings key of the date and time of the last check or quit, in the invariant round-trip form.</summary>
+    public const string LastConnectionKey = "LastConnection";
+
+    protected override void Start() => StartRoutine(CheckAfterTwoFrames());
+
+    /// <summary>The host calls this when the window gets the focus back.</summary>
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) CheckDailyReward();
+    }
+
+    /// <summary>The host calls this when the application is paused or resumed.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (!paused) CheckDailyReward();
+    }
+
+    public void OnApplicationQuit() => SetLastTimeAsNow();
+
+    // The world is torn down when the game quits.
+    protected override void OnDestroy() => SetLastTimeAsNow();
+
+    public void CheckDailyReward()
+    {
+        var settings = World.Settings;
+        if (settings.HasKey(LastConnectionKey) && TryGetLastTime(out var last))
+        {
+            var today = World.Device.UtcNow.Date;
+            var lastDay = last.Date;
+            if (lastDay.AddDays(1) == today)
+            {
+                AchievementManager.instance?.IncrementPersistentData(AchievementKeys.ConsecutiveDays, 1);
+            }
+            else if (lastDay != today)
+            {
+                AchievementManager.instance?.SetPersistentData(AchievementKeys.ConsecutiveDays, 0);
+            }
+        }
+        SetLastTimeAsNow();
+    }
+
+    /// <summary>The stored time of the last check; false when it is absent or cannot be read (then the
+    /// check only stores the current time, as on a first launch).</summary>
+    public bool TryGetLastTime(out DateTime last)
+    {
+        string text = World.Settings.GetString(LastConnectionKey, "");
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out last))
+        {
+            last = last.Kind == DateTimeKind.Local ? last.ToUniversalTime() : DateTime.SpecifyKind(last, DateTimeKind.Utc);
+            return true;
+        }
+        return false;
+    }
+
+    public void SetLastTimeAsNow()
+        => World.Settings.SetString(LastConnectionKey, World.Device.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+
+    private IEnumerator<Wait> CheckAfterTwoFrames()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        CheckDailyReward();
+    }
+}

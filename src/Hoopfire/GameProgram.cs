@@ -24,32 +24,26 @@ public static class GameProgram
         var quit = new QuitRequest();
         using var signals = new QuitSignals(quit);
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
-        World world;
+        SettingsStore? settings = null;
         try
         {
             // Bad content stops the game here with the message naming the file, before any window opens.
             var content = ContentFolder.Find();
-            world = new World(seed)
-            {
-                Log = log,
-                Localization = Localization.Load(content, options.Language, log),
-                Settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true),
-            };
+            var localization = Localization.Load(content, options.Language, log);
+            settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
+            var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             GameServices.Install(world, dataDirectory, options.Ads, content);
+            return RunHeadless(world, options, quit);
         }
         catch (ContentException e)
         {
             Console.Error.WriteLine($"Hoopfire: {e.Message}");
             return 1;
         }
-        try
-        {
-            return RunHeadless(world, options, quit);
-        }
         finally
         {
             // Every frame saves its own changes; this waits for the last one's write.
-            world.Settings.Dispose();
+            settings?.Dispose();
         }
     }
 

@@ -15,6 +15,11 @@ public sealed class CommandLineOptions
     public string? Language { get; private set; }
     public bool ShowHelp { get; private set; }
     public AdsMode Ads { get; private set; } = AdsMode.Always;
+    public bool Fullscreen { get; private set; }
+    public float RenderScale { get; private set; } = 1f;
+    public bool Uncapped { get; private set; }
+    public string? FontPath { get; private set; }
+    public string? ScreenshotPath { get; private set; }
 
     public const string HelpText = """
         Hoopfire - tap to bounce the ball into the hoops.
@@ -29,6 +34,12 @@ public sealed class CommandLineOptions
           --language CODE    language of the texts, e.g. en or fr (default: the system's)
           --ads MODE         how the local publisher fills its ads: always, never or random
                              (default: always)
+          --fullscreen       start full screen (F11 switches at any time)
+          --render-scale F   render the playfield at F times the resolution the game asks
+                             for, 0.25 to 2 (default 1)
+          --uncapped         no frame-rate cap, for measuring
+          --font PATH        draw texts with this TrueType font
+          --screenshot PATH  save the last frame shown as a PNG image
           --help             show this text
         """;
 
@@ -104,6 +115,41 @@ public sealed class CommandLineOptions
                             return null;
                         }
                         options.Ads = mode;
+                        break;
+                    }
+                case "--fullscreen":
+                    options.Fullscreen = true;
+                    break;
+                case "--uncapped":
+                    options.Uncapped = true;
+                    break;
+                case "--render-scale":
+                    {
+                        var v = Value();
+                        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float f) || f < 0.25f || f > 2f)
+                        {
+                            error = $"--render-scale needs a number from 0.25 to 2, not '{v}'";
+                            return null;
+                        }
+                        options.RenderScale = f;
+                        break;
+                    }
+                case "--font":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--font needs the path of a TrueType font file"; return null; }
+                        options.FontPath = v;
+                        break;
+                    }
+                case "--screenshot":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        {
+                            error = $"--screenshot needs the path of a .png file, not '{v}'";
+                            return null;
+                        }
+                        options.ScreenshotPath = v;
                         break;
                     }
                 default:

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoopfire.Desktop;
+using Hoopfire.Desktop.Demo;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
@@ -33,7 +35,7 @@ public static class GameProgram
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
             var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             GameServices.Install(world, dataDirectory, options.Ads, content);
-            return RunHeadless(world, options, quit);
+            return options.Headless ? RunHeadless(world, options, quit) : RunWindow(world, options, quit);
         }
         catch (ContentException e)
         {
@@ -45,6 +47,22 @@ public static class GameProgram
             // Every frame saves its own changes; this waits for the last one's write.
             settings?.Dispose();
         }
+    }
+
+    private static int RunWindow(World world, CommandLineOptions options, QuitRequest quit)
+    {
+        var desktop = new DesktopOptions
+        {
+            Fullscreen = options.Fullscreen,
+            RenderScale = options.RenderScale,
+            Uncapped = options.Uncapped,
+            FontPath = options.FontPath,
+            ScreenshotPath = options.ScreenshotPath,
+            Frames = options.Frames,
+            Quit = quit,
+        };
+        // Until the game's scene is built here, the window shows the host's demo scene.
+        return DesktopHost.Run(world, desktop, static (w, _) => DemoScene.Build(w));
     }
 
     private static int RunHeadless(World world, CommandLineOptions options, QuitRequest quit)

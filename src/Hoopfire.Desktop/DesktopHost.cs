@@ -1,0 +1,206 @@
+using System.Numerics;
+using Hoopfire.Desktop.Art;
+using Hoopfire.Desktop.Audio;
+using Hoopfire.Desktop.Input;
+using Hoopfire.Desktop.Rendering;
+using Hoopfire.Desktop.Text;
+using Hoopfire.Engine;
+using Raylib_cs;
+
+namespace Hoopfire.Desktop;
+
+/// <summary>
+/// The game in a desktop window. Each frame: read input, step the world, draw every camera into
+/// the off-screen scene target at the render resolution the game asks for, put it on the window
+/// through the screen effects, draw the interface on top at window resolution, show it, then
+/// wait for the next frame while still reading input.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const float DesignAspect = 9f / 16f;
+
+    private readonly World world;
+    private readonly DesktopOptions options;
+    private readonly InputPump input;
+    private readonly FramePacer pacer = new();
+    private readonly Action pollInput;
+    private PictureBook? pictures;
+    private GameFont? font;
+    private SceneRenderer? scene;
+    private PostProcessor? post;
+    private RaylibAudioOutput? audio;
+    private RenderTexture2D sceneTarget;
+
+    private DesktopHost(World world, DesktopOptions options)
+    {
+        this.world = world;
+        this.options = options;
+        input = new InputPump(world.Input);
+        pollInput = input.Poll;
+    }
+
+    /// <summary>Pictures painted at start-up, by sprite name.</summary>
+    public PictureBook Pictures => pictures!;
+
+    /// <summary>The font of every text, with its measuring.</summary>
+    public GameFont Font => font!;
+
+    /// <summary>False when a screen-effect shader did not compile (the game then shows no effects).</summary>
+    public bool EffectsAvailable => post?.Available ?? false;
+
+    /// <summary>Opens the window, lets <paramref name="buildScene"/> fill the world, and runs until the
+    /// window closes or the frames asked for have run. Returns the process exit code.</summary>
+    public static int Run(World world, DesktopOptions options, Action<World, DesktopHost>? buildScene)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Opening a window with no display kills the process inside the library; say why instead.
+            Console.Error.WriteLine("Hoopfire: no display to open a window on (DISPLAY is not set); use --headless to run without one.");
+            return 1;
+        }
+        using var host = new DesktopHost(world, options);
+        if (!host.Open()) return 1;
+        buildScene?.Invoke(world, host);
+        host.Loop();
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        post?.Dispose();
+        font?.Dispose();
+        pictures?.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private bool Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var size = options.WindowSize ?? (540, 960);
+        Raylib.InitWindow(size.Width, size.Height, "Hoopfire");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Hoopfire: the window could not be opened.");
+            return false;
+        }
+        if (options.WindowSize == null) FitToMonitor();
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape belongs to the game (back / pause), not to the library's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
+        Rlgl.DisableBackfaceCulling();
+
+        pictures = new PictureBook();
+        font = GameFont.Load(options.FontPath, world.Log);
+        world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
+        scene = new SceneRenderer(pictures);
+        post = new PostProcessor(pictures.LensDirt);
+        if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
+        audio = RaylibAudioOutput.Open(world.Log);
+        if (audio != null) world.Audio = audio;
+        UpdateScreenInfo();
+        return true;
+    }
+
+    private void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int height = Math.Min(960, (int)(mh * 0.88f));
+        int width = (int)(height * DesignAspect);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((mw - width) / 2, (mh - height) / 2);
+    }
+
+    private void Loop()
+    {
+        int framesLeft = options.Frames ?? -1;
+        double last = pacer.Now;
+        while (!Raylib.WindowShouldClose() && !(options.Quit?.IsRequested ?? false))
+        {
+            double now = pacer.Now;
+            float dt = (float)Math.Clamp(now - last, 0, 0.25);
+            last = now;
+
+            input.Read();
+            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            UpdateScreenInfo();
+            world.Step(dt);
+            audio?.Update();
+
+            bool lastFrame = framesLeft == 1;
+            DrawFrame(takeScreenshot: lastFrame && options.ScreenshotPath != null);
+            if (lastFrame) return;
+            if (framesLeft > 0) framesLeft--;
+
+            input.Read();
+            pacer.Wait(options.Uncapped ? 0 : world.Screen.TargetFrameRate, pollInput);
+        }
+        // Closed by the player: draw the final state once more so the screenshot shows it.
+        if (options.ScreenshotPath != null) DrawFrame(takeScreenshot: true);
+    }
+
+    private void DrawFrame(bool takeScreenshot)
+    {
+        EnsureSceneTarget();
+        scene!.Draw(world, sceneTarget);
+        post!.Prepare(sceneTarget, scene.Cameras);
+        input.PlayfieldCentre = PlayfieldCentre();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        post.Composite(sceneTarget, scene.Cameras, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        // The interface is drawn here, over the playfield at window resolution, by the
+        // interface drawer (Ui/UiRenderer) once it is part of the host.
+
+        if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log);
+        Raylib.EndDrawing();
+    }
+
+    private void UpdateScreenInfo()
+    {
+        world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private void EnsureSceneTarget()
+    {
+        var (w, h) = RenderSize();
+        if (sceneTarget.Id != 0 && sceneTarget.Texture.Width == w && sceneTarget.Texture.Height == h) return;
+        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        sceneTarget = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(sceneTarget.Texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>The game's render resolution (the window's where it asks for none, the window's
+    /// shape where it gives one side only), times the render scale.</summary>
+    private (int Width, int Height) RenderSize()
+    {
+        var screen = world.Screen;
+        float w = screen.RenderWidth, h = screen.RenderHeight;
+        if (w <= 0 && h <= 0) { w = screen.Width; h = screen.Height; }
+        else if (w <= 0) w = h * screen.Width / screen.Height;
+        else if (h <= 0) h = w * screen.Height / screen.Width;
+        float scale = options.RenderScale;
+        return (Math.Clamp((int)(w * scale), 16, 8192), Math.Clamp((int)(h * scale), 16, 8192));
+    }
+
+    /// <summary>The centre of the first camera's view in the game's screen pixels, else of the window.</summary>
+    private Vector2 PlayfieldCentre()
+    {
+        var cameras = scene!.Cameras;
+        var screen = world.Screen;
+        if (cameras.Length == 0) return new Vector2(screen.Width / 2f, screen.Height / 2f);
+        var centre = cameras[0].Rect.Center;
+        return new Vector2(Math.Clamp(centre.X, 0, 1) * screen.Width, Math.Clamp(centre.Y, 0, 1) * screen.Height);
+    }
+}

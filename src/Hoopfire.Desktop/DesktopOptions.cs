@@ -1,0 +1,30 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Desktop;
+
+/// <summary>How the window runs, from the command line.</summary>
+public sealed record DesktopOptions
+{
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Multiplies the render resolution the game asks for (1: as asked).</summary>
+    public float RenderScale { get; init; } = 1f;
+
+    /// <summary>No frame-rate cap, for measuring.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>A TrueType file to draw texts with, instead of the system's bold sans.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Where to save the last frame as PNG, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before closing by itself, or null to run until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Set from outside (a signal) to close the window cleanly at the end of a frame.</summary>
+    public QuitRequest? Quit { get; init; }
+
+    /// <summary>Window size in pixels; null picks a portrait size that fits the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+}

@@ -1,1 +1,0 @@
-namespace Hoopfire.Desktop; public static class Placeholder {}

@@ -89,9 +89,9 @@ public static class ShaderSources
             {
                 vec2 d = (local - 0.5) * vec2(aspect, 1.0) * 2.0 / sqrt(1.0 + aspect * aspect);
                 float r = length(d) * 1.4142;
-                float start = 1.0 - vignetteIntensity * 1.5;
-                float amount = smoothstep(start - vignetteSmoothness * 0.5, start + vignetteSmoothness + 0.35, r);
-                c = mix(c, vignetteColor, amount * clamp(vignetteIntensity * 2.5, 0.0, 1.0));
+                float start = 1.0 - vignetteIntensity;
+                float amount = smoothstep(start - vignetteSmoothness * 0.5, start + vignetteSmoothness + 0.5, r);
+                c = mix(c, vignetteColor, amount * clamp(vignetteIntensity * 1.8, 0.0, 0.85));
             }
             finalColor = vec4(c, 1.0);
         }

@@ -13,6 +13,7 @@ namespace Hoopfire.Game;
 public sealed class LocalLeaderboard : ILeaderboard
 {
     public const int Capacity = 10;
+    public const string FileName = "leaderboard.json";
 
     private readonly string? filePath;
     private readonly Func<DateTime> clock;

@@ -33,6 +33,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     private Action<bool>? pendingVideo;
     private Action? pendingInterstitial;
     private float pendingEndsAt;
+    private float timeScaleBeforeAd = 1f;
+    private bool? consentApplies;
 
     public LocalPublisherSdk(World world, AdsMode mode)
     {
@@ -50,7 +52,25 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     /// <summary>Whether a shown rewarded video counts as watched to the end.</summary>
     public bool RewardedVideoCompletes { get; set; } = true;
 
-    public bool ConsentApplies { get; set; }
+    /// <summary>Settings key that says whether the consent regulation applies (1, the default) or not (0).</summary>
+    public const string ConsentAppliesKey = "ConsentApplies";
+
+    /// <summary>Whether the consent regulation applies: as set, else as the settings say (it applies unless told otherwise).</summary>
+    public bool ConsentApplies
+    {
+        get => consentApplies ?? world.Settings.GetInt(ConsentAppliesKey, 1) != 0;
+        set => consentApplies = value;
+    }
+
+    /// <summary>Raised when the game asks for the consent settings; the handler shows them and calls
+    /// the action when they close. With no handler they close at once.</summary>
+    public event Action<Action>? ConsentSettingsRequested;
+
+    /// <summary>The ad on screen now, if any.</summary>
+    public ShownAd ShowingAd => pendingVideo != null ? ShownAd.RewardedVideo : pendingInterstitial != null ? ShownAd.Interstitial : ShownAd.None;
+
+    /// <summary>Unscaled seconds left of the ad on screen.</summary>
+    public float SecondsLeft => IsShowingAd ? MathF.Max(0, pendingEndsAt - world.Time.UnscaledTime) : 0;
 
     public bool IsShowingAd => pendingVideo != null || pendingInterstitial != null;
 
@@ -98,6 +118,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         }
         pendingVideo = onComplete;
         pendingEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+        HoldPlay();
     }
 
     public void ShowInterstitial(Action onComplete)
@@ -119,6 +140,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         }
         pendingInterstitial = onComplete;
         pendingEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+        HoldPlay();
     }
 
     public void SetInterstitialConditions(InterstitialConditions conditions) => this.conditions = conditions;
@@ -146,7 +168,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public void ShowConsentSettings(Action onClosed)
     {
         Record(PublisherEventKind.ConsentSettingsShown);
-        onClosed();
+        if (ConsentSettingsRequested != null) ConsentSettingsRequested(onClosed);
+        else onClosed();
     }
 
     public void GameStarted()
@@ -169,12 +192,33 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public void Advance()
     {
         if (!IsShowingAd || world.Time.UnscaledTime < pendingEndsAt) return;
+        EndAd(RewardedVideoCompletes);
+    }
+
+    /// <summary>The player closed the ad before its end: a rewarded video closed early is not watched to the end.</summary>
+    public void CloseAd()
+    {
+        if (!IsShowingAd) return;
+        EndAd(world.Time.UnscaledTime >= pendingEndsAt && RewardedVideoCompletes);
+    }
+
+    private void EndAd(bool videoCompleted)
+    {
         var video = pendingVideo;
         var interstitial = pendingInterstitial;
         pendingVideo = null;
         pendingInterstitial = null;
-        video?.Invoke(RewardedVideoCompletes);
+        // Play resumes before the game hears the result, so what it starts runs at once.
+        world.Time.TimeScale = timeScaleBeforeAd;
+        video?.Invoke(videoCompleted);
         interstitial?.Invoke();
+    }
+
+    /// <summary>An ad takes over the screen: play stands still while it runs.</summary>
+    private void HoldPlay()
+    {
+        timeScaleBeforeAd = world.Time.TimeScale;
+        world.Time.TimeScale = 0;
     }
 
     private bool ConditionsAllowInterstitial()

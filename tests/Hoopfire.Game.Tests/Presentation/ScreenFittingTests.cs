@@ -49,3 +49,28 @@ public class ScreenFittingTests
         }
     }
 }
+
+public class CameraCanvasScalerTests
+{
+    [Theory]
+    [InlineData(CanvasRenderMode.ScreenCamera, 0.82f)]
+    [InlineData(CanvasRenderMode.ScreenOverlay, 1f)]
+    public void A_camera_canvas_is_scaled_to_its_camera_s_share_of_the_screen(CanvasRenderMode mode, float heightShare)
+    {
+        var world = new World();
+        world.Screen.Width = 1080;
+        world.Screen.Height = 2340;
+        var camera = world.CreateObject("Camera").AddComponent<Camera>();
+        camera.Rect = new ViewportRect(0, 0.09f, 1, 0.82f);
+        var obj = world.CreateObject("Canvas");
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = mode;
+        canvas.Camera = camera;
+        var scaler = obj.AddComponent<CameraCanvasScaler>();
+        scaler.ReferenceResolution = new System.Numerics.Vector2(360, 640);
+        scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = 1;
+
+        Assert.Equal(2340 * heightShare / 640f, canvas.ScaleFactor, 3);
+    }
+}

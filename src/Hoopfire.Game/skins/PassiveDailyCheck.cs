@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
@@ -55,17 +54,11 @@ public sealed class PassiveDailyCheck : Component
     /// check only stores the current time, as on a first launch).</summary>
     public bool TryGetLastTime(out DateTime last)
     {
-        string text = World.Settings.GetString(LastConnectionKey, "");
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out last))
-        {
-            last = last.Kind == DateTimeKind.Local ? last.ToUniversalTime() : DateTime.SpecifyKind(last, DateTimeKind.Utc);
-            return true;
-        }
-        return false;
+        last = World.Settings.GetDateTime(LastConnectionKey, DateTime.MinValue);
+        return last != DateTime.MinValue;
     }
 
-    public void SetLastTimeAsNow()
-        => World.Settings.SetString(LastConnectionKey, World.Device.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+    public void SetLastTimeAsNow() => World.Settings.SetDateTime(LastConnectionKey, World.Device.UtcNow);
 
     private IEnumerator<Wait> CheckAfterTwoFrames()
     {

@@ -12,6 +12,9 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir" }, "--data-dir")]
     [InlineData(new[] { "--language", "../../etc" }, "--language")]
     [InlineData(new[] { "--wat" }, "--wat")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads")]
+    [InlineData(new[] { "--ads" }, "--ads")]
+    [InlineData(new[] { "--ads", "Always" }, "--ads")]
     public void Bad_options_fail_with_a_line_naming_them(string[] args, string named)
     {
         Assert.Null(CommandLineOptions.Parse(args, out var error));
@@ -31,4 +34,12 @@ public class CommandLineTests
         Assert.Equal("/tmp/x", options.ResolveDataDirectory());
         Assert.Equal("fr", options.Language);
     }
+
+    [Theory]
+    [InlineData(new string[0], AdsMode.Always)]
+    [InlineData(new[] { "--ads", "always" }, AdsMode.Always)]
+    [InlineData(new[] { "--ads", "never" }, AdsMode.Never)]
+    [InlineData(new[] { "--ads", "random" }, AdsMode.Random)]
+    public void The_ads_mode_is_parsed_and_defaults_to_always(string[] args, AdsMode mode)
+        => Assert.Equal(mode, CommandLineOptions.Parse(args, out _)!.Ads);
 }

@@ -1,0 +1,95 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game.Tests.Skins;
+
+public class DailyCheckTests
+{
+    private sealed class Calendar
+    {
+        public DateTime Now = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
+    }
+
+    private static (ManagerWorld Game, AchievementManager Manager, PassiveDailyCheck Check, Calendar Calendar) Build(SettingsStore? settings = null)
+    {
+        var game = new ManagerWorld(settings: settings);
+        var calendar = new Calendar();
+        game.World.Device.SetCalendar(() => calendar.Now);
+        var manager = game.Add<AchievementManager>();
+        var check = game.Add<PassiveDailyCheck>();
+        return (game, manager, check, calendar);
+    }
+
+    [Fact]
+    public void The_first_launch_stores_the_time_two_frames_in_and_leaves_the_counter_alone()
+    {
+        var (game, manager, _, calendar) = Build();
+        using (game)
+        {
+            game.Runner.Frame();
+            Assert.False(game.Settings.HasKey(PassiveDailyCheck.LastConnectionKey));
+
+            game.Runner.Frame();
+
+            Assert.Equal(calendar.Now, game.Settings.GetDateTime(PassiveDailyCheck.LastConnectionKey, DateTime.MinValue));
+            Assert.False(game.Settings.HasKey("ConsecutiveDays"));
+            Assert.Equal(0, manager.GetData(AchievementKeys.ConsecutiveDays));
+        }
+    }
+
+    [Fact]
+    public void Each_next_calendar_day_adds_one_a_missed_day_resets_and_a_second_run_the_same_day_changes_nothing()
+    {
+        var (game, manager, check, calendar) = Build();
+        using (game)
+        {
+            check.CheckDailyReward();
+            int events = 0;
+            AchievementManager.StartListening(AchievementKeys.ConsecutiveDays, () => events++);
+
+            for (int day = 1; day <= 7; day++)
+            {
+                // Late one day and early the next still counts: it is the calendar date that matters.
+                calendar.Now = new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc).AddDays(day).AddHours(day % 2 == 0 ? 23.9 : 0.1);
+                check.CheckDailyReward();
+            }
+            Assert.Equal(7, manager.GetData(AchievementKeys.ConsecutiveDays));
+            Assert.Equal(7, events);
+
+            calendar.Now = calendar.Now.AddHours(0.05);
+            check.CheckDailyReward();
+            Assert.Equal(7, manager.GetData(AchievementKeys.ConsecutiveDays));
+            Assert.Equal(7, events);
+
+            calendar.Now = calendar.Now.AddDays(2);
+            check.CheckDailyReward();
+            Assert.Equal(0, manager.GetData(AchievementKeys.ConsecutiveDays));
+        }
+    }
+
+    [Theory]
+    [InlineData("yesterday, maybe")]
+    [InlineData("03/01/2026 10:00:00")]
+    [InlineData("")]
+    public void An_unreadable_stored_time_counts_as_a_first_launch(string stored)
+    {
+        var settings = new SettingsStore();
+        settings.SetString(PassiveDailyCheck.LastConnectionKey, stored);
+        settings.SetInt("ConsecutiveDays", 4);
+        var (game, manager, check, calendar) = Build(settings);
+        using (game)
+        {
+            check.CheckDailyReward();
+
+            Assert.Equal(4, manager.GetData(AchievementKeys.ConsecutiveDays));
+            Assert.Equal(calendar.Now, settings.GetDateTime(PassiveDailyCheck.LastConnectionKey, DateTime.MinValue));
+        }
+    }
+
+    [Fact]
+    public void A_bare_world_reads_a_frozen_calendar_never_the_wall_clock()
+    {
+        var world = new World();
+        Assert.Equal(Device.FrozenDate, world.Device.UtcNow);
+        Assert.Equal(DateTimeKind.Utc, world.Device.UtcNow.Kind);
+    }
+}

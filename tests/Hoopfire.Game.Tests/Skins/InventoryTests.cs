@@ -1,0 +1,197 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game.Tests.Skins;
+
+public class InventoryTests
+{
+    private static BallParameters Skin(string id, bool hide = false) => new() { Id = id, HideIfLocked = hide };
+
+    private static BallParameters[] Catalogue() => new[] { Skin("DEFAULT"), Skin("BALL_X"), Skin("BALL_Y", hide: true) };
+
+    private static InventoryManager AddInventory(ManagerWorld game)
+        => game.Add(new InventoryManager { ballParameters = Catalogue() });
+
+    [Fact]
+    public void A_first_launch_owns_and_selects_the_default_skin_and_stores_both()
+    {
+        using var game = new ManagerWorld();
+        var inventory = AddInventory(game);
+
+        Assert.Equal("DEFAULT", game.Settings.GetString("Inventory"));
+        Assert.Equal("DEFAULT", game.Settings.GetString("Skin"));
+        Assert.Equal(1, inventory.UnlockedSkinCount);
+        Assert.Equal("DEFAULT", inventory.CurrentBallParameters.Id);
+        Assert.Same(inventory, InventoryManager.instance);
+    }
+
+    [Fact]
+    public void A_world_without_a_scene_catalogue_takes_the_registered_one_or_the_default_skin_alone()
+    {
+        using var game = new ManagerWorld();
+        var inventory = game.Add<InventoryManager>();
+
+        var only = Assert.Single(inventory.ballParameters);
+        Assert.Equal("DEFAULT", only.Id);
+        Assert.NotNull(only.homeSprite);
+    }
+
+    [Fact]
+    public void Stored_pieces_keep_their_order_empty_ones_are_ignored_and_unknown_ones_are_kept_but_not_owned()
+    {
+        using var game = new ManagerWorld();
+        game.Settings.SetString("Inventory", "DEFAULT;;BALL_X;NOPE");
+        var inventory = AddInventory(game);
+
+        Assert.Equal(new[] { "DEFAULT", "BALL_X" }, inventory.Inventory);
+        Assert.False(inventory.IsUnlocked("NOPE"));
+
+        inventory.UnlockSkin("BALL_Y");
+
+        Assert.Equal("DEFAULT;BALL_X;BALL_Y;NOPE", game.Settings.GetString("Inventory"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(";;;")]
+    [InlineData("NOPE")]
+    [InlineData("BALL_X")]
+    [InlineData("default;BALL_X;BALL_X")]
+    [InlineData("\u0000\u00ff;BALL_Y")]
+    public void A_damaged_inventory_never_loses_the_default_skin(string stored)
+    {
+        using var game = new ManagerWorld();
+        game.Settings.SetString("Inventory", stored);
+        var inventory = AddInventory(game);
+
+        Assert.Equal("DEFAULT", inventory.Inventory[0]);
+        Assert.Equal(inventory.Inventory.Count, inventory.Inventory.Distinct().Count());
+        Assert.StartsWith("DEFAULT", game.Settings.GetString("Inventory"));
+    }
+
+    [Fact]
+    public void An_inventory_stored_as_a_number_is_read_as_damaged()
+    {
+        using var game = new ManagerWorld();
+        game.Settings.SetInt("Inventory", 42);
+        var inventory = AddInventory(game);
+
+        Assert.Equal(new[] { "DEFAULT" }, inventory.Inventory);
+        Assert.Equal("DEFAULT", game.Settings.GetString("Inventory"));
+    }
+
+    [Theory]
+    [InlineData("BALL_Y", 2, "BALL_Y")]
+    [InlineData("NOPE", 0, "DEFAULT")]
+    [InlineData("ball_y", 0, "DEFAULT")]
+    public void The_stored_selection_is_loaded_and_an_unknown_one_falls_back_to_the_default(string stored, int index, string id)
+    {
+        using var game = new ManagerWorld();
+        game.Settings.SetString("Inventory", "DEFAULT");
+        game.Settings.SetString("Skin", stored);
+        var inventory = AddInventory(game);
+
+        Assert.Equal(index, inventory.CurrentBallIndex);
+        Assert.Equal(id, inventory.CurrentBallParameters.Id);
+    }
+
+    [Fact]
+    public void A_trial_skin_is_not_stored_and_loading_the_selection_brings_the_stored_one_back()
+    {
+        using var game = new ManagerWorld();
+        var inventory = AddInventory(game);
+        inventory.UnlockSkin("BALL_X");
+        inventory.SelectSkin("BALL_X");
+
+        inventory.SelectTemporarySkin("BALL_Y");
+        Assert.Equal("BALL_Y", inventory.CurrentBallParameters.Id);
+        Assert.Equal("BALL_X", game.Settings.GetString("Skin"));
+
+        inventory.LoadSelectedSkin();
+        Assert.Equal("BALL_X", inventory.CurrentBallParameters.Id);
+
+        inventory.SelectTemporarySkin("NOPE");
+        Assert.Equal(0, inventory.CurrentBallIndex);
+    }
+
+    [Fact]
+    public void Finished_games_are_counted_per_skin_and_a_first_game_with_a_skin_counts_the_skins_played()
+    {
+        using var game = new ManagerWorld();
+        var achievements = game.Add<AchievementManager>();
+        var inventory = AddInventory(game);
+        int playedSkinsEvents = 0;
+        AchievementManager.StartListening(AchievementKeys.PlayedSkins, () => playedSkinsEvents++);
+
+        inventory.AddGameWithCurrentSkin();
+        Assert.Equal(1, game.Settings.GetInt("Count_DEFAULT"));
+        Assert.Equal(1, achievements.GetData(AchievementKeys.PlayedSkins));
+
+        inventory.AddGameWithCurrentSkin();
+        Assert.Equal(2, game.Settings.GetInt("Count_DEFAULT"));
+        Assert.Equal(1, playedSkinsEvents);
+
+        // A trial game with a locked skin counts for that skin.
+        inventory.SelectTemporarySkin("BALL_Y");
+        inventory.AddGameWithCurrentSkin();
+        Assert.Equal(1, game.Settings.GetInt("Count_BALL_Y"));
+        Assert.Equal(2, achievements.GetData(AchievementKeys.PlayedSkins));
+        Assert.Equal(2, playedSkinsEvents);
+    }
+
+    [Fact]
+    public void Game_counts_are_read_back_by_the_next_run()
+    {
+        var settings = new SettingsStore();
+        using (var first = new ManagerWorld(settings: settings))
+        {
+            AddInventory(first).AddGameWithCurrentSkin();
+        }
+        using var second = new ManagerWorld(settings: settings);
+        var inventory = AddInventory(second);
+
+        inventory.AddGameWithCurrentSkin();
+
+        Assert.Equal(2, settings.GetInt("Count_DEFAULT"));
+        Assert.Equal(2, inventory.GameCountPerSkin["Count_DEFAULT"]);
+    }
+
+    [Fact]
+    public void Unlocking_stores_the_skin_and_sends_the_event_once()
+    {
+        using var game = new ManagerWorld();
+        var analytics = game.Add<AnalyticsUtilities>();
+        var inventory = AddInventory(game);
+
+        inventory.UnlockSkin("BALL_X");
+        inventory.UnlockSkin("BALL_X");
+
+        Assert.Equal("DEFAULT;BALL_X", game.Settings.GetString("Inventory"));
+        Assert.Equal(new[] { "Skin Unlocked:BALL_X" }, analytics.Sink!.Recent.Select(e => e.EventId));
+    }
+
+    [Fact]
+    public void Unlocking_all_skins_stores_nothing_until_the_next_regular_unlock()
+    {
+        using var game = new ManagerWorld();
+        var inventory = AddInventory(game);
+
+        inventory.UnlockAllSkins();
+        Assert.Equal(3, inventory.UnlockedSkinCount);
+        Assert.Equal("DEFAULT", game.Settings.GetString("Inventory"));
+
+        inventory.UnlockSkin("LATER_SKIN");
+        Assert.Equal("DEFAULT;BALL_X;BALL_Y;LATER_SKIN", game.Settings.GetString("Inventory"));
+    }
+
+    [Fact]
+    public void Looking_up_a_skin_that_is_not_in_the_catalogue_gives_no_picture_and_a_hidden_skin()
+    {
+        using var game = new ManagerWorld();
+        var inventory = AddInventory(game);
+
+        Assert.Null(inventory.GetSpriteFromSkinId("NOPE"));
+        Assert.True(inventory.GetHideFromSkinId("NOPE"));
+        Assert.False(inventory.GetHideFromSkinId("BALL_X"));
+        Assert.True(inventory.GetHideFromSkinId("BALL_Y"));
+    }
+}

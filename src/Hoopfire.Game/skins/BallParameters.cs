@@ -5,7 +5,7 @@ namespace Hoopfire.Game;
 /// <summary>
 /// The tuning of one ball skin, read from <c>content/skins.json</c>. The scene builder gives each
 /// entry its <see cref="BallTemplate"/> (the ball the modes create for the skin); the host paints
-/// the pictures named by <see cref="homeSprite"/> and the ball's sprites from <see cref="Look"/>.
+/// the picture named by <see cref="homeSprite"/> from <see cref="Look"/>.
 /// </summary>
 public class BallParameters
 {
@@ -55,8 +55,14 @@ public class BallParameters
     /// <summary>Whether this build of the game offers the skin; a row kept for later is not in the inventory's catalogue.</summary>
     public bool Offered = true;
 
-    /// <summary>The name of the home picture the host paints for a skin.</summary>
-    public static string HomeSpriteName(string id) => "skin-home/" + id;
+    /// <summary>The picture of a skin's ball, which the host paints from its look: the default skin's is the
+    /// game's ball picture, another skin's is named "ball_" and its id in small letters.</summary>
+    public static Sprite HomeSprite(string id)
+    {
+        if (id == DefaultId) return Content.Pictures.Ball;
+        var ball = Content.Pictures.Ball;
+        return new Sprite("ball_" + id.ToLowerInvariant(), ball.Width, ball.Height, ball.PixelsPerUnit);
+    }
 
     public override string ToString() => Id;
 }

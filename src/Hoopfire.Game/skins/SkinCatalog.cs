@@ -32,7 +32,7 @@ public sealed class SkinCatalog
     public static BallParameters DefaultSkin() => new()
     {
         Id = BallParameters.DefaultId,
-        homeSprite = HomeSprite(BallParameters.DefaultId),
+        homeSprite = BallParameters.HomeSprite(BallParameters.DefaultId),
         NormalSwishColor = new Color(1f, 1f, 1f, 0.35f),
         OnFireSwishColor = new Color(1f, 0.55f, 0.1f, 0.45f),
     };
@@ -76,5 +76,4 @@ public sealed class SkinCatalog
         return new SkinCatalog(skins);
     }
 
-    internal static Sprite HomeSprite(string id) => new(BallParameters.HomeSpriteName(id), 256, 256, 256f);
 }

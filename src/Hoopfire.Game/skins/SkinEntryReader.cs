@@ -29,7 +29,7 @@ internal static class SkinEntryReader
         var skin = new BallParameters
         {
             Id = id,
-            homeSprite = SkinCatalog.HomeSprite(id),
+            homeSprite = BallParameters.HomeSprite(id),
             Offered = reader.OptionalBool(element, "offered", entry, true),
             Look = ReadLook(reader, reader.RequireObject(element, "look", entry), entry),
             NormalSwishColor = reader.RequireColor(element, "normalSwishColor", entry),

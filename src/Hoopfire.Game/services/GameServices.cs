@@ -20,4 +20,17 @@ public static class GameServices
         // No analytics event may be written before the player's answer, where consent applies.
         ConsentChoice.Apply(world);
     }
+
+    /// <summary>Puts the managers of skins and services on <paramref name="managers"/>, in the order they
+    /// need one another: counters, daily check, inventory, then the publisher, analytics and
+    /// cross-promotion bridges. Add them before the game manager, which initialises the cross-promotion.</summary>
+    public static void AddManagers(GameObject managers)
+    {
+        managers.AddComponent<AchievementManager>();
+        managers.AddComponent<PassiveDailyCheck>();
+        managers.AddComponent<InventoryManager>();
+        managers.AddComponent<AdManager>();
+        managers.AddComponent<AnalyticsUtilities>();
+        managers.AddComponent<CrossPromotionWrapper>();
+    }
 }

@@ -1,4 +1,5 @@
 using Hoopfire.Engine;
+using Hoopfire.Game;
 using Hoopfire.Game.Content;
 using Raylib_cs;
 
@@ -19,6 +20,11 @@ public sealed class PictureBook : IDisposable
         {
             var sprite = Pictures.All[i];
             textures[sprite.Name] = Upload(Paint(sprite), mipmaps: true);
+        }
+        for (int i = 0; i < UiPictures.All.Count; i++)
+        {
+            var sprite = UiPictures.All[i];
+            textures[sprite.Name] = Upload(IconArt.Paint(sprite.Name, sprite.Width, sprite.Height), mipmaps: true);
         }
         LensDirt = Upload(CourtArt.PaintLensDirt(256, 448, seed: 11), mipmaps: false);
     }

@@ -1,0 +1,104 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The local publisher's consent dialog. Where consent applies it opens at the first start until
+/// the player answers, and again from the settings' privacy control. Accept allows analytics and
+/// personalised ads, decline allows neither, choose lets the player set each; the answer is stored
+/// and applied at once. Escape declines a first question and leaves a reopened one unchanged.
+/// </summary>
+public sealed class ConsentDialog : Component
+{
+    public GameObject? screen;
+    public GameObject? mainView;
+    public GameObject? chooseView;
+    public UiButton? acceptButton;
+    public UiButton? declineButton;
+    public UiButton? chooseButton;
+    public UiButton? saveButton;
+    public UiToggle? analyticsToggle;
+    public UiToggle? adsToggle;
+
+    private Action? onClosed;
+    private LocalPublisherSdk? sdk;
+    private Action<Action>? requested;
+
+    public bool IsOpen => screen?.ActiveSelf == true;
+
+    protected override void Awake()
+    {
+        screen?.SetActive(false);
+        requested = Open;
+        if (acceptButton != null) acceptButton.Clicked += Accept;
+        if (declineButton != null) declineButton.Clicked += Decline;
+        if (chooseButton != null) chooseButton.Clicked += ShowChoice;
+        if (saveButton != null) saveButton.Clicked += SaveChoice;
+    }
+
+    protected override void OnEnable()
+    {
+        sdk = World.Services.Get<IPublisherSdk>() as LocalPublisherSdk;
+        if (sdk != null) sdk.ConsentSettingsRequested += requested;
+    }
+
+    protected override void OnDisable()
+    {
+        if (sdk != null) sdk.ConsentSettingsRequested -= requested;
+    }
+
+    protected override void Start()
+    {
+        if (sdk != null && sdk.ConsentApplies && !ConsentChoice.Answered(World.Settings)) sdk.ShowConsentSettings(static () => { });
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpen || !World.Input.GetKeyDown(Key.Escape)) return;
+        if (ConsentChoice.Answered(World.Settings)) Close();
+        else Decline();
+    }
+
+    /// <summary>Shows the dialog; <paramref name="closed"/> runs when it closes.</summary>
+    public void Open(Action closed)
+    {
+        onClosed = closed;
+        mainView?.SetActive(true);
+        chooseView?.SetActive(false);
+        if (!IsOpen) ModalScreens.Of(World).Opened();
+        screen?.SetActive(true);
+    }
+
+    public void Accept() => Answer(true, true);
+
+    public void Decline() => Answer(false, false);
+
+    public void ShowChoice()
+    {
+        var settings = World.Settings;
+        bool answered = ConsentChoice.Answered(settings);
+        analyticsToggle?.SetIsOnWithoutNotify(!answered || ConsentChoice.Analytics(settings));
+        adsToggle?.SetIsOnWithoutNotify(!answered || ConsentChoice.PersonalisedAds(settings));
+        mainView?.SetActive(false);
+        chooseView?.SetActive(true);
+    }
+
+    public void SaveChoice() => Answer(analyticsToggle?.IsOn ?? false, adsToggle?.IsOn ?? false);
+
+    private void Answer(bool analytics, bool personalisedAds)
+    {
+        ConsentChoice.Store(World, analytics, personalisedAds);
+        World.Log.Debug($"Consent: analytics {(analytics ? "on" : "off")}, personalised ads {(personalisedAds ? "on" : "off")}");
+        Close();
+    }
+
+    private void Close()
+    {
+        if (!IsOpen) return;
+        screen!.SetActive(false);
+        ModalScreens.Of(World).Closed();
+        var closed = onClosed;
+        onClosed = null;
+        closed?.Invoke();
+    }
+}

@@ -1,0 +1,30 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>The interface's icons and countdown fills, painted by the host like every other picture.
+/// Icons are white on clear, tinted by the images that show them.</summary>
+public static class UiPictures
+{
+    public static readonly Sprite Pause = Icon("icon_pause");
+    public static readonly Sprite Play = Icon("icon_play");
+    public static readonly Sprite Gear = Icon("icon_gear");
+    public static readonly Sprite VibrationOn = Icon("icon_vibration_on");
+    public static readonly Sprite VibrationOff = Icon("icon_vibration_off");
+    public static readonly Sprite Trophy = Icon("icon_trophy");
+    public static readonly Sprite Home = Icon("icon_home");
+    public static readonly Sprite Close = Icon("icon_close");
+    public static readonly Sprite Video = Icon("icon_video");
+    public static readonly Sprite Privacy = Icon("icon_privacy");
+
+    /// <summary>The countdown's fill above half time, and below it.</summary>
+    public static readonly Sprite TimerNormal = new("timer_normal", 256, 32, 100);
+    public static readonly Sprite TimerDanger = new("timer_danger", 256, 32, 100);
+
+    public static IReadOnlyList<Sprite> All { get; } = new[]
+    {
+        Pause, Play, Gear, VibrationOn, VibrationOff, Trophy, Home, Close, Video, Privacy, TimerNormal, TimerDanger,
+    };
+
+    private static Sprite Icon(string name) => new(name, 96, 96, 100);
+}

@@ -11,16 +11,6 @@ public sealed class CounterEvent
     private int dispatchDepth;
     private bool hasRemoved;
 
-    public int ListenerCount
-    {
-        get
-        {
-            int count = 0;
-            for (int i = 0; i < listeners.Count; i++) if (listeners[i] != null) count++;
-            return count;
-        }
-    }
-
     public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes the first registration of <paramref name="listener"/>; nothing when it is not registered.</summary>

@@ -155,7 +155,7 @@ public class AchievementCounterTests
     }
 
     [Fact]
-    public void Changing_temporary_counters_with_listeners_allocates_nothing_once_warm()
+    public void Changing_counters_with_listeners_allocates_nothing_once_warm()
     {
         using var game = new ManagerWorld();
         var manager = game.Add<AchievementManager>();
@@ -163,6 +163,7 @@ public class AchievementCounterTests
         Action listener = () => calls++;
         AchievementManager.StartListening(AchievementKeys.ScoreTimeOut, listener);
         manager.IncrementTemporaryData(AchievementKeys.ScoreTimeOut, 1);
+        manager.IncrementPersistentData(AchievementKeys.Bounce, 1);
         manager.GetData(AchievementKeys.ScoreTimeOut);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -170,6 +171,7 @@ public class AchievementCounterTests
         {
             manager.IncrementTemporaryData(AchievementKeys.ScoreTimeOut, 1);
             manager.SetTemporaryData(AchievementKeys.GameScore, i);
+            manager.IncrementPersistentData(AchievementKeys.Bounce, 1);
             manager.GetData(AchievementKeys.ScoreTimeOut);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -32,12 +32,17 @@ public sealed class UiRect : Component, IAnchoredTarget
 
     /// <summary>The canvas that drives this rectangle when it is a canvas's root.</summary>
     internal Canvas? OwnCanvas { get; set; }
-    internal UiGraphic? Graphic { get; set; }
-    internal UiGroup? Group { get; set; }
-    internal UiControl? Control { get; set; }
+    /// <summary>The enabled image or text of this element, if any.</summary>
+    public UiGraphic? Graphic { get; internal set; }
 
-    /// <summary>Set by a scroll list: children are drawn and hit only inside this rectangle.</summary>
-    internal bool ClipsChildren { get; set; }
+    /// <summary>The enabled group on this element, if any.</summary>
+    public UiGroup? Group { get; internal set; }
+
+    /// <summary>The enabled control (button, toggle, list...) on this element, if any.</summary>
+    public UiControl? Control { get; internal set; }
+
+    /// <summary>Children are drawn and hit only inside this rectangle (a scroll list's viewport).</summary>
+    public bool ClipsChildren { get; internal set; }
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin

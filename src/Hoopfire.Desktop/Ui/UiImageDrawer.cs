@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hoopfire.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Hoopfire.Desktop;
+
+/// <summary>Draws an image element: stretched, nine-sliced or filled, tinted and faded.</summary>
+internal sealed class UiImageDrawer
+{
+    private readonly IUiPictures pictures;
+    private readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
+
+    public UiImageDrawer(IUiPictures pictures) => this.pictures = pictures;
+
+    public void Draw(UiImage image, in Matrix3x2 toScreen, float screenHeight, float alpha)
+    {
+        var tint = UiPrimitives.ToRaylib(image.Color, alpha);
+        if (tint.A == 0) return;
+
+        uint textureId;
+        int textureWidth = 1, textureHeight = 1;
+        var sprite = image.Sprite;
+        if (sprite == null)
+        {
+            textureId = Rlgl.GetTextureIdDefault();
+        }
+        else if (pictures.TryGet(sprite.Name, out var texture) && texture.Id != 0)
+        {
+            textureId = texture.Id;
+            textureWidth = texture.Width;
+            textureHeight = texture.Height;
+        }
+        else
+        {
+            // A missing picture is left out, as the game expects of missing pictures.
+            return;
+        }
+
+        var box = image.DrawRect;
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite != null:
+                DrawSliced(image, textureId, textureWidth, textureHeight, box, toScreen, screenHeight, tint);
+                break;
+            case ImageType.Filled:
+                DrawFilled(image, textureId, box, toScreen, screenHeight, tint);
+                break;
+            default:
+                UiPrimitives.Quad(textureId, toScreen, screenHeight, box, 0, 0, 1, 1, tint);
+                break;
+        }
+    }
+
+    private static void DrawSliced(UiImage image, uint texture, int width, int height, Rect box, in Matrix3x2 toScreen, float screenHeight, RlColor tint)
+    {
+        var border = image.SliceBorder;
+        float scale = image.SliceScale;
+        float left = border.Left * scale, right = border.Right * scale, bottom = border.Bottom * scale, top = border.Top * scale;
+        // A rectangle smaller than its corners shrinks them in proportion.
+        float fitX = left + right > box.Width && left + right > 0 ? box.Width / (left + right) : 1f;
+        float fitY = bottom + top > box.Height && bottom + top > 0 ? box.Height / (bottom + top) : 1f;
+        left *= fitX; right *= fitX; bottom *= fitY; top *= fitY;
+
+        Span<float> xs = stackalloc float[] { box.X, box.X + left, box.XMax - right, box.XMax };
+        Span<float> ys = stackalloc float[] { box.Y, box.Y + bottom, box.YMax - top, box.YMax };
+        Span<float> us = stackalloc float[] { 0, border.Left / width, 1 - border.Right / width, 1 };
+        // Texture rows run downward: the rectangle's bottom is the texture's last row.
+        Span<float> vs = stackalloc float[] { 1, 1 - border.Bottom / height, border.Top / height, 0 };
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var cell = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                UiPrimitives.Quad(texture, toScreen, screenHeight, cell, us[column], vs[row + 1], us[column + 1], vs[row], tint);
+            }
+        }
+    }
+
+    private void DrawFilled(UiImage image, uint texture, Rect box, in Matrix3x2 toScreen, float screenHeight, RlColor tint)
+    {
+        float amount = image.FillAmount;
+        if (amount <= 0) return;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (image.FillOrigin == 1)
+                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.XMax - box.Width * amount, box.Y, box.Width * amount, box.Height), 1 - amount, 0, 1, 1, tint);
+                else
+                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.X, box.Y, box.Width * amount, box.Height), 0, 0, amount, 1, tint);
+                break;
+            case FillMethod.Vertical:
+                if (image.FillOrigin == 1)
+                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.X, box.YMax - box.Height * amount, box.Width, box.Height * amount), 0, 0, 1, amount, tint);
+                else
+                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.X, box.Y, box.Width, box.Height * amount), 0, 1 - amount, 1, 1, tint);
+                break;
+            default:
+                if (amount >= 1)
+                {
+                    UiPrimitives.Quad(texture, toScreen, screenHeight, box, 0, 0, 1, 1, tint);
+                    break;
+                }
+                int count = RadialFill.Polygon(amount, image.FillOrigin, image.FillClockwise, fan);
+                UiPrimitives.Fan(texture, toScreen, screenHeight, box, fan.AsSpan(0, count), tint);
+                break;
+        }
+    }
+}

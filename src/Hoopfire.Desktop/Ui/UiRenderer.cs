@@ -1,0 +1,134 @@
+using System.Numerics;
+using Hoopfire.Engine;
+using Raylib_cs;
+
+namespace Hoopfire.Desktop;
+
+/// <summary>
+/// Draws the user interface of a world over what the cameras drew: every enabled canvas in
+/// sorting order, each element after its parent and before its later siblings, honouring group
+/// alphas and the clipping of scroll lists; then the frame's immediate labels. Engine screen
+/// coordinates (origin bottom-left) are flipped to the window's (origin top-left) here and
+/// nowhere else. Nothing is allocated per frame.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly UiImageDrawer images;
+    private readonly UiTextDrawer texts;
+    private readonly Rect[] clipStack = new Rect[16];
+    private int clipDepth;
+    private float screenHeight;
+
+    public UiRenderer(Font font, IUiPictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        // The small built-in font reads better with a pixel between letters; a TrueType face does not need it.
+        Measurer = new RaylibTextMeasurer(font, font.BaseSize <= 10 ? 0.1f : 0f);
+        images = new UiImageDrawer(pictures);
+        texts = new UiTextDrawer(font);
+    }
+
+    /// <summary>The metrics of the font drawn with; set it as <c>world.Ui.TextMeasurer</c>.</summary>
+    public RaylibTextMeasurer Measurer { get; }
+
+    /// <summary>Draws; call between BeginDrawing and EndDrawing, outside any camera mode, with the
+    /// window's size equal to the world's screen size.</summary>
+    public void Draw(World world)
+    {
+        screenHeight = world.Screen.Height;
+        clipDepth = 0;
+        var canvases = world.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsUsable) continue;
+            DrawNode(canvas.Root, 1f);
+        }
+        if (clipDepth > 0)
+        {
+            Raylib.EndScissorMode();
+            clipDepth = 0;
+        }
+        DrawLabels(world.Ui.Labels.Current);
+    }
+
+    private void DrawNode(UiRect node, float alpha)
+    {
+        var group = node.Group;
+        if (group != null && group.IsActiveAndEnabled)
+        {
+            alpha *= group.Alpha;
+            if (alpha <= 0) return;
+        }
+
+        var graphic = node.Graphic;
+        if (graphic != null && graphic.IsActiveAndEnabled)
+        {
+            var toScreen = node.LocalToScreen;
+            if (graphic is UiImage image) images.Draw(image, toScreen, screenHeight, alpha);
+            else if (graphic is UiText text) texts.Draw(text, toScreen, screenHeight, alpha);
+        }
+
+        bool clips = node.ClipsChildren;
+        if (clips && !PushClip(node.ScreenBounds)) return;
+        var transform = node.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            var rect = child.GetComponent<UiRect>();
+            if (rect != null) DrawNode(rect, alpha);
+        }
+        if (clips) PopClip();
+    }
+
+    /// <summary>Narrows drawing to <paramref name="bounds"/> (screen pixels, y up) within the current clip; false when nothing is left to draw.</summary>
+    private bool PushClip(Rect bounds)
+    {
+        var clip = clipDepth > 0 ? clipStack[clipDepth - 1].Intersect(bounds) : bounds;
+        if (clip.Width <= 0 || clip.Height <= 0) return false;
+        if (clipDepth == clipStack.Length) return true;
+        clipStack[clipDepth++] = clip;
+        Scissor(clip);
+        return true;
+    }
+
+    private void PopClip()
+    {
+        if (clipDepth == 0) return;
+        clipDepth--;
+        if (clipDepth > 0) Scissor(clipStack[clipDepth - 1]);
+        else Raylib.EndScissorMode();
+    }
+
+    private void Scissor(Rect clip)
+    {
+        int x = (int)MathF.Floor(clip.X), right = (int)MathF.Ceiling(clip.XMax);
+        int top = (int)MathF.Floor(screenHeight - clip.YMax), bottom = (int)MathF.Ceiling(screenHeight - clip.Y);
+        Raylib.BeginScissorMode(x, top, right - x, bottom - top);
+    }
+
+    private void DrawLabels(IReadOnlyList<ImmediateLabel> labels)
+    {
+        var identity = Matrix3x2.Identity;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            var tint = UiPrimitives.ToRaylib(label.Color, 1f);
+            float x = label.TopLeft.X, top = label.TopLeft.Y;
+            string text = label.Text;
+            for (int c = 0; c < text.Length; c++)
+            {
+                char ch = text[c];
+                if (ch == '\n')
+                {
+                    x = label.TopLeft.X;
+                    top -= Measurer.LineHeight(label.FontSize);
+                    continue;
+                }
+                if (ch != ' ') texts.DrawGlyph(ch, x, top, label.FontSize, identity, screenHeight, tint);
+                x += Measurer.Advance(ch, label.FontSize);
+            }
+        }
+    }
+}

@@ -19,8 +19,11 @@ public sealed class InventoryManager : Component
     /// <summary>The one inventory of the running game; null when there is none.</summary>
     public static InventoryManager? instance;
 
-    /// <summary>The catalogue, in skin-screen order; the default skin first.</summary>
-    public BallParameters[] ballParameters = Array.Empty<BallParameters>();
+    /// <summary>The catalogue, in skin-screen order; the default skin first. Until the inventory wakes it
+    /// holds the default skin alone, so a scene builder can give that skin its ball template at once.</summary>
+    public BallParameters[] ballParameters;
+
+    private readonly BallParameters[] builtIn;
 
     private readonly List<string> inventory = new();
 
@@ -31,6 +34,12 @@ public sealed class InventoryManager : Component
     private Dictionary<string, int> gameCountPerSkin = new(StringComparer.Ordinal);
     private int currentBallIndex;
     private string currentBallId = BallParameters.DefaultId;
+
+    public InventoryManager()
+    {
+        builtIn = new[] { SkinCatalog.DefaultSkin() };
+        ballParameters = builtIn;
+    }
 
     public int CurrentBallIndex => currentBallIndex;
 
@@ -221,10 +230,18 @@ public sealed class InventoryManager : Component
 
     private void EnsureCatalogue()
     {
-        if (ballParameters.Length == 0)
+        var catalog = World.Services.Get<SkinCatalog>();
+        if (ReferenceEquals(ballParameters, builtIn) && catalog != null)
         {
-            var catalog = World.Services.Get<SkinCatalog>() ?? SkinCatalog.DefaultOnly();
+            // The world's catalogue replaces the built-in one; templates given before waking follow their skin.
             ballParameters = catalog.Offered.ToArray();
+            foreach (var skin in ballParameters)
+            {
+                foreach (var early in builtIn)
+                {
+                    if (skin.BallTemplate == null && early.Id == skin.Id) skin.BallTemplate = early.BallTemplate;
+                }
+            }
         }
         if (ballParameters.Length == 0 || ballParameters[0].Id != BallParameters.DefaultId)
         {

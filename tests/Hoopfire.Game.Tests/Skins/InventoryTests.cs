@@ -36,6 +36,24 @@ public class InventoryTests
     }
 
     [Fact]
+    public void A_ball_template_given_to_the_default_skin_before_the_inventory_wakes_stays_with_it()
+    {
+        using var game = new ManagerWorld();
+        game.World.Services.Set(SkinCatalog.Load(ContentFolder.Find()));
+        var template = new Template("Ball", _ => { });
+        InventoryManager? inventory = null;
+
+        game.World.Instantiate(new Template("Managers", root =>
+        {
+            inventory = root.AddComponent<InventoryManager>();
+            foreach (var skin in inventory.ballParameters) skin.BallTemplate = template;
+        }));
+
+        Assert.Same(game.World.Services.Get<SkinCatalog>()!.Offered[0], inventory!.CurrentBallParameters);
+        Assert.Same(template, inventory.CurrentBallParameters.BallTemplate);
+    }
+
+    [Fact]
     public void Stored_pieces_keep_their_order_empty_ones_are_ignored_and_unknown_ones_are_kept_but_not_owned()
     {
         using var game = new ManagerWorld();

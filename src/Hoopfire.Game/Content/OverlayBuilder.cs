@@ -1,0 +1,197 @@
+using System.Numerics;
+using Hoopfire.Engine;
+using Hoopfire.Game.Content;
+
+namespace Hoopfire.Game;
+
+/// <summary>Builds what is drawn over the whole window, above the game: the leaderboard, the
+/// consent dialog, the advertisements, the banner strip and the cross-promotion tile.</summary>
+public static class OverlayBuilder
+{
+    public const int DialogSortingOrder = 50;
+    public const int PublisherSortingOrder = 100;
+
+    /// <summary>Where the cross-promotion tile sits on a screen of the design ratio, in the publisher canvas (720 x 1280).</summary>
+    public static readonly Vector2 CrossPromotionPosition = new(-285f, -515f);
+
+    public sealed class Overlays
+    {
+        public LeaderboardScreen Leaderboard = null!;
+        public ConsentDialog Consent = null!;
+        public AdOverlay Ads = null!;
+        public AdStrips Strips = null!;
+    }
+
+    public static Overlays Build(World world)
+    {
+        var overlays = new Overlays();
+        var dialogs = OverlayCanvas(world, "Dialogs", DialogSortingOrder, new Vector2(360, 640));
+        overlays.Leaderboard = BuildLeaderboard(dialogs);
+        overlays.Consent = BuildConsent(dialogs);
+        var publisher = OverlayCanvas(world, "Publisher", PublisherSortingOrder, new Vector2(720, 1280));
+        overlays.Strips = BuildStrips(publisher);
+        overlays.Ads = BuildAds(publisher);
+        return overlays;
+    }
+
+    private static Transform OverlayCanvas(World world, string name, int order, Vector2 reference)
+    {
+        var obj = world.CreateObject(name);
+        obj.AddComponent<UiRect>();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenOverlay;
+        canvas.SortingOrder = order;
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = reference;
+        scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = 1;
+        return obj.Transform;
+    }
+
+    private static (GameObject Screen, UiRect Panel) Dialog(Transform canvas, string name, Vector2 size)
+    {
+        var screen = UiBuild.Stretch(canvas, name);
+        UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop, raycast: true);
+        var panel = UiBuild.Rect(screen.Transform, "Panel", Vector2.Zero, size);
+        UiBuild.Image(panel, Pictures.UiPanel, UiPalette.Panel, type: ImageType.Sliced);
+        return (screen.GameObject, panel);
+    }
+
+    private static LeaderboardScreen BuildLeaderboard(Transform canvas)
+    {
+        var holder = UiBuild.Stretch(canvas, "LeaderboardScreen");
+        var (screen, panel) = Dialog(holder.Transform, "Screen", new Vector2(300, 470));
+        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 196), new Vector2(280, 50), 34, UiPalette.TextWhite, UiPalette.Thickness);
+        UiBuild.Localized(title.GameObject, "LEADERBOARD_TITLE", upperCase: true);
+        var component = holder.GameObject.AddComponent<LeaderboardScreen>();
+        component.screen = screen;
+        for (int i = 0; i < LocalLeaderboard.Capacity; i++)
+        {
+            float y = 145 - i * 32;
+            var row = UiBuild.Rect(panel.Transform, "Row" + i, new Vector2(0, y), new Vector2(260, 28));
+            var stripe = UiBuild.Image(row, Pictures.UiButton, i == 0 ? UiPalette.Gold.WithAlpha(0.25f) : Color.White.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f), type: ImageType.Sliced);
+            stripe.SliceScale = 0.3f;
+            var rank = UiBuild.Text(UiBuild.Rect(row.Transform, "Rank", new Vector2(-105, 0), new Vector2(40, 28)), "", 18, i == 0 ? UiPalette.Gold : UiPalette.TextDim);
+            var score = UiBuild.Text(UiBuild.Rect(row.Transform, "Score", new Vector2(-20, 0), new Vector2(110, 28)), "", 22, UiPalette.TextWhite, UiAlignment.Right);
+            var date = UiBuild.Text(UiBuild.Rect(row.Transform, "Date", new Vector2(80, 0), new Vector2(100, 28)), "", 14, UiPalette.TextDim, UiAlignment.Right);
+            component.rows.Add(new LeaderboardRow { root = row.GameObject, rank = rank, score = score, date = date });
+        }
+        var empty = UiBuild.Rect(panel.Transform, "Empty", new Vector2(0, 30), new Vector2(260, 80));
+        var emptyText = UiBuild.Text(empty, "", 18, UiPalette.TextDim);
+        emptyText.Wrap = true;
+        UiBuild.Localized(emptyText, "LEADERBOARD_EMPTY");
+        component.emptyText = empty.GameObject;
+        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Close", new Vector2(0, -195), new Vector2(170, 48), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
+        UiBuild.IconAndLabel(closeFace, UiPictures.Close, "LEADERBOARD_CLOSE");
+        close.Clicked += component.Close;
+        component.closeButton = close;
+        return component;
+    }
+
+    private static ConsentDialog BuildConsent(Transform canvas)
+    {
+        var holder = UiBuild.Stretch(canvas, "ConsentDialog");
+        var (screen, panel) = Dialog(holder.Transform, "Screen", new Vector2(310, 400));
+        var dialog = holder.GameObject.AddComponent<ConsentDialog>();
+        dialog.screen = screen;
+        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 160), new Vector2(280, 50), 32, UiPalette.TextWhite, UiPalette.Thickness);
+        UiBuild.Localized(title.GameObject, "CONSENT_TITLE", upperCase: true);
+        var body = UiBuild.Text(UiBuild.Rect(panel.Transform, "Body", new Vector2(0, 80), new Vector2(270, 100)), "", 15, UiPalette.TextDim);
+        body.Wrap = true;
+        UiBuild.Localized(body, "CONSENT_BODY");
+
+        var main = UiBuild.Stretch(panel.Transform, "Main");
+        dialog.mainView = main.GameObject;
+        dialog.acceptButton = DialogButton(main.Transform, "Accept", new Vector2(0, -10), UiPalette.Teal, UiPalette.TealEdge, "CONSENT_ACCEPT");
+        dialog.chooseButton = DialogButton(main.Transform, "Choose", new Vector2(0, -80), UiPalette.Blue, UiPalette.BlueEdge, "CONSENT_CHOOSE");
+        dialog.declineButton = DialogButton(main.Transform, "Decline", new Vector2(0, -150), UiPalette.Grey, UiPalette.GreyEdge, "CONSENT_DECLINE");
+
+        var choose = UiBuild.Stretch(panel.Transform, "Choose");
+        dialog.chooseView = choose.GameObject;
+        dialog.analyticsToggle = Toggle(choose.Transform, "Analytics", new Vector2(0, -5), "CONSENT_ANALYTICS");
+        dialog.adsToggle = Toggle(choose.Transform, "Ads", new Vector2(0, -55), "CONSENT_ADS");
+        dialog.saveButton = DialogButton(choose.Transform, "Save", new Vector2(0, -140), UiPalette.Teal, UiPalette.TealEdge, "CONSENT_SAVE");
+        choose.GameObject.SetActive(false);
+        return dialog;
+    }
+
+    private static UiButton DialogButton(Transform parent, string name, Vector2 position, Color face, Color edge, string key)
+    {
+        var (button, _, faceRect) = UiBuild.PushButton(parent, name, position, new Vector2(220, 50), face, edge, depth: 5);
+        UiBuild.Localized(UiBuild.Label(faceRect, "", 20), key);
+        return button;
+    }
+
+    private static UiToggle Toggle(Transform parent, string name, Vector2 position, string key)
+    {
+        var row = UiBuild.Rect(parent, name, position, new Vector2(260, 40));
+        UiBuild.Image(row, Pictures.UiWhite, Color.Clear, raycast: true);
+        var toggle = row.GameObject.AddComponent<UiToggle>();
+        var box = UiBuild.Rect(row.Transform, "Box", new Vector2(-110, 0), new Vector2(32, 32));
+        UiBuild.Image(box, Pictures.UiCircle, UiPalette.PanelEdge);
+        var check = UiBuild.Rect(box.Transform, "Check", Vector2.Zero, new Vector2(22, 22));
+        UiBuild.Image(check, Pictures.UiCircle, UiPalette.Teal);
+        toggle.Checkmark = check.GameObject;
+        var label = UiBuild.Text(UiBuild.Rect(row.Transform, "Label", new Vector2(20, 0), new Vector2(200, 36)), "", 17, UiPalette.TextWhite, UiAlignment.Left);
+        UiBuild.Localized(label, key);
+        return toggle;
+    }
+
+    private static AdStrips BuildStrips(Transform canvas)
+    {
+        var holder = UiBuild.Stretch(canvas, "Strips");
+        var strips = holder.GameObject.AddComponent<AdStrips>();
+        var banner = UiBuild.Rect(holder.Transform, "Banner", Vector2.Zero, new Vector2(0, 50), pivot: UiBuild.Bottom);
+        banner.AnchorMin = new Vector2(0, 0);
+        banner.AnchorMax = new Vector2(1, 0);
+        UiBuild.Image(banner, Pictures.UiWhite, UiPalette.Hex(0x0B0D1C, 0.92f));
+        var line = UiBuild.Rect(banner.Transform, "Line", Vector2.Zero, new Vector2(0, 2), pivot: UiBuild.Top);
+        line.AnchorMin = new Vector2(0, 1);
+        line.AnchorMax = new Vector2(1, 1);
+        UiBuild.Image(line, Pictures.UiWhite, UiPalette.Orange.WithAlpha(0.6f));
+        UiBuild.Localized(UiBuild.Text(UiBuild.Stretch(banner.Transform, "Text"), "", 20, UiPalette.TextDim), "AD_BANNER");
+        banner.GameObject.SetActive(false);
+        strips.banner = banner.GameObject;
+
+        var tile = UiBuild.Rect(holder.Transform, "CrossPromotion", CrossPromotionPosition, new Vector2(112, 112));
+        UiBuild.Image(tile, Pictures.UiButton, UiPalette.Blue, raycast: true, type: ImageType.Sliced);
+        var ball = UiBuild.Image(UiBuild.Rect(tile.Transform, "Ball", new Vector2(0, 12), new Vector2(56, 56)), Pictures.Ball, Color.White);
+        ball.PreserveAspect = true;
+        UiBuild.Localized(UiBuild.Text(UiBuild.Rect(tile.Transform, "Label", new Vector2(0, -36), new Vector2(108, 26)), "", 17, UiPalette.TextWhite), "CROSS_PROMO");
+        tile.GameObject.SetActive(false);
+        strips.crossPromotion = tile;
+        return strips;
+    }
+
+    private static AdOverlay BuildAds(Transform canvas)
+    {
+        var holder = UiBuild.Stretch(canvas, "Advertisement");
+        var overlay = holder.GameObject.AddComponent<AdOverlay>();
+        var screen = UiBuild.Stretch(holder.Transform, "Screen");
+        UiBuild.Image(screen, Pictures.UiWhite, UiPalette.Hex(0x07081A), raycast: true);
+        overlay.screen = screen.GameObject;
+        overlay.label = UiBuild.Text(UiBuild.Rect(screen.Transform, "Label", new Vector2(0, -60), new Vector2(600, 40), UiBuild.Top), "", 26, UiPalette.TextDim);
+
+        var glow = UiBuild.Rect(screen.Transform, "Glow", new Vector2(0, 120), new Vector2(520, 520));
+        UiBuild.Image(glow, Pictures.ParticleSoft, UiPalette.Orange.WithAlpha(0.45f));
+        var spinner = UiBuild.Rect(screen.Transform, "Ball", new Vector2(0, 120), new Vector2(280, 280));
+        UiBuild.Image(spinner, Pictures.BallBurn, Color.White).PreserveAspect = true;
+        overlay.spinner = spinner;
+        var headline = UiBuild.ThickText(screen.Transform, "Headline", new Vector2(0, -110), new Vector2(680, 90), 64, UiPalette.TextWhite, UiPalette.Thickness);
+        headline.text = "HOOPFIRE";
+        overlay.countdown = UiBuild.Text(UiBuild.Rect(screen.Transform, "Countdown", new Vector2(0, -210), new Vector2(600, 50)), "", 32, UiPalette.Gold);
+
+        var bar = UiBuild.Rect(screen.Transform, "Progress", new Vector2(0, 90), new Vector2(600, 14), UiBuild.Bottom);
+        UiBuild.Image(bar, Pictures.UiBar, Color.White.WithAlpha(0.15f), type: ImageType.Sliced);
+        var fill = UiBuild.Image(UiBuild.Stretch(bar.Transform, "Fill"), Pictures.UiWhite, UiPalette.Orange, type: ImageType.Filled);
+        fill.FillMethod = FillMethod.Horizontal;
+        overlay.progress = fill;
+
+        var (close, _, closeFace) = UiBuild.PushButton(screen.Transform, "Close", new Vector2(-60, -60), new Vector2(72, 72), UiPalette.Grey, UiPalette.GreyEdge,
+            depth: 6, anchor: UiBuild.TopRight, shape: Pictures.UiCircle);
+        UiBuild.Icon(closeFace, UiPictures.Close, 0.5f);
+        overlay.closeButton = close;
+        screen.GameObject.SetActive(false);
+        return overlay;
+    }
+}

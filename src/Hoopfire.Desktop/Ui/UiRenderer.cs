@@ -9,7 +9,8 @@ namespace Hoopfire.Desktop;
 /// sorting order, each element after its parent and before its later siblings, honouring group
 /// alphas and the clipping of scroll lists; then the frame's immediate labels. Engine screen
 /// coordinates (origin bottom-left) are flipped to the window's (origin top-left) here and
-/// nowhere else. Nothing is allocated per frame.
+/// nowhere else. Texts are drawn where the engine laid them out with <c>world.Ui.TextMeasurer</c>,
+/// which must measure the same font (<c>Text/FontTextMeasurer</c>). Nothing is allocated per frame.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -22,14 +23,9 @@ public sealed class UiRenderer
     public UiRenderer(Font font, IUiPictures pictures)
     {
         ArgumentNullException.ThrowIfNull(pictures);
-        // The small built-in font reads better with a pixel between letters; a TrueType face does not need it.
-        Measurer = new RaylibTextMeasurer(font, font.BaseSize <= 10 ? 0.1f : 0f);
         images = new UiImageDrawer(pictures);
         texts = new UiTextDrawer(font);
     }
-
-    /// <summary>The metrics of the font drawn with; set it as <c>world.Ui.TextMeasurer</c>.</summary>
-    public RaylibTextMeasurer Measurer { get; }
 
     /// <summary>Draws; call between BeginDrawing and EndDrawing, outside any camera mode, with the
     /// window's size equal to the world's screen size.</summary>
@@ -49,7 +45,7 @@ public sealed class UiRenderer
             Raylib.EndScissorMode();
             clipDepth = 0;
         }
-        DrawLabels(world.Ui.Labels.Current);
+        DrawLabels(world.Ui.Labels.Current, world.Ui.TextMeasurer);
     }
 
     private void DrawNode(UiRect node, float alpha)
@@ -108,7 +104,7 @@ public sealed class UiRenderer
         Raylib.BeginScissorMode(x, top, right - x, bottom - top);
     }
 
-    private void DrawLabels(IReadOnlyList<ImmediateLabel> labels)
+    private void DrawLabels(IReadOnlyList<ImmediateLabel> labels, ITextMeasurer measurer)
     {
         var identity = Matrix3x2.Identity;
         for (int i = 0; i < labels.Count; i++)
@@ -123,11 +119,11 @@ public sealed class UiRenderer
                 if (ch == '\n')
                 {
                     x = label.TopLeft.X;
-                    top -= Measurer.LineHeight(label.FontSize);
+                    top -= measurer.LineHeight(label.FontSize);
                     continue;
                 }
                 if (ch != ' ') texts.DrawGlyph(ch, x, top, label.FontSize, identity, screenHeight, tint);
-                x += Measurer.Advance(ch, label.FontSize);
+                x += measurer.Advance(ch, label.FontSize);
             }
         }
     }

@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Action pollInput;
     private PictureBook? pictures;
     private GameFont? font;
+    private UiRenderer? uiRenderer;
     private SceneRenderer? scene;
     private PostProcessor? post;
     private RaylibAudioOutput? audio;
@@ -100,6 +101,7 @@ public sealed class DesktopHost : IDisposable
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
+        uiRenderer = new UiRenderer(font.Font, pictures);
         post = new PostProcessor(pictures.LensDirt);
         if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
         audio = RaylibAudioOutput.Open(world.Log);
@@ -158,8 +160,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         post.Composite(sceneTarget, scene.Cameras, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        // The interface is drawn here, over the playfield at window resolution, by the
-        // interface drawer (Ui/UiRenderer) once it is part of the host.
+        // The interface over the playfield, at window resolution.
+        uiRenderer!.Draw(world);
 
         if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log);
         Raylib.EndDrawing();

@@ -10,7 +10,7 @@ namespace Hoopfire.Desktop.Art;
 /// window opens. A sprite whose name has no painter gets a plain white box of its size, so a
 /// new picture shows up (and is easy to spot) before it is painted.
 /// </summary>
-public sealed class PictureBook : IDisposable
+public sealed class PictureBook : IDisposable, IUiPictures
 {
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
 

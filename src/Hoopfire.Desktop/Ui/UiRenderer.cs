@@ -46,6 +46,8 @@ public sealed class UiRenderer
             clipDepth = 0;
         }
         DrawLabels(world.Ui.Labels.Current, world.Ui.TextMeasurer);
+        // Flushed now, so a screenshot read before the end of the frame shows the interface.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawNode(UiRect node, float alpha)

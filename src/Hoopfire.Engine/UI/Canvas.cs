@@ -108,20 +108,30 @@ public sealed class Canvas : Component
     /// <summary>Makes the next refresh ask the scaler again.</summary>
     public void Invalidate() => dirty = true;
 
+    /// <summary>True for a canvas placed under another canvas: it is laid out, drawn and hit as an
+    /// ordinary element of the outer one, and its own settings are ignored.</summary>
+    public bool IsNested { get; private set; }
+
     protected internal override void Awake()
     {
         Root = GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
+        IsNested = Transform.Parent?.GameObject.GetComponentInParent<Canvas>() != null;
+        if (IsNested) return;
         Root.OwnCanvas = this;
         Refresh();
     }
 
     protected internal override void OnEnable()
     {
+        if (IsNested) return;
         dirty = true;
         World.Ui.Register(this);
     }
 
-    protected internal override void OnDisable() => World.Ui.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        if (!IsNested) World.Ui.Unregister(this);
+    }
 
     /// <summary>Recomputes the covered rectangle and the scale when the screen, the camera or a setting changed.</summary>
     internal void Refresh()

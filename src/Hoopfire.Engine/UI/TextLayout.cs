@@ -41,6 +41,11 @@ internal sealed class TextLayout
         while (i < chars.Length)
         {
             char c = chars[i];
+            if (c == '\r')
+            {
+                i++;
+                continue;
+            }
             if (c == '\n')
             {
                 EndLine(lineStart, x, runs, fontSize, sizeScale, lineSpacing, measurer);
@@ -65,7 +70,7 @@ internal sealed class TextLayout
             int wordEnd = i;
             float wordWidth = 0;
             int probeRun = runIndex;
-            while (wordEnd < chars.Length && chars[wordEnd] != ' ' && chars[wordEnd] != '\n')
+            while (wordEnd < chars.Length && chars[wordEnd] != ' ' && chars[wordEnd] != '\n' && chars[wordEnd] != '\r')
             {
                 wordWidth += measurer.Advance(chars[wordEnd], SizeAt(wordEnd, ref probeRun, runs, fontSize, sizeScale));
                 wordEnd++;

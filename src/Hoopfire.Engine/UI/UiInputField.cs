@@ -11,6 +11,10 @@ public sealed class UiInputField : UiControl
     private string text = string.Empty;
     private UiText? textComponent;
     private GameObject? placeholder;
+    private float nextRepeat;
+
+    private const float RepeatDelay = 0.5f;
+    private const float RepeatInterval = 0.05f;
 
     public string Text
     {
@@ -88,13 +92,28 @@ public sealed class UiInputField : UiControl
             if (CharacterLimit > 0 && edited.Length >= CharacterLimit) break;
             edited += c;
         }
-        if (input.GetKeyDown(Key.Backspace) && edited.Length > 0) edited = edited[..^1];
+        if (BackspaceRepeats(input) && edited.Length > 0) edited = edited[..^1];
         if (!ReferenceEquals(edited, text)) Text = edited;
 
         // The caret blinks on unscaled time, so it blinks in a paused game too.
         if (textComponent != null) textComponent.ShowCaret = World.Time.UnscaledTime % 1f < 0.5f;
 
         if (input.GetKeyDown(Key.Enter)) World.Ui.EventSystem?.Focus(null);
+    }
+
+    /// <summary>Backspace deletes once when pressed and, held past a short delay, keeps deleting
+    /// at a steady rate (on unscaled time, so it works in a paused game).</summary>
+    private bool BackspaceRepeats(InputState input)
+    {
+        float now = World.Time.UnscaledTime;
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            nextRepeat = now + RepeatDelay;
+            return true;
+        }
+        if (!input.GetKey(Key.Backspace) || now < nextRepeat) return false;
+        nextRepeat = now + RepeatInterval;
+        return true;
     }
 
     protected internal override void OnDisable()

@@ -78,4 +78,19 @@ public class InputFieldTests
         field.Text = "abcdefghij";
         Assert.Equal("abcdef", field.Text);
     }
+
+    [Fact]
+    public void Backspace_held_keeps_deleting_after_a_short_delay()
+    {
+        var (ui, field, _, _, _) = NewField();
+        field.Text = "0123456789";
+        ui.Tap(ui.Screen(Vector2.Zero));
+        ui.World.Input.PressKey(Key.Backspace);
+        ui.Runner.Seconds(0.45f);
+        Assert.Equal("012345678", field.Text);
+        ui.Runner.Seconds(0.2f);
+        ui.World.Input.ReleaseKey(Key.Backspace);
+        ui.Runner.Seconds(0.5f);
+        Assert.InRange(field.Text.Length, 5, 7);
+    }
 }

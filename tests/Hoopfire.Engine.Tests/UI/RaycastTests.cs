@@ -82,4 +82,19 @@ public class RaycastTests
         panel.Transform.LocalScale = new Vector3(0, 1, 1);
         Assert.False(ui.World.Ui.IsPointerOverAny(ui.Screen(Vector2.Zero)));
     }
+
+    [Fact]
+    public void A_canvas_inside_another_is_one_of_its_elements_and_is_hit_once()
+    {
+        var ui = new UiFixture();
+        var inner = UiFixture.Element(ui.Canvas.GameObject, "Inner", new Vector2(100, 0), new Vector2(200, 200)).GameObject.AddComponent<Canvas>();
+        var panel = UiFixture.Panel(inner.GameObject, "Panel", Vector2.Zero, new Vector2(50, 50));
+        var results = new List<UiGraphic>();
+
+        ui.World.Ui.Raycast(ui.Screen(new Vector2(100, 0)), results);
+
+        Assert.True(inner.IsNested);
+        Assert.Equal(new UiGraphic[] { panel }, results);
+        Assert.Single(ui.World.Ui.Canvases);
+    }
 }

@@ -40,6 +40,7 @@ public class TextLayoutTests
     [InlineData("one two three", 1000f, "one two three")]
     [InlineData("abcdefghij", 45f, "abcd/efgh/ij")]
     [InlineData("a\n\nb", 100f, "a/b")]
+    [InlineData("a\r\nb", 100f, "a/b")]
     public void Wrapping_breaks_between_words_and_cuts_words_longer_than_the_line(string text, float width, string expected)
     {
         var ui = new UiFixture();

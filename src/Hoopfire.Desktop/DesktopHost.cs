@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private PostProcessor? post;
     private RaylibAudioOutput? audio;
     private RenderTexture2D sceneTarget;
+    private bool screenshotBlank;
 
     private DesktopHost(World world, DesktopOptions options)
     {
@@ -45,6 +46,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>The font of every text, with its measuring.</summary>
     public GameFont Font => font!;
+
+    /// <summary>Quads (sprites, particles, line segments) drawn in the last frame.</summary>
+    public int QuadCount => scene?.QuadCount ?? 0;
 
     /// <summary>False when a screen-effect shader did not compile (the game then shows no effects).</summary>
     public bool EffectsAvailable => post?.Available ?? false;
@@ -64,6 +68,11 @@ public sealed class DesktopHost : IDisposable
         if (!host.Open()) return 1;
         buildScene?.Invoke(world, host);
         host.Loop();
+        if (host.screenshotBlank)
+        {
+            Console.Error.WriteLine("Hoopfire: the last frame is blank (one flat colour).");
+            return 3;
+        }
         return 0;
     }
 
@@ -127,6 +136,7 @@ public sealed class DesktopHost : IDisposable
         double last = pacer.Now;
         while (!Raylib.WindowShouldClose() && !(options.Quit?.IsRequested ?? false))
         {
+            options.Clock?.Mark();
             double now = pacer.Now;
             float dt = (float)Math.Clamp(now - last, 0, 0.25);
             last = now;
@@ -163,7 +173,7 @@ public sealed class DesktopHost : IDisposable
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);
 
-        if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log);
+        if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log, out screenshotBlank);
         Raylib.EndDrawing();
     }
 

@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>Set from outside (a signal) to close the window cleanly at the end of a frame.</summary>
     public QuitRequest? Quit { get; init; }
 
+    /// <summary>Marks every frame's start, for measuring; null to measure nothing.</summary>
+    public FrameClock? Clock { get; init; }
+
     /// <summary>Window size in pixels; null picks a portrait size that fits the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

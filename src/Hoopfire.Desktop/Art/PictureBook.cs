@@ -7,26 +7,46 @@ namespace Hoopfire.Desktop.Art;
 
 /// <summary>
 /// Every picture of the game as a texture, keyed by sprite name, painted by code when the
-/// window opens. A sprite whose name has no painter gets a plain white box of its size, so a
-/// new picture shows up (and is easy to spot) before it is painted.
+/// window opens: one texture per picture (for the interface) and one atlas of them all, from
+/// which the scene draws every sprite in one batch. A sprite whose name has no painter gets a
+/// plain white box of its size, so a new picture shows up (and is easy to spot) before it is painted.
 /// </summary>
 public sealed class PictureBook : IDisposable, IUiPictures
 {
+    private const int AtlasWidth = 1024;
+
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
+    private readonly Texture2D atlas;
 
     public PictureBook()
     {
+        var painted = new List<(int Width, int Height, byte[] Rgba)>();
         for (int i = 0; i < Pictures.All.Count; i++)
         {
             var sprite = Pictures.All[i];
-            textures[sprite.Name] = Upload(Paint(sprite), mipmaps: true);
+            var canvas = Paint(sprite);
+            var rgba = canvas.ToRgba();
+            textures[sprite.Name] = Upload(rgba, canvas.Width, canvas.Height, mipmaps: true);
+            painted.Add((canvas.Width, canvas.Height, rgba));
         }
+        var atlasBytes = AtlasPacker.Pack(painted, AtlasWidth, out int atlasHeight, out var places);
+        atlas = Upload(atlasBytes, AtlasWidth, atlasHeight, mipmaps: true);
+        for (int i = 0; i < Pictures.All.Count; i++)
+        {
+            var (x, y) = places[i];
+            var (w, h, _) = painted[i];
+            regions[Pictures.All[i].Name] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
+        }
+        // Interface icons are drawn only by the interface, so they stay out of the scene's atlas.
         for (int i = 0; i < UiPictures.All.Count; i++)
         {
             var sprite = UiPictures.All[i];
-            textures[sprite.Name] = Upload(IconArt.Paint(sprite.Name, sprite.Width, sprite.Height), mipmaps: true);
+            var icon = IconArt.Paint(sprite.Name, sprite.Width, sprite.Height);
+            textures[sprite.Name] = Upload(icon.ToRgba(), icon.Width, icon.Height, mipmaps: true);
         }
-        LensDirt = Upload(CourtArt.PaintLensDirt(256, 448, seed: 11), mipmaps: false);
+        var dirt = CourtArt.PaintLensDirt(256, 448, seed: 11);
+        LensDirt = Upload(dirt.ToRgba(), dirt.Width, dirt.Height, mipmaps: false);
     }
 
     /// <summary>The lens-dirt overlay of the bloom.</summary>
@@ -40,9 +60,19 @@ public sealed class PictureBook : IDisposable, IUiPictures
     public Texture2D Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite.Name, out var texture)) return texture;
-        texture = Upload(InterfaceArt.PaintSolid(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height)), mipmaps: false);
+        var canvas = InterfaceArt.PaintSolid(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height));
+        texture = Upload(canvas.ToRgba(), canvas.Width, canvas.Height, mipmaps: false);
         textures[sprite.Name] = texture;
         return texture;
+    }
+
+    /// <summary>Where <paramref name="sprite"/> is drawn from: its place in the atlas, or its own texture whole.</summary>
+    public AtlasRegion Region(Sprite sprite)
+    {
+        if (regions.TryGetValue(sprite.Name, out var region)) return region;
+        region = new AtlasRegion(Get(sprite).Id, 0, 0, 1, 1);
+        regions[sprite.Name] = region;
+        return region;
     }
 
     public void Dispose()
@@ -50,6 +80,7 @@ public sealed class PictureBook : IDisposable, IUiPictures
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
         textures.Clear();
         Raylib.UnloadTexture(LensDirt);
+        Raylib.UnloadTexture(atlas);
     }
 
     private static PixelCanvas Paint(Sprite sprite)
@@ -80,17 +111,16 @@ public sealed class PictureBook : IDisposable, IUiPictures
         };
     }
 
-    private static unsafe Texture2D Upload(PixelCanvas canvas, bool mipmaps)
+    private static unsafe Texture2D Upload(byte[] bytes, int width, int height, bool mipmaps)
     {
-        var bytes = canvas.ToRgba();
         Texture2D texture;
         fixed (byte* data = bytes)
         {
             var image = new Image
             {
                 Data = data,
-                Width = canvas.Width,
-                Height = canvas.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -32,7 +32,10 @@ public sealed class DemoBall : Component
     /// <summary>How many times the ball went through a hoop.</summary>
     public int Baskets { get; private set; }
 
-    public bool Burning => streak >= 2;
+    /// <summary>Keeps the ball on fire and both screen effects at full strength (for measuring).</summary>
+    public bool AlwaysBurning { get; set; }
+
+    public bool Burning => AlwaysBurning || streak >= 2;
 
     public static DemoBall Create(World world)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoopfire.Desktop.Art;
 using Raylib_cs;
 using EngineColor = Hoopfire.Engine.Color;
 
@@ -30,7 +31,7 @@ public static class QuadDrawer
     /// <summary>A segment of a line, <paramref name="widthA"/> to <paramref name="widthB"/> pixels
     /// wide, coloured from <paramref name="colorA"/> to <paramref name="colorB"/>; the texture's
     /// v runs across the width.</summary>
-    public static void Segment(uint textureId, Vector2 a, Vector2 b, float widthA, float widthB, EngineColor colorA, EngineColor colorB)
+    public static void Segment(in AtlasRegion region, Vector2 a, Vector2 b, float widthA, float widthB, EngineColor colorA, EngineColor colorB)
     {
         var along = b - a;
         float length = along.Length();
@@ -38,17 +39,17 @@ public static class QuadDrawer
         var normal = new Vector2(-along.Y, along.X) / length;
         var na = normal * (widthA * 0.5f);
         var nb = normal * (widthB * 0.5f);
-        Rlgl.SetTexture(textureId);
+        Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         SetColor(colorA);
-        Rlgl.TexCoord2f(0, 0);
+        Rlgl.TexCoord2f(region.U0, region.V0);
         Rlgl.Vertex2f(a.X + na.X, a.Y + na.Y);
-        Rlgl.TexCoord2f(0, 1);
+        Rlgl.TexCoord2f(region.U0, region.V1);
         Rlgl.Vertex2f(a.X - na.X, a.Y - na.Y);
         SetColor(colorB);
-        Rlgl.TexCoord2f(1, 1);
+        Rlgl.TexCoord2f(region.U1, region.V1);
         Rlgl.Vertex2f(b.X - nb.X, b.Y - nb.Y);
-        Rlgl.TexCoord2f(1, 0);
+        Rlgl.TexCoord2f(region.U1, region.V0);
         Rlgl.Vertex2f(b.X + nb.X, b.Y + nb.Y);
         Rlgl.End();
     }

@@ -16,7 +16,8 @@ public sealed class SceneRenderer
 {
     private readonly PictureBook pictures;
     private readonly uint whiteTexture;
-    private readonly uint softDotTexture;
+    private readonly AtlasRegion softDot;
+    private readonly AtlasRegion plain;
     private Camera[] cameras = new Camera[4];
     private long[] keys = new long[256];
     private Renderer[] items = new Renderer[256];
@@ -25,7 +26,8 @@ public sealed class SceneRenderer
     {
         this.pictures = pictures;
         whiteTexture = Rlgl.GetTextureIdDefault();
-        softDotTexture = pictures.TryGet("particle_soft", out var dot) ? dot.Id : whiteTexture;
+        plain = new AtlasRegion(whiteTexture, 0, 0, 1, 1);
+        softDot = pictures.Region(Hoopfire.Game.Content.Pictures.ParticleSoft);
     }
 
     /// <summary>Cameras of the last <see cref="Draw"/>, in drawing order.</summary>
@@ -121,15 +123,15 @@ public sealed class SceneRenderer
         var sprite = renderer.Sprite;
         var color = renderer.Color;
         if (sprite == null || color.A <= 0) return;
-        var texture = pictures.Get(sprite);
+        var region = pictures.Region(sprite);
         var size = sprite.WorldSize;
         float x0 = -sprite.Pivot.X * size.X, x1 = x0 + size.X;
         float y0 = -sprite.Pivot.Y * size.Y, y1 = y0 + size.Y;
         var m = renderer.Transform.LocalToWorld * view.WorldToPixels;
-        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+        float u0 = region.U0, u1 = region.U1, v0 = region.V0, v1 = region.V1;
         if (renderer.FlipX) (u0, u1) = (u1, u0);
         if (renderer.FlipY) (v0, v1) = (v1, v0);
-        QuadDrawer.Quad(texture.Id,
+        QuadDrawer.Quad(region.TextureId,
             Vector2.Transform(new Vector2(x0, y1), m), Vector2.Transform(new Vector2(x0, y0), m),
             Vector2.Transform(new Vector2(x1, y0), m), Vector2.Transform(new Vector2(x1, y1), m),
             u0, v0, u1, v1, color);
@@ -140,7 +142,7 @@ public sealed class SceneRenderer
     {
         var live = system.Particles;
         if (live.Length == 0) return;
-        uint texture = system.Sprite != null ? pictures.Get(system.Sprite).Id : softDotTexture;
+        var region = system.Sprite != null ? pictures.Region(system.Sprite) : softDot;
         var space = system.SimulationTransform;
         var toWorld = space?.LocalToWorld ?? Matrix3x2.Identity;
         float spaceRotation = space?.Rotation ?? 0f;
@@ -161,10 +163,10 @@ public sealed class SceneRenderer
             // Corners in world space: the half-extent vectors turned by the particle's rotation.
             var ax = new Vector2(c, s);
             var ay = new Vector2(-s, c);
-            QuadDrawer.Quad(texture,
+            QuadDrawer.Quad(region.TextureId,
                 Vector2.Transform(centre - ax + ay, worldToPixels), Vector2.Transform(centre - ax - ay, worldToPixels),
                 Vector2.Transform(centre + ax - ay, worldToPixels), Vector2.Transform(centre + ax + ay, worldToPixels),
-                0, 0, 1, 1, color);
+                region.U0, region.V0, region.U1, region.V1, color);
             QuadCount++;
         }
         if (additive) Raylib.EndBlendMode();
@@ -174,7 +176,7 @@ public sealed class SceneRenderer
     {
         var points = line.Positions;
         if (points.Length < 2) return;
-        uint texture = line.Sprite != null ? pictures.Get(line.Sprite).Id : whiteTexture;
+        var region = line.Sprite != null ? pictures.Region(line.Sprite) : plain;
         var m = line.UseWorldSpace ? view.WorldToPixels : line.Transform.LocalToWorld * view.WorldToPixels;
         int segments = line.Loop ? points.Length : points.Length - 1;
         float last = Math.Max(1, points.Length - 1);
@@ -186,7 +188,7 @@ public sealed class SceneRenderer
             var b = Vector2.Transform(new Vector2(points[j].X, points[j].Y), m);
             float wa = PixelWidth(line.StartWidth + (line.EndWidth - line.StartWidth) * ta, in view);
             float wb = PixelWidth(line.StartWidth + (line.EndWidth - line.StartWidth) * tb, in view);
-            QuadDrawer.Segment(texture, a, b, wa, wb,
+            QuadDrawer.Segment(in region, a, b, wa, wb,
                 EngineColor.LerpUnclamped(line.StartColor, line.EndColor, ta), EngineColor.LerpUnclamped(line.StartColor, line.EndColor, tb));
             QuadCount++;
         }
@@ -197,7 +199,7 @@ public sealed class SceneRenderer
         var mesh = renderer.Mesh;
         var material = renderer.Material;
         if (mesh == null || material == null || material.Color.A <= 0) return;
-        uint texture = material.LineSprite != null ? pictures.Get(material.LineSprite).Id : whiteTexture;
+        var region = material.LineSprite != null ? pictures.Region(material.LineSprite) : plain;
         var m = renderer.UseWorldSpace ? view.WorldToPixels : renderer.Transform.LocalToWorld * view.WorldToPixels;
         float width = PixelWidth(material.LineWidth, in view);
         var vertices = mesh.Vertices;
@@ -206,7 +208,7 @@ public sealed class SceneRenderer
         {
             var a = Vector2.Transform(new Vector2(vertices[lines[i]].X, vertices[lines[i]].Y), m);
             var b = Vector2.Transform(new Vector2(vertices[lines[i + 1]].X, vertices[lines[i + 1]].Y), m);
-            QuadDrawer.Segment(texture, a, b, width, width, material.Color, material.Color);
+            QuadDrawer.Segment(in region, a, b, width, width, material.Color, material.Color);
             QuadCount++;
         }
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Hoopfire.Desktop;
 using Hoopfire.Desktop.Demo;
@@ -8,11 +7,13 @@ using Hoopfire.HostBench;
 // The window benchmark and checks of the desktop host; it needs a display (run it under xvfb-run).
 //   frames [N]   the host drawing the busiest scene, then the bare loop drawing the same, uncapped
 //   clicks [N]   the host at its normal pace for N frames, printing how many presses it saw
+// A third argument is where to save the host's last frame of the first round, as PNG.
 string mode = args.Length > 0 ? args[0] : "frames";
 int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
 const int Warmup = 120;
 const int Width = 540, Height = 960;
 var inv = CultureInfo.InvariantCulture;
+string? screenshot = args.Length > 2 ? args[2] : null;
 
 if (mode == "clicks")
 {
@@ -33,14 +34,12 @@ for (int round = 1; round <= 2; round++)
     var clock = new FrameClock(Warmup + frames + 1);
     DesktopHost? host = null;
     int quads = 0;
-    var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-    DesktopHost.Run(world, new DesktopOptions { Uncapped = true, Frames = Warmup + frames + 1, WindowSize = (Width, Height), Clock = clock }, (w, h) =>
+    DesktopHost.Run(world, new DesktopOptions { Uncapped = true, Frames = Warmup + frames + 1, WindowSize = (Width, Height), Clock = clock, ScreenshotPath = round == 1 ? screenshot : null }, (w, h) =>
     {
         BusyScene.Build(w);
         host = h;
     });
     quads = host?.QuadCount ?? 0;
-    var cpuHost = Process.GetCurrentProcess().TotalProcessorTime - cpu;
     int particles = 0, segments = 0;
     foreach (var r in world.Rendering.Renderers)
     {
@@ -49,17 +48,15 @@ for (int round = 1; round <= 2; round++)
         if (r is LineRenderer l) segments += Math.Max(0, l.PositionCount - 1);
     }
     int sprites = Math.Max(0, quads - particles - segments);
-    Report("host ", clock, Warmup, frames, cpuHost);
+    Report("host ", clock, Warmup, frames);
 
-    cpu = Process.GetCurrentProcess().TotalProcessorTime;
     var floor = BareLoop.Run(Width, Height, Warmup + frames, sprites, particles, segments, BusyScene.Texts);
-    var cpuFloor = Process.GetCurrentProcess().TotalProcessorTime - cpu;
-    Report("floor", floor, Warmup, frames, cpuFloor);
+    Report("floor", floor, Warmup, frames);
     Console.WriteLine(string.Format(inv, "round {0}: {1} sprites, {2} particles, {3} line segments, {4} texts at {5}x{6}", round, sprites, particles, segments, BusyScene.Texts, Width, Height));
 }
 return 0;
 
-void Report(string name, FrameClock clock, int warmup, int count, TimeSpan cpu)
+void Report(string name, FrameClock clock, int warmup, int count)
 {
     int n = Math.Min(count, clock.Count - warmup - 1);
     var times = new double[n];
@@ -67,6 +64,6 @@ void Report(string name, FrameClock clock, int warmup, int count, TimeSpan cpu)
     Array.Sort(times);
     double median = times[n / 2], p95 = times[(int)(n * 0.95)];
     double alloc = (double)clock.AllocatedBetween(warmup, warmup + n) / n;
-    Console.WriteLine(string.Format(inv, "{0}: median {1:0.00} ms, p95 {2:0.00} ms, {3:0.0} bytes/frame, process CPU {4:0.00} ms/frame over {5} frames",
-        name, median, p95, alloc, cpu.TotalMilliseconds / clock.Count, n));
+    Console.WriteLine(string.Format(inv, "{0}: median {1:0.00} ms, p95 {2:0.00} ms, {3:0.0} bytes allocated per frame, over {4} frames",
+        name, median, p95, alloc, n));
 }

@@ -16,6 +16,8 @@ public static class Screenshot
             string? folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             // The library's own screenshot call drops the folder part of the path; this keeps it.
+            // Quads still waiting in the library's batch are not on the back buffer yet.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             blank = IsFlat(image);
             bool saved = Raylib.ExportImage(image, full);

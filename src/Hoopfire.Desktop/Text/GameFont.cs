@@ -52,6 +52,7 @@ public sealed class GameFont : IDisposable
         if (!FontLocator.IsFontFile(path)) return false;
         var loaded = Raylib.LoadFontEx(path, RasterSize, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == 0) return false;
+        // Mipmaps keep small texts smooth when the large raster is shrunk.
         var texture = loaded.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         loaded.Texture = texture;

@@ -31,6 +31,13 @@ public sealed class ClothNet : Component
     private Vector3[] sphereCenters = Array.Empty<Vector3>();
     private float[] sphereRadii = Array.Empty<float>();
     private bool built;
+    private int stillSteps;
+
+    /// <summary>Steps without motion (and with nothing near) before the net sleeps.</summary>
+    private const int StepsToSleep = 30;
+
+    /// <summary>Largest particle motion per step, in units, still counted as lying still.</summary>
+    private const float SleepMotion = 1e-4f;
     private float lengthScale = 1f;
 
     /// <summary>Particles around the ring (at least 3).</summary>
@@ -129,6 +136,7 @@ public sealed class ClothNet : Component
             positions[i] = ToWorld(restLocal[i], frame, zScale, z0);
             previous[i] = positions[i];
         }
+        stillSteps = 0;
     }
 
     protected internal override void OnEnable()
@@ -139,6 +147,9 @@ public sealed class ClothNet : Component
     }
 
     protected internal override void OnDisable() => World.Physics.RemoveCloth(this);
+
+    /// <summary>Whether the net lies still and is skipped until its pins move or a sphere comes near.</summary>
+    public bool IsAsleep => stillSteps >= StepsToSleep;
 
     /// <summary>One step of the cloth; called by the physics world after the bodies have moved.</summary>
     internal void Simulate(float dt)
@@ -157,75 +168,109 @@ public sealed class ClothNet : Component
             Reset();
             return;
         }
+        int sphereCount = GatherSpheres();
+        if (IsAsleep)
+        {
+            if (jump == 0 && sphereCount == 0) return;
+            stillSteps = 0;
+        }
 
         var g = World.Physics.Gravity * GravityScale;
-        var step = new Vector3(g.X, g.Y, 0) * (dt * dt);
+        var fall = new Vector3(g.X, g.Y, 0) * (dt * dt);
         float keep = 1f - Math.Clamp(Damping, 0f, 1f);
+        var p = positions.AsSpan();
+        var before = previous.AsSpan();
         for (int c = 0; c < columns; c++)
         {
-            previous[c] = positions[c];
-            positions[c] = pinTargets[c];
+            before[c] = p[c];
+            p[c] = pinTargets[c];
         }
-        for (int i = columns; i < positions.Length; i++)
+        for (int i = columns; i < p.Length; i++)
         {
-            var p = positions[i];
-            var velocity = (p - previous[i]) * keep;
-            previous[i] = p;
-            positions[i] = p + velocity + step;
+            var here = p[i];
+            var velocity = (here - before[i]) * keep;
+            before[i] = here;
+            p[i] = here + velocity + fall;
         }
 
-        int sphereCount = GatherSpheres();
         int passes = Math.Max(1, Iterations);
         for (int pass = 0; pass < passes; pass++)
         {
-            for (int i = 0; i < strands.Length; i++) Satisfy(strands[i], 1f);
-            for (int i = 0; i < braces.Length; i++) Satisfy(braces[i], 0.25f);
+            SatisfyAll(strands, 1f);
+            // The braces only keep the cone round; one soft pass a step is enough for that.
+            if (pass == 0) SatisfyAll(braces, 0.25f);
             for (int s = 0; s < sphereCount; s++) PushOut(sphereCenters[s], sphereRadii[s]);
         }
+
+        float moved = 0;
+        for (int i = columns; i < p.Length; i++) moved = MathF.Max(moved, Vector3.DistanceSquared(p[i], before[i]));
+        if (moved < SleepMotion * SleepMotion && jump == 0 && sphereCount == 0) stillSteps++;
+        else stillSteps = 0;
+        // A sleeping net holds no motion to carry on with when it wakes.
+        if (IsAsleep) positions.AsSpan().CopyTo(previous);
     }
 
+    /// <summary>Gathers the listed spheres that are active and close enough to the net to touch it.</summary>
     private int GatherSpheres()
     {
+        // The net never reaches beyond its strands' length from the centre of its pins.
+        var center = Vector3.Zero;
+        for (int c = 0; c < columns; c++) center += pinTargets[c];
+        center /= columns;
+        float reach = (topRadius + height + bottomRadius) * lengthScale * 1.5f;
+
         int count = 0;
         for (int i = 0; i < spheres.Length; i++)
         {
             var sphere = spheres[i];
             if (sphere == null || !sphere.IsActiveAndEnabled) continue;
-            sphere.GetWorldSphere(out sphereCenters[count], out sphereRadii[count]);
-            if (sphereRadii[count] > 0) count++;
+            sphere.GetWorldSphere(out var sphereCenter, out float radius);
+            if (radius <= 0 || Vector3.Distance(sphereCenter, center) > reach + radius) continue;
+            sphereCenters[count] = sphereCenter;
+            sphereRadii[count] = radius;
+            count++;
         }
         return count;
     }
 
-    private void Satisfy(in ClothLink link, float stiffness)
+    private void SatisfyAll(ClothLink[] links, float stiffness)
     {
-        bool pinnedA = link.A < columns;
-        bool pinnedB = link.B < columns;
-        if (pinnedA && pinnedB) return;
-        var delta = positions[link.B] - positions[link.A];
-        float length = delta.Length();
-        if (length < 1e-6f) return;
-        var correction = delta * ((length - link.RestLength * lengthScale) / length * stiffness);
-        if (pinnedA) positions[link.B] -= correction;
-        else if (pinnedB) positions[link.A] += correction;
-        else
+        var p = positions.AsSpan();
+        int pinned = columns;
+        float scale = lengthScale;
+        for (int i = 0; i < links.Length; i++)
         {
-            positions[link.A] += correction * 0.5f;
-            positions[link.B] -= correction * 0.5f;
+            ref readonly var link = ref links[i];
+            ref var a = ref p[link.A];
+            ref var b = ref p[link.B];
+            var delta = b - a;
+            float length = delta.Length();
+            if (length < 1e-6f) continue;
+            var correction = delta * ((length - link.RestLength * scale) / length * stiffness);
+            // Pinned particles (the top row) never give; the links never join two of them.
+            if (link.A < pinned) b -= correction;
+            else if (link.B < pinned) a += correction;
+            else
+            {
+                correction *= 0.5f;
+                a += correction;
+                b -= correction;
+            }
         }
     }
 
     private void PushOut(Vector3 center, float radius)
     {
+        var p = positions.AsSpan();
         float radiusSquared = radius * radius;
-        for (int i = columns; i < positions.Length; i++)
+        for (int i = columns; i < p.Length; i++)
         {
-            var offset = positions[i] - center;
+            var offset = p[i] - center;
             float distanceSquared = offset.LengthSquared();
             if (distanceSquared >= radiusSquared) continue;
             float distance = MathF.Sqrt(distanceSquared);
             // A particle dead on the centre is pushed straight out of the screen, the way the net would give.
-            positions[i] = distance > 1e-6f ? center + offset * (radius / distance) : center + new Vector3(0, 0, radius);
+            p[i] = distance > 1e-6f ? center + offset * (radius / distance) : center + new Vector3(0, 0, radius);
         }
     }
 

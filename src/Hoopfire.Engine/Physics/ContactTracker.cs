@@ -53,7 +53,7 @@ internal sealed class ContactTracker
             {
                 pair.A = a;
                 pair.B = b;
-                pair.Trigger = fixtureA.IsSensor || fixtureB.IsSensor;
+                pair.Trigger = colliderA.IsTrigger || colliderB.IsTrigger;
                 var e = NewEvent(pair.Trigger ? ContactEventKind.TriggerEnter : ContactEventKind.CollisionEnter, a, b, key);
                 if (!pair.Trigger) ReadManifold(c, swapped, ref e);
                 stepEnters.Add(e);

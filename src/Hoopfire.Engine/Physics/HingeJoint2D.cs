@@ -10,6 +10,8 @@ namespace Hoopfire.Engine;
 /// point, so it can only turn about it, optionally between two angles. The joint is made at the
 /// first physics step where both bodies exist, from the pose they have then; disabling the
 /// component (or its object) frees the body, enabling it pins it again at the same anchors.
+/// Angles are those of this object's own frame: on an object mirrored on x (a left-hand copy of
+/// a hoop) the limits are mirrored with it, so one set of limits serves both sides.
 /// </summary>
 public sealed class HingeJoint2D : Component
 {
@@ -22,6 +24,7 @@ public sealed class HingeJoint2D : Component
     private RevoluteJoint? joint;
     private Body? jointBodyA;
     private Body? jointBodyB;
+    private bool mirrored;
 
     /// <summary>The body this one hangs from; null pins it to a fixed point of the world.</summary>
     public Rigidbody2D? ConnectedBody
@@ -81,7 +84,7 @@ public sealed class HingeJoint2D : Component
     }
 
     /// <summary>The current turn in degrees, measured as the limits are; 0 before the joint exists.</summary>
-    public float JointAngle => joint != null ? joint.JointAngle * PhysicsConvert.RadiansToDegrees : 0f;
+    public float JointAngle => joint != null ? joint.JointAngle * PhysicsConvert.RadiansToDegrees * (mirrored ? -1f : 1f) : 0f;
 
     /// <summary>Whether the joint is holding its bodies now.</summary>
     public bool IsActive => joint != null && joint.Enabled;
@@ -109,6 +112,8 @@ public sealed class HingeJoint2D : Component
         if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB || bodyA?.World == null || bodyB?.World == null)) DropJoint();
         if (joint != null || bodyA == null || bodyB == null) return;
 
+        var frame = Transform.LocalToWorld;
+        mirrored = frame.M11 * frame.M22 - frame.M12 * frame.M21 < 0;
         var worldAnchor = Transform.TransformPoint(anchor);
         AVector2 anchorOnA;
         if (connectedAnchor.HasValue)
@@ -132,7 +137,9 @@ public sealed class HingeJoint2D : Component
     private void ApplyLimits()
     {
         if (joint == null) return;
-        joint.SetLimits(lowerAngle * PhysicsConvert.DegreesToRadians, upperAngle * PhysicsConvert.DegreesToRadians);
+        float lower = (mirrored ? -upperAngle : lowerAngle) * PhysicsConvert.DegreesToRadians;
+        float upper = (mirrored ? -lowerAngle : upperAngle) * PhysicsConvert.DegreesToRadians;
+        joint.SetLimits(lower, upper);
         joint.LimitEnabled = useLimits;
         WakeBody();
     }

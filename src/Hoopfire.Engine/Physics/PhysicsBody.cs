@@ -39,10 +39,9 @@ internal sealed class PhysicsBody
     /// <summary>Moves the body to the transform's world pose (velocities kept) and remembers that pose.</summary>
     public void TeleportToTransform()
     {
-        var position = Transform.Position;
-        var target = new AVector2(position.X, position.Y);
-        float angle = Transform.Rotation * PhysicsConvert.DegreesToRadians;
-        if (target != Body.Position || angle != Body.Rotation) Body.SetTransform(target, angle);
+        PhysicsPose.Read(Transform, out var target, out float angle);
+        if (target != Body.Position || !PhysicsPose.SameAngle(angle, Body.Rotation)) Body.SetTransform(target, angle);
+        else angle = Body.Rotation;
         SyncedPosition = target;
         SyncedAngle = angle;
         SeenStamp = Transform.ChangeStamp;
@@ -55,8 +54,7 @@ internal sealed class PhysicsBody
         float a = Body.Rotation;
         if (p != SyncedPosition || a != SyncedAngle)
         {
-            float z = Transform.Position.Z;
-            Transform.SetPositionAndRotation(new System.Numerics.Vector3(p.X, p.Y, z), a * PhysicsConvert.RadiansToDegrees);
+            PhysicsPose.Write(Transform, p, a);
             SyncedPosition = p;
             SyncedAngle = a;
         }

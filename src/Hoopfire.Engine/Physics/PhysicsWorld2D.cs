@@ -12,6 +12,9 @@ namespace Hoopfire.Engine;
 /// moved by code move their bodies, the solver runs, moved bodies write their poses back, cloths
 /// follow, and only then are the contact messages delivered, so handlers may change anything.
 /// Units are metres, seconds and kilograms with y up; a body moves at most 2 units per step.
+/// Only bullets (<see cref="Rigidbody2D.IsBullet"/>) are swept through their steps; every other
+/// body, static ones included, opts out of the solver's sweep, which allocates and which static
+/// solids would otherwise run against every dynamic body near them.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
@@ -46,6 +49,7 @@ public sealed class PhysicsWorld2D
         solver.Gravity = new AVector2(0, -9.81f);
         pointQuery = ReportPoint;
         circleQuery = ReportCircle;
+        solver.ContactManager.PreSolve = SkipTriggerResponse;
     }
 
     public World World { get; }
@@ -154,8 +158,8 @@ public sealed class PhysicsWorld2D
 
     internal PhysicsBody CreateBody(Rigidbody2D owner)
     {
-        var position = owner.Transform.Position;
-        var body = solver.CreateBody(new AVector2(position.X, position.Y), owner.Transform.Rotation * PhysicsConvert.DegreesToRadians, BodyType.Static);
+        PhysicsPose.Read(owner.Transform, out var position, out float angle);
+        var body = solver.CreateBody(position, angle, BodyType.Static);
         var host = new PhysicsBody(body, owner.Transform, owner);
         host.TeleportToTransform();
         bodies.Add(host);
@@ -300,8 +304,9 @@ public sealed class PhysicsWorld2D
         {
             if (collider.OwnBody == null)
             {
-                var position = collider.Transform.Position;
-                var body = solver.CreateBody(new AVector2(position.X, position.Y), collider.Transform.Rotation * PhysicsConvert.DegreesToRadians, BodyType.Static);
+                PhysicsPose.Read(collider.Transform, out var position, out float angle);
+                var body = solver.CreateBody(position, angle, BodyType.Static);
+                body.IgnoreCCD = true;
                 collider.OwnBody = new PhysicsBody(body, collider.Transform, null);
                 bodies.Add(collider.OwnBody);
             }
@@ -339,7 +344,10 @@ public sealed class PhysicsWorld2D
         {
             var fixture = host.Body.CreateFixture(shapeScratch[i]);
             fixture.Tag = collider;
-            fixture.IsSensor = collider.IsTrigger;
+            // Triggers are solid to the solver, which then finds their overlaps with the same
+            // allocation-free manifold tests as solid contacts, and have every contact switched
+            // off before it is solved (see SkipTriggerResponse).
+            fixture.IsSensor = false;
             fixture.Friction = collider.Material.Friction;
             fixture.Restitution = collider.Material.Bounciness;
             collider.Fixtures.Add(fixture);
@@ -378,13 +386,7 @@ public sealed class PhysicsWorld2D
     /// <summary>The collider's local space expressed in its body's frame (the body's transform without scale).</summary>
     private static Matrix3x2 ToBodySpace(Collider2D collider, PhysicsBody host)
     {
-        return collider.Transform.LocalToWorld * InversePose(host.Transform);
-    }
-
-    private static Matrix3x2 InversePose(Transform transform)
-    {
-        var p = transform.Position;
-        return Matrix3x2.CreateTranslation(-p.X, -p.Y) * Matrix3x2.CreateRotation(-transform.Rotation * PhysicsConvert.DegreesToRadians);
+        return collider.Transform.LocalToWorld * PhysicsPose.Inverse(host.Transform);
     }
 
     private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
@@ -398,6 +400,15 @@ public sealed class PhysicsWorld2D
     {
         if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
     }
+
+    /// <summary>Runs inside the solver for every contact it updates: a contact with a trigger touches but never pushes,
+    /// and stays out of the sweep for fast bodies (as sensors do).</summary>
+    private static void SkipTriggerResponse(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (IsTrigger(contact.FixtureA) || IsTrigger(contact.FixtureB)) contact.Enabled = false;
+    }
+
+    private static bool IsTrigger(Fixture fixture) => fixture.Tag is Collider2D { IsTrigger: true };
 
     private readonly struct ById : IComparer<Collider2D>
     {

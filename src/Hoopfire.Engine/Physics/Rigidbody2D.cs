@@ -117,15 +117,23 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision against other dynamic bodies too, for a small fast body such as a ball
-    /// (against static and kinematic solids it is always on). Triggers are never swept.</summary>
+    /// <summary>
+    /// Continuous collision: the body is swept through each step, so it cannot pass through a thin
+    /// solid at any speed. Off, bodies collide at the end of each step only, and one that moves
+    /// farther than its radius plus half an obstacle's thickness in a step (a 0.35 ball at about
+    /// 21 units a second against a thin edge) can pass through. The sweep costs the solver about
+    /// 90 bytes of garbage per step for each shape near the body, and a swept hit can carry a
+    /// hinged body past its limits for a few frames. Triggers are never swept.
+    /// </summary>
     public bool IsBullet
     {
         get => isBullet;
         set
         {
             isBullet = value;
-            if (Host != null) Host.Body.IsBullet = value;
+            if (Host == null) return;
+            Host.Body.IsBullet = value;
+            Host.Body.IgnoreCCD = !value;
         }
     }
 
@@ -148,7 +156,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>World position of the body (the object's position as of the last step or teleport).</summary>
     public Vector2 Position => Host != null ? PhysicsConvert.ToNumerics(Host.Body.Position) : new Vector2(Transform.Position.X, Transform.Position.Y);
 
-    /// <summary>World rotation of the body in degrees.</summary>
+    /// <summary>World direction of the object's x axis in degrees, as the solver turns it (180 at rest for an object mirrored on x).</summary>
     public float Rotation => Host != null ? Host.Body.Rotation * PhysicsConvert.RadiansToDegrees : Transform.Rotation;
 
     /// <summary>Pushes a dynamic body through its centre of mass: a force acts over the next step, an impulse changes the velocity at once.</summary>
@@ -175,7 +183,7 @@ public sealed class Rigidbody2D : Component
     /// what lies between so it pushes dynamic bodies it meets; other body types are placed there directly.</summary>
     public void MovePosition(Vector2 position) => MoveTarget = position;
 
-    /// <summary>Turns the body to <paramref name="degrees"/> during the next step, as <see cref="MovePosition"/> does.</summary>
+    /// <summary>Turns the body so <see cref="Rotation"/> reaches <paramref name="degrees"/> during the next step, as <see cref="MovePosition"/> does.</summary>
     public void MoveRotation(float degrees) => RotationTarget = degrees;
 
     protected internal override void OnEnable()
@@ -208,6 +216,7 @@ public sealed class Rigidbody2D : Component
         body.LinearDamping = drag;
         body.AngularDamping = angularDrag;
         body.IsBullet = isBullet;
+        body.IgnoreCCD = !isBullet;
         body.FixedRotation = freezeRotation;
         body.IgnoreGravity = gravityScale != 1f;
         body.Enabled = IsActiveAndEnabled;

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Hoopfire.Engine;
+using static Hoopfire.Engine.Tests.Physics.PhysicsScene;
+
+namespace Hoopfire.Engine.Tests.Physics;
+
+public class ClothNetTests
+{
+    private static (World World, GameObject Ring, ClothNet Net) HangingNet()
+    {
+        var world = new World();
+        var ring = world.CreateObject("Ring");
+        var net = ring.AddComponent(new ClothNet { Columns = 8, Rows = 6 });
+        return (world, ring, net);
+    }
+
+    [Fact]
+    public void The_pinned_row_follows_the_ring_as_it_moves_turns_and_mirrors_and_the_rest_of_the_net_hangs_below()
+    {
+        var (world, ring, net) = HangingNet();
+        Run(world, 60);
+        Assert.Equal(8 * 6, net.Particles.Length);
+        Assert.InRange(net.Particles[net.ParticleIndex(5, 0)].Y, -net.Height * 1.3f, -net.Height * 0.8f);
+
+        ring.Transform.Position = new Vector3(0.4f, 0.3f, 2);
+        ring.Transform.Rotation = 20;
+        ring.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Run(world, 1);
+
+        for (int c = 0; c < net.Columns; c++)
+        {
+            float angle = c * 2 * MathF.PI / net.Columns;
+            var expected = ring.Transform.TransformPoint(new Vector2(net.TopRadius * MathF.Cos(angle), 0));
+            var p = net.Particles[net.ParticleIndex(0, c)];
+            Assert.Equal(expected.X, p.X, 5);
+            Assert.Equal(expected.Y, p.Y, 5);
+            Assert.Equal(2 + net.TopRadius * MathF.Sin(angle), p.Z, 5);
+        }
+        // The free rows lag behind the jump and swing after it.
+        var bottom = net.Particles[net.ParticleIndex(5, 0)];
+        Run(world, 120);
+        Assert.NotEqual(bottom, net.Particles[net.ParticleIndex(5, 0)]);
+    }
+
+    [Fact]
+    public void A_listed_sphere_pushes_the_nearest_particles_out_and_an_unlisted_one_does_nothing()
+    {
+        var (world, _, net) = HangingNet();
+        Run(world, 60);
+        var ballObject = world.CreateObject("NetCollider");
+        ballObject.Transform.Position = new Vector3(0.15f, -0.5f, 0);
+        var sphere = ballObject.AddComponent(new ClothSphereCollider { Radius = 0.45f });
+        sphere.GetWorldSphere(out var center, out float radius);
+
+        int insideBefore = CountInside(net, center, radius);
+        Assert.True(insideBefore > 0);
+        Run(world, 1);
+        Assert.Equal(insideBefore, CountInside(net, center, radius));
+
+        net.SetSphereColliders(sphere);
+        Run(world, 1);
+        Assert.Equal(0, CountInside(net, center, radius - 1e-4f));
+
+        // The net closes again once the sphere is gone from its list.
+        net.ClearSphereColliders();
+        Run(world, 120);
+        Assert.True(CountInside(net, center, radius) > 0);
+    }
+
+    [Fact]
+    public void Reset_puts_the_net_back_at_rest_under_its_pins_and_a_switched_off_net_does_not_move()
+    {
+        var (world, ring, net) = HangingNet();
+        Run(world, 30);
+        ring.Transform.Position = new Vector3(0.5f, 0, 0);
+        Run(world, 3);
+        net.Reset();
+        var still = net.Particles.ToArray();
+        Assert.Equal(still[net.ParticleIndex(0, 0)].X, 0.5f + net.TopRadius, 5);
+        Assert.Equal(-net.Height, still[net.ParticleIndex(5, 0)].Y, 5);
+
+        net.Enabled = false;
+        ring.Transform.Position = new Vector3(-0.5f, 0, 0);
+        Run(world, 30);
+        Assert.Equal(still, net.Particles.ToArray());
+    }
+
+    [Fact]
+    public void A_hoop_placed_far_away_takes_its_net_with_it_at_rest()
+    {
+        var (world, ring, net) = HangingNet();
+        Run(world, 30);
+        ring.Transform.Position = new Vector3(-10, 3, 0);
+        Run(world, 1);
+        Assert.All(net.Particles.ToArray(), p => Assert.InRange(p.X, -11, -9));
+    }
+
+    private static int CountInside(ClothNet net, Vector3 center, float radius)
+    {
+        int inside = 0;
+        foreach (var p in net.Particles) if (Vector3.Distance(p, center) < radius) inside++;
+        return inside;
+    }
+}

@@ -145,6 +145,7 @@ public sealed class DesktopHost : IDisposable
             if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             UpdateScreenInfo();
             world.Step(dt);
+            input.Poll();
             audio?.Update();
 
             bool lastFrame = framesLeft == 1;
@@ -162,8 +163,12 @@ public sealed class DesktopHost : IDisposable
     private void DrawFrame(bool takeScreenshot)
     {
         EnsureSceneTarget();
+        // Input is polled between the passes too: a press and its release that fall between
+        // two polls are never seen, so the gaps are kept shorter than the shortest click.
         scene!.Draw(world, sceneTarget);
+        input.Poll();
         post!.Prepare(sceneTarget, scene.Cameras);
+        input.Poll();
         input.PlayfieldCentre = PlayfieldCentre();
 
         Raylib.BeginDrawing();
@@ -174,6 +179,8 @@ public sealed class DesktopHost : IDisposable
         uiRenderer!.Draw(world);
 
         if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log, out screenshotBlank);
+        Rlgl.DrawRenderBatchActive();
+        input.Poll();
         Raylib.EndDrawing();
     }
 

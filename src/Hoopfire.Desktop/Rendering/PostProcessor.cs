@@ -33,9 +33,9 @@ public sealed class PostProcessor : IDisposable
         bright = Raylib.LoadShaderFromMemory(null, ShaderSources.BrightPass);
         blur = Raylib.LoadShaderFromMemory(null, ShaderSources.Blur);
         composite = Raylib.LoadShaderFromMemory(null, ShaderSources.Composite);
-        // A shader that fails to compile is quietly replaced by the default one, so compare ids.
-        uint fallback = Rlgl.GetShaderIdDefault();
-        Available = bright.Id != fallback && blur.Id != fallback && composite.Id != fallback;
+        // A shader that fails to compile comes back with id 0 or as the default shader, and still
+        // draws (as the default), so both are checked.
+        Available = Compiled(bright) && Compiled(blur) && Compiled(composite);
         brightTexel = Raylib.GetShaderLocation(bright, "texel");
         brightThreshold = Raylib.GetShaderLocation(bright, "threshold");
         brightKnee = Raylib.GetShaderLocation(bright, "knee");
@@ -188,6 +188,8 @@ public sealed class PostProcessor : IDisposable
         Raylib.SetTextureWrap(bloomA.Texture, TextureWrap.Clamp);
         Raylib.SetTextureWrap(bloomB.Texture, TextureWrap.Clamp);
     }
+
+    private static bool Compiled(Shader shader) => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
 
     private static void SetFloat(Shader shader, int location, float value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
     private static void SetVec2(Shader shader, int location, Vector2 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec2);

@@ -74,7 +74,7 @@ public static class BallArt
             var q = (p - c) / new Vector2(width * 0.48f, height * 0.45f);
             float d = q.Length();
             float a = Math.Clamp(1f - d, 0f, 1f);
-            return new Color(0.02f, 0.0f, 0.06f, MathF.Sqrt(a) * 0.55f);
+            return new Color(0.02f, 0.0f, 0.06f, MathF.Sqrt(a) * 0.8f);
         });
         return canvas;
     }

@@ -24,6 +24,8 @@ public sealed class DemoBall : Component
     private Transform shadow = null!;
     private ParticleSystem fire = null!;
     private ParticleSystem dust = null!;
+    private AudioSource bounce = null!;
+    private AudioSource swish = null!;
 
     public DemoHoop[] Hoops { get; set; } = Array.Empty<DemoHoop>();
     public Camera Camera { get; set; } = null!;
@@ -104,6 +106,11 @@ public sealed class DemoBall : Component
         dust.Drag = 3;
         dust.SortingOrder = 6;
         ball.dust = dust;
+
+        ball.bounce = obj.AddComponent<AudioSource>();
+        ball.bounce.Clip = AudioSynth.Tone("bounce", 180, 70, 0.18f, 0.6f, noise: 0.15f);
+        ball.swish = obj.AddComponent<AudioSource>();
+        ball.swish.Clip = AudioSynth.Tone("swish", 900, 1400, 0.35f, 0.25f, noise: 0.6f);
         return ball;
     }
 
@@ -127,7 +134,12 @@ public sealed class DemoBall : Component
         if (position.Y < Floor)
         {
             position.Y = Floor;
-            if (velocity.Y < -3f) dust.Emit(14);
+            if (velocity.Y < -3f)
+            {
+                dust.Emit(14);
+                bounce.Volume = Math.Clamp(-velocity.Y / 15f, 0.2f, 1f);
+                bounce.Play();
+            }
             dust.Transform.Position = new Vector3(position.X, Floor - 0.45f, 0);
             velocity.Y = -velocity.Y * 0.55f;
             velocity.X *= 0.8f;
@@ -156,6 +168,7 @@ public sealed class DemoBall : Component
                 Baskets++;
                 streak++;
                 hoop.Swish();
+                swish.Play();
                 direction = -direction;
             }
             else if (position.Y < ring.Y && position.Y > ring.Y - 1.2f)

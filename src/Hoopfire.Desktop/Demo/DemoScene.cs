@@ -37,6 +37,7 @@ public static class DemoScene
         ball.Hoops = hoops;
         ball.Camera = camera;
         ball.Profile = profile;
+        DemoHud.Create(world, ball);
         return ball;
     }
 }

@@ -15,6 +15,13 @@ public class CommandLineTests
     [InlineData(new[] { "--ads", "sometimes" }, "--ads")]
     [InlineData(new[] { "--ads" }, "--ads")]
     [InlineData(new[] { "--ads", "Always" }, "--ads")]
+    [InlineData(new[] { "--render-scale", "0.1" }, "--render-scale")]
+    [InlineData(new[] { "--render-scale", "3" }, "--render-scale")]
+    [InlineData(new[] { "--render-scale", "-1" }, "--render-scale")]
+    [InlineData(new[] { "--render-scale", "1,5" }, "--render-scale")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot")]
+    [InlineData(new[] { "--font" }, "--font")]
     public void Bad_options_fail_with_a_line_naming_them(string[] args, string named)
     {
         Assert.Null(CommandLineOptions.Parse(args, out var error));
@@ -33,6 +40,19 @@ public class CommandLineTests
         Assert.Equal(-3, options.Seed);
         Assert.Equal("/tmp/x", options.ResolveDataDirectory());
         Assert.Equal("fr", options.Language);
+    }
+
+    [Fact]
+    public void Window_options_parse()
+    {
+        var options = CommandLineOptions.Parse(new[] { "--fullscreen", "--render-scale", "0.65", "--uncapped", "--font", "/fonts/a b.ttf", "--screenshot", "out/shots/last.PNG" }, out var error);
+        Assert.Null(error);
+        Assert.True(options!.Fullscreen);
+        Assert.Equal(0.65f, options.RenderScale);
+        Assert.True(options.Uncapped);
+        Assert.Equal("/fonts/a b.ttf", options.FontPath);
+        Assert.Equal("out/shots/last.PNG", options.ScreenshotPath);
+        Assert.Equal(1f, CommandLineOptions.Parse(Array.Empty<string>(), out _)!.RenderScale);
     }
 
     [Theory]

@@ -4,7 +4,8 @@ using Hoopfire.Desktop.Demo;
 using Hoopfire.Engine;
 using Hoopfire.HostBench;
 
-// The window benchmark and checks of the desktop host; it needs a display (run it under xvfb-run).
+// The window benchmark and checks of the desktop host; it needs a display: run it under
+// xvfb-run -s "-noreset -screen 0 1080x1920x24" (the host and the bare loop each open a window in turn).
 //   frames [N]   the host drawing the busiest scene, then the bare loop drawing the same, uncapped
 //   clicks [N]   the host at its normal pace for N frames, printing how many presses it saw
 // A third argument is where to save the host's last frame of the first round, as PNG.

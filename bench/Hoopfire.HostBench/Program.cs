@@ -8,8 +8,10 @@ using Hoopfire.HostBench;
 // xvfb-run -s "-noreset -screen 0 1080x1920x24" (the host and the bare loop each open a window in turn).
 //   frames [N]   the host drawing the busiest scene, then the bare loop drawing the same, uncapped
 //   clicks [N]   the host at its normal pace for N frames, printing how many presses it saw
+//   pictures DIR every painted picture as a PNG file in DIR, on a dark backdrop, for review (no window)
 // A third argument is where to save the host's last frame of the first round, as PNG.
 string mode = args.Length > 0 ? args[0] : "frames";
+if (mode == "pictures") return PictureSheet.Write(args.Length > 1 ? args[1] : "pictures");
 int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
 const int Warmup = 120;
 const int Width = 540, Height = 960;

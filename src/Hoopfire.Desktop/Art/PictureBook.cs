@@ -83,7 +83,8 @@ public sealed class PictureBook : IDisposable, IUiPictures
         Raylib.UnloadTexture(atlas);
     }
 
-    private static PixelCanvas Paint(Sprite sprite)
+    /// <summary>Paints <paramref name="sprite"/> on the CPU (no window needed), for review sheets and checks.</summary>
+    public static PixelCanvas Paint(Sprite sprite)
     {
         int w = sprite.Width, h = sprite.Height;
         return sprite.Name switch

@@ -313,26 +313,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (count >= particles.Length) return;
         var random = World.Random;
-        Vector2 position, direction;
-        float radius = ShapeRadius;
-        switch (Shape)
-        {
-            case EmitterShape.Circle:
-                {
-                    float angle = random.Range(0f, MathF.PI * 2f);
-                    direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                    position = direction * (radius * MathF.Sqrt(random.Value));
-                    break;
-                }
-            case EmitterShape.Edge:
-                position = new Vector2(random.Range(-radius, radius), 0);
-                direction = Heading(random);
-                break;
-            default:
-                position = random.InsideUnitCircle() * radius;
-                direction = Heading(random);
-                break;
-        }
+        EmitterSampler.Sample(Shape, ShapeRadius, ShapeAngle, random, out var position, out var direction);
 
         ref var p = ref particles[count++];
         float speed = StartSpeed.Pick(random);
@@ -359,12 +340,6 @@ public sealed class ParticleSystem : Renderer
         p.StartColor = StartColor.Pick(random);
         p.StartLifetime = MathF.Max(1e-4f, StartLifetime.Pick(random));
         p.RemainingLifetime = p.StartLifetime;
-    }
-
-    private Vector2 Heading(RandomSource random)
-    {
-        float angle = (90f + random.Range(-ShapeAngle, ShapeAngle)) * MathF.PI / 180f;
-        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
     private Vector2 GravityInSpace()

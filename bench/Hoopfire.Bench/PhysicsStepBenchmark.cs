@@ -7,8 +7,8 @@ namespace Hoopfire.Bench;
 /// <summary>
 /// One fixed physics step of a game scene: the ball, two hoops (kinematic root with zone and
 /// entry triggers, a panel, a ring swinging on a hinge, a 10 x 6 net that the ball's net sphere
-/// pushes) and the four walls. The ball is tapped every 45 steps and the left hoop bobs up and
-/// down, so bodies stay awake as in play. Targets: under 30 µs and 0 bytes per step once warm.
+/// pushes) and the four walls. The ball is tapped every 45 steps and both hoops bob up and down
+/// (the worst case: neither net ever sleeps). Targets: under 30 µs and 0 bytes per step once warm.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,6 +17,7 @@ public class PhysicsStepBenchmark
     private World world = null!;
     private Rigidbody2D ball = null!;
     private Transform leftHoop = null!;
+    private Transform rightHoop = null!;
     private int step;
     private int direction = 1;
 
@@ -33,7 +34,7 @@ public class PhysicsStepBenchmark
     {
         world = new World(seed: 1);
         var left = Hoop(new Vector2(-4.5f, 1.5f), mirror: -1);
-        Hoop(new Vector2(4.5f, 2.5f), mirror: 1);
+        rightHoop = Hoop(new Vector2(4.5f, 2.5f), mirror: 1);
         leftHoop = left;
         Wall("Ground", new Vector2(0, -7), new Vector2(20, 1));
         Wall("Roof", new Vector2(0, 11), new Vector2(20, 1));
@@ -70,6 +71,7 @@ public class PhysicsStepBenchmark
             direction = -direction;
         }
         leftHoop.Position = new Vector3(-4.5f, 1.5f + MathF.Sin(step * 0.05f), 0);
+        rightHoop.Position = new Vector3(4.5f, 2.5f + MathF.Cos(step * 0.04f), 0);
         world.Physics.Step(GameTime.FixedDeltaTime);
         step++;
     }

@@ -9,7 +9,8 @@ namespace Hoopfire.Engine;
 /// <see cref="Rigidbody2D"/> of its object or its ancestors, or on a static body of its own when
 /// there is none. It follows its transform (position, rotation and scale), collides by its
 /// object's <see cref="GameObject.Layer"/>, and reports contacts after each physics step to the
-/// components of its own object and of the object that carries its body.
+/// components of its own object and of the object that carries its body. Changes to a shape's
+/// size, points or offset take effect at the next physics step.
 /// </summary>
 public abstract class Collider2D : Component
 {

@@ -30,15 +30,9 @@ public sealed class PhysicsWorld2D
     private readonly List<(AVector2 Linear, float Angular)> drivenSaved = new();
     private readonly uint[] layerMasks = new uint[LayerCount];
     private readonly ContactTracker contacts = new();
+    private readonly PhysicsQueries queries;
     private readonly List<Shape> shapeScratch = new();
     private readonly List<Collider2D> colliderScratch = new();
-    private readonly QueryReportFixtureDelegate pointQuery;
-    private readonly QueryReportFixtureDelegate circleQuery;
-    private readonly CircleShape queryCircle = new(1f, 0f);
-    private AVector2 queryPoint;
-    private uint queryMask;
-    private Collider2D? queryHit;
-    private List<Collider2D>? queryResults;
     private Body? ground;
     private int nextColliderId;
 
@@ -47,8 +41,7 @@ public sealed class PhysicsWorld2D
         World = world;
         Array.Fill(layerMasks, uint.MaxValue);
         solver.Gravity = new AVector2(0, -9.81f);
-        pointQuery = ReportPoint;
-        circleQuery = ReportCircle;
+        queries = new PhysicsQueries(solver);
         solver.ContactManager.PreSolve = SkipTriggerResponse;
     }
 
@@ -96,33 +89,11 @@ public sealed class PhysicsWorld2D
     }
 
     /// <summary>The enabled collider (lowest id first) whose shape contains <paramref name="point"/>, among the layers of <paramref name="layerMask"/>; triggers included.</summary>
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = -1)
-    {
-        queryPoint = PhysicsConvert.ToAether(point);
-        queryMask = (uint)layerMask;
-        queryHit = null;
-        var box = new nkast.Aether.Physics2D.Collision.AABB(queryPoint, queryPoint);
-        solver.QueryAABB(pointQuery, ref box);
-        var hit = queryHit;
-        queryHit = null;
-        return hit;
-    }
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = -1) => queries.OverlapPoint(point, layerMask);
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the enabled colliders overlapping a circle, by id; returns their number.</summary>
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = -1)
-    {
-        results.Clear();
-        queryCircle.Radius = MathF.Max(radius, PhysicsShapes.MinimumExtent);
-        queryPoint = PhysicsConvert.ToAether(center);
-        queryMask = (uint)layerMask;
-        queryResults = results;
-        var extent = new AVector2(queryCircle.Radius, queryCircle.Radius);
-        var box = new nkast.Aether.Physics2D.Collision.AABB(queryPoint - extent, queryPoint + extent);
-        solver.QueryAABB(circleQuery, ref box);
-        queryResults = null;
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(new ById());
-        return results.Count;
-    }
+        => queries.OverlapCircle(center, radius, results, layerMask);
 
     /// <summary>One fixed step: catch up with components and transforms, solve, write poses back, move cloths, deliver contacts.</summary>
     internal void Step(float dt)
@@ -409,37 +380,4 @@ public sealed class PhysicsWorld2D
     }
 
     private static bool IsTrigger(Fixture fixture) => fixture.Tag is Collider2D { IsTrigger: true };
-
-    private readonly struct ById : IComparer<Collider2D>
-    {
-        public int Compare(Collider2D? x, Collider2D? y) => x!.Id.CompareTo(y!.Id);
-    }
-
-    private static uint LayerBit(Collider2D collider) => 1u << Math.Clamp(collider.GameObject.Layer, 0, LayerCount - 1);
-
-    private bool ReportPoint(Fixture fixture)
-    {
-        if (fixture.Tag is not Collider2D collider || !collider.Registered) return true;
-        if ((queryMask & LayerBit(collider)) == 0) return true;
-        if (!fixture.TestPoint(ref queryPoint)) return true;
-        if (queryHit == null || collider.Id < queryHit.Id) queryHit = collider;
-        return true;
-    }
-
-    private bool ReportCircle(Fixture fixture)
-    {
-        if (fixture.Tag is not Collider2D collider || !collider.Registered || queryResults == null) return true;
-        if ((queryMask & LayerBit(collider)) == 0 || queryResults.Contains(collider)) return true;
-        var circleTransform = new nkast.Aether.Physics2D.Common.Transform(queryPoint, 0);
-        fixture.Body.GetTransform(out var bodyTransform);
-        for (int child = 0; child < fixture.Shape.ChildCount; child++)
-        {
-            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(queryCircle, 0, fixture.Shape, child, ref circleTransform, ref bodyTransform))
-            {
-                queryResults.Add(collider);
-                break;
-            }
-        }
-        return true;
-    }
 }

@@ -9,7 +9,8 @@ namespace Hoopfire.Engine;
 /// the next rigid body) hang their shapes on it. The body follows its object: enabled and
 /// disabled with it, removed when it is destroyed. A transform moved by code (or a tween) moves
 /// the body before the next step, keeping its velocity; after each step a body the solver moved
-/// writes its pose back into the transform. Values may be set before the object wakes.
+/// writes its pose back into the transform. Values may be set before the object wakes. A body
+/// switched off (component or object) loses its velocities.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -196,7 +197,11 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnDisable()
     {
-        if (Host != null) Host.Body.Enabled = false;
+        if (Host == null) return;
+        // A pooled object comes back at rest rather than carrying the swing it had when it was hidden.
+        Host.Body.LinearVelocity = default;
+        Host.Body.AngularVelocity = 0;
+        Host.Body.Enabled = false;
     }
 
     protected internal override void OnDestroy()

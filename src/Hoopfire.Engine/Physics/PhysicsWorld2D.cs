@@ -40,14 +40,13 @@ public sealed class PhysicsWorld2D
     {
         World = world;
         Array.Fill(layerMasks, uint.MaxValue);
-        solver.Gravity = new AVector2(0, -9.81f);
         queries = new PhysicsQueries(solver);
         solver.ContactManager.PreSolve = SkipTriggerResponse;
     }
 
     public World World { get; }
 
-    /// <summary>Acceleration of every body with a gravity scale of 1, in units per second squared.</summary>
+    /// <summary>Acceleration of every body with a gravity scale of 1, in units per second squared; (0, -9.80665) at first.</summary>
     public Vector2 Gravity
     {
         get => PhysicsConvert.ToNumerics(solver.Gravity);

@@ -93,6 +93,24 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_rigid_body_added_later_takes_over_the_colliders_below_it()
+    {
+        var world = new World();
+        var crate = Box(world, "Crate", new Vector2(0, 3), Vector2.One);
+        var lid = crate.CreateChild("Lid", new Vector3(0, 0.6f, 0));
+        lid.AddComponent(new BoxCollider2D { Size = new Vector2(1, 0.2f) });
+        Run(world, 10);
+        Assert.Equal(3f, crate.Transform.Position.Y);
+
+        var body = crate.AddComponent<Rigidbody2D>();
+        Assert.Same(body, crate.GetComponent<BoxCollider2D>()!.AttachedRigidbody);
+        Assert.Same(body, lid.GetComponent<BoxCollider2D>()!.AttachedRigidbody);
+        Run(world, 30);
+        Assert.True(crate.Transform.Position.Y < 2.5f);
+        Assert.Equal(crate.Transform.Position.Y + 0.6f, lid.Transform.Position.Y, 4);
+    }
+
+    [Fact]
     public void A_pooled_object_switched_off_and_on_comes_back_where_its_transform_is_at_rest()
     {
         var world = new World();

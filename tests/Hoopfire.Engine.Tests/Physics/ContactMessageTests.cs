@@ -26,6 +26,20 @@ public class ContactMessageTests
         Assert.True(ball.Transform.Position.Y < -1);
     }
 
+    [Fact]
+    public void A_ball_dropping_through_a_hoop_hears_its_zone_and_entry_triggers_in_order()
+    {
+        var world = new World();
+        var hoop = new HoopRig(world, new Vector2(3, 0));
+        Run(world, 30);
+        var ball = Ball(world, new Vector2(2.9f, 3));
+        var log = ball.AddComponent<ContactRecorder>();
+        Run(world, 90);
+
+        Assert.Equal(new[] { "enter:Zone", "enter:Enter", "exit:Enter", "exit:Zone" }, log.Messages);
+        Assert.True(ball.Transform.Position.Y < -2);
+    }
+
     [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]

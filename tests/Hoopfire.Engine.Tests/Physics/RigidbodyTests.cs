@@ -76,7 +76,8 @@ public class RigidbodyTests
         body.GravityScale = scale;
         body.AngularDrag = 0;
         Run(world, 60);
-        Assert.Equal(-9.81f * scale, body.Velocity.Y, 2);
+        Assert.Equal(world.Physics.Gravity.Y * scale, body.Velocity.Y, 3);
+        Assert.Equal(-9.80665f, world.Physics.Gravity.Y);
     }
 
     [Fact]

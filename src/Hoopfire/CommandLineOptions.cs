@@ -20,6 +20,7 @@ public sealed class CommandLineOptions
     public bool Uncapped { get; private set; }
     public string? FontPath { get; private set; }
     public string? ScreenshotPath { get; private set; }
+    public bool Autoplay { get; private set; }
 
     public const string HelpText = """
         Hoopfire - tap to bounce the ball into the hoops.
@@ -30,6 +31,7 @@ public sealed class CommandLineOptions
                              (default: $XDG_DATA_HOME/hoopfire, else ~/.local/share/hoopfire)
           --headless         run the simulation with no window
           --frames N         stop after N frames
+          --autoplay         a built-in player taps for you
           --seed N           seed of the game's random source (default: from the clock)
           --language CODE    language of the texts, e.g. en or fr (default: the system's)
           --ads MODE         how the local publisher fills its ads: always, never or random
@@ -64,6 +66,9 @@ public sealed class CommandLineOptions
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--autoplay":
+                    options.Autoplay = true;
                     break;
                 case "--data-dir":
                     {

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
 using Hoopfire.Desktop;
-using Hoopfire.Desktop.Demo;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
@@ -35,7 +33,8 @@ public static class GameProgram
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
             var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             GameServices.Install(world, dataDirectory, options.Ads, content);
-            return options.Headless ? RunHeadless(world, options, quit) : RunWindow(world, options, quit);
+            if (!options.Headless) return RunWindow(world, options, quit);
+            return RunHeadless(SceneBuilder.Build(world, options.Autoplay), options, quit);
         }
         catch (ContentException e)
         {
@@ -61,12 +60,13 @@ public static class GameProgram
             Frames = options.Frames,
             Quit = quit,
         };
-        // Until the game's scene is built here, the window shows the host's demo scene.
-        return DesktopHost.Run(world, desktop, static (w, _) => DemoScene.Build(w));
+        bool autoplay = options.Autoplay;
+        return DesktopHost.Run(world, desktop, (w, _) => SceneBuilder.Build(w, autoplay));
     }
 
-    private static int RunHeadless(World world, CommandLineOptions options, QuitRequest quit)
+    private static int RunHeadless(GameScene scene, CommandLineOptions options, QuitRequest quit)
     {
+        var world = scene.World;
         int frames = options.Frames ?? 600;
         var runner = new HeadlessRunner(world);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -75,11 +75,7 @@ public static class GameProgram
         clock.Stop();
         frames = world.Time.FrameCount;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        double wall = clock.Elapsed.TotalSeconds;
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv,
-            "{{\"games\":0,\"score_total\":0,\"best\":0,\"baskets\":0,\"swishes\":0,\"frames\":{0},\"sim_seconds\":{1:0.###},\"wall_seconds\":{2:0.###},\"fps\":{3:0},\"alloc_per_frame\":{4:0.#}}}",
-            world.Time.FrameCount, world.Time.UnscaledTime, wall, wall > 0 ? frames / wall : 0, (double)allocated / Math.Max(frames, 1)));
+        Console.WriteLine(RunSummary.Format(scene, clock.Elapsed.TotalSeconds, allocated));
         return 0;
     }
 }

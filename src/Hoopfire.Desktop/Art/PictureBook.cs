@@ -1,6 +1,5 @@
 using Hoopfire.Engine;
 using Hoopfire.Game;
-using Hoopfire.Game.Content;
 using Raylib_cs;
 
 namespace Hoopfire.Desktop.Art;

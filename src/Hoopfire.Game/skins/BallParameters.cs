@@ -59,8 +59,8 @@ public class BallParameters
     /// game's ball picture, another skin's is named "ball_" and its id in small letters.</summary>
     public static Sprite HomeSprite(string id)
     {
-        if (id == DefaultId) return Content.Pictures.Ball;
-        var ball = Content.Pictures.Ball;
+        if (id == DefaultId) return Pictures.Ball;
+        var ball = Pictures.Ball;
         return new Sprite("ball_" + id.ToLowerInvariant(), ball.Width, ball.Height, ball.PixelsPerUnit);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoopfire.Engine;
-using Hoopfire.Game.Content;
 
 namespace Hoopfire.Game;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoopfire.Engine;
 
-namespace Hoopfire.Game.Content;
+namespace Hoopfire.Game;
 
 /// <summary>
 /// Every picture of the game, by name and size. The desktop host paints a picture for each of

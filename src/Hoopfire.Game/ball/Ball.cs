@@ -1,0 +1,225 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The player's ball. It never reads input: the mode turns taps into impulses, and the ball pushes
+/// them toward the side of the coming hoop. It alone decides what is a basket (falling in and out
+/// through a ring's entry trigger) and whether it is a swish (no panel touch since it entered the
+/// hoop's zone, or a first touch less than <see cref="BallReferences.perfectShotDelay"/> before).
+/// </summary>
+public class Ball : Component
+{
+    public const string BallTag = "Ball";
+    public const string HoopZoneTag = "HoopZone";
+    public const string HoopEnterTag = "HoopEnter";
+    public const string HoopPanelTag = "HoopPanel";
+
+    /// <summary>Height of the shadow line the drop shadow rides on.</summary>
+    public const float ShadowY = -6.5f;
+
+    public BallReferences references = new();
+    public bool hasEnteredHoop;
+    public bool hasCollisionOccured;
+    public float firstCollisionTime;
+    public bool isBurning;
+    public Hoop? lastHoop;
+    public Routine? touchTween;
+    public BallSkin? skin;
+    public int direction = -1;
+
+    public bool IsBurning => isBurning;
+
+    private bool netsOffForTeleport;
+
+    protected override void Awake()
+    {
+        skin = GetComponent<BallSkin>();
+        skin?.InitSkin();
+    }
+
+    protected override void Start()
+    {
+        var body = references.rigid2d;
+        if (body == null) return;
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.Velocity = Vector2.Zero;
+    }
+
+    public virtual void FirstImpulse(Vector3 force)
+    {
+        var f = references.overrideGameForce ? references.overrideFirstImpulse : new Vector2(force.X, force.Y);
+        Push(f);
+    }
+
+    public virtual void AddImpulse(Vector3 force)
+    {
+        var f = references.overrideGameForce ? references.overrideImpulse : new Vector2(force.X, force.Y);
+        Push(f);
+        if (isBurning || skin == null) return;
+        skin.Touch();
+        StopRoutine(touchTween);
+        touchTween = StartRoutine(StopTouchAfter(0.2f));
+    }
+
+    /// <summary>Every impulse starts from rest, with a random spin against the direction of travel.</summary>
+    private void Push(Vector2 force)
+    {
+        var body = references.rigid2d;
+        if (body == null) return;
+        if (body.BodyType == RigidbodyType2D.Kinematic) body.BodyType = RigidbodyType2D.Dynamic;
+        body.AddTorque(World.Random.Range(0, -50 * direction));
+        body.Velocity = Vector2.Zero;
+        body.AddForce(new Vector2(MathF.Abs(force.X) * direction, force.Y), ForceMode2D.Impulse);
+    }
+
+    public void UpdateBallDirection(int d)
+    {
+        direction = d;
+        skin?.UpdateDirection(d);
+    }
+
+    public void SoftBurn() => skin?.SoftBurn();
+
+    public void StopSoftBurn() => skin?.StopSoftBurn();
+
+    public void StartBurn()
+    {
+        if (isBurning) return;
+        isBurning = true;
+        skin?.StartBurn();
+    }
+
+    public void StopBurn()
+    {
+        if (!isBurning) return;
+        isBurning = false;
+        skin?.StopBurn();
+    }
+
+    public void PauseBurn()
+    {
+        if (isBurning) skin?.burnParticles?.Stop();
+    }
+
+    public void UnpauseBurn()
+    {
+        if (isBurning) skin?.burnParticles?.Play();
+    }
+
+    /// <summary>Wraps the ball across the playfield, keeping its velocity and spin; the nets ignore it for 0.1 s so none is dragged along.</summary>
+    public void TeleportTo(Vector3 position)
+    {
+        AchievementManager.instance?.SetTemporaryData(AchievementKeys.ScoreWithoutTeleport, 0);
+        Transform.Position = position;
+        bool wasBurning = isBurning;
+        if (wasBurning) PauseBurn();
+        HoopsManager.instance?.SetNetCollision(false);
+        netsOffForTeleport = true;
+        StartRoutine(AfterTeleport(wasBurning));
+    }
+
+    protected override void Update() => PlaceShadow();
+
+    protected override void OnDestroy()
+    {
+        // A ball removed within 0.1 s of a teleport must not leave the nets deaf to the next one.
+        if (netsOffForTeleport) HoopsManager.instance?.SetNetCollision(true);
+    }
+
+    private void PlaceShadow()
+    {
+        var shadow = references.shadow;
+        if (shadow == null) return;
+        var position = Transform.Position;
+        var shadowPosition = new Vector3(position.X, ShadowY, position.Z);
+        shadow.Position = shadowPosition;
+        shadow.Rotation = 0;
+        float d = Vector3.Distance(position, shadowPosition);
+        float s = ShadowScale(d);
+        shadow.LocalScale = new Vector3(s, s, s);
+    }
+
+    /// <summary>1.5 on the shadow line, shrinking to 0.7 at a height of 10 and above.</summary>
+    public static float ShadowScale(float distance) => 1.5f - 0.8f * MathF.Min(distance / 10f, 1f);
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag(HoopEnterTag))
+        {
+            if (VerticalVelocity < 0) hasEnteredHoop = true;
+        }
+        else if (other.CompareTag(HoopZoneTag))
+        {
+            firstCollisionTime = 0;
+            hasCollisionOccured = false;
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.Collider.CompareTag(HoopPanelTag)) OnPanelTouched();
+    }
+
+    /// <summary>Only the first panel touch of each visit to a hoop's zone is kept.</summary>
+    public void OnPanelTouched()
+    {
+        if (hasCollisionOccured) return;
+        hasCollisionOccured = true;
+        firstCollisionTime = Time.Time;
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other.CompareTag(HoopEnterTag))
+        {
+            if (hasEnteredHoop && VerticalVelocity < 0)
+            {
+                var hoop = other.GetComponentInParent<Hoop>();
+                if (hoop != null && hoop != lastHoop) OnBasket(hoop);
+            }
+            hasEnteredHoop = false;
+        }
+        else if (other.CompareTag(HoopZoneTag))
+        {
+            hasCollisionOccured = false;
+        }
+    }
+
+    private void OnBasket(Hoop hoop)
+    {
+        var achievements = AchievementManager.instance;
+        achievements?.IncrementPersistentData(AchievementKeys.BasketScored, 1);
+        bool swish = IsSwish(Time.Time);
+        GameManager.instance?.OnBallEnterHoop(this, hoop, swish);
+        if (swish)
+        {
+            if (isBurning) skin?.OnSwish();
+            achievements?.IncrementPersistentData(AchievementKeys.PerfectScored, 1);
+        }
+        lastHoop = hoop;
+    }
+
+    /// <summary>Whether a basket at <paramref name="now"/> is a swish: no panel touch in this zone
+    /// visit, or a first touch within the grace window.</summary>
+    public bool IsSwish(float now)
+        => firstCollisionTime == 0 || now - firstCollisionTime < references.perfectShotDelay;
+
+    private float VerticalVelocity => references.rigid2d?.Velocity.Y ?? 0;
+
+    private IEnumerator<Wait> StopTouchAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        touchTween = null;
+        skin?.StopTouch();
+    }
+
+    private IEnumerator<Wait> AfterTeleport(bool wasBurning)
+    {
+        yield return Wait.Seconds(0.1f);
+        netsOffForTeleport = false;
+        HoopsManager.instance?.SetNetCollision(true);
+        if (wasBurning) UnpauseBurn();
+    }
+}

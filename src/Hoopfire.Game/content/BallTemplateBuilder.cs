@@ -1,0 +1,62 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// Builds the ball: a 1-unit circle of mass 1 (so an impulse is a change of velocity), pulled
+/// at twice the world's gravity for a snappy arcade arc, bouncy enough to hop on the ground and
+/// rims, with a little drag so a long flight slows; continuous collision keeps it out of the
+/// thin rims at speed. Its skin carries the picture and the tap, smoulder, fire and swish
+/// effects; the shadow rides along the shadow line.
+/// </summary>
+public static class BallTemplateBuilder
+{
+    public static readonly PhysicsMaterial2D BallMaterial = new(PlayfieldLayout.BallFriction, PlayfieldLayout.BallBounciness);
+
+    public static Template Build(Sprite normal, Sprite burning, bool flipWithDirection = false) => new("Ball", root =>
+    {
+        root.Tag = Ball.BallTag;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.Mass = PlayfieldLayout.BallMass;
+        body.GravityScale = PlayfieldLayout.BallGravityScale;
+        body.Drag = PlayfieldLayout.BallDrag;
+        body.AngularDrag = PlayfieldLayout.BallAngularDrag;
+        body.IsBullet = true;
+        var circle = root.AddComponent<CircleCollider2D>();
+        circle.Radius = PlayfieldLayout.BallRadius;
+        circle.Material = BallMaterial;
+
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.Sprite = normal;
+        picture.SortingOrder = SortingOrders.Ball;
+
+        var shadow = root.CreateChild("Shadow");
+        var shadowPicture = shadow.AddComponent<SpriteRenderer>();
+        shadowPicture.Sprite = Pictures.Shadow;
+        shadowPicture.Color = new Color(0, 0, 0, 0.35f);
+        shadowPicture.SortingOrder = SortingOrders.Shadow;
+
+        var skin = root.AddComponent<BallSkin>();
+        skin.spriteRenderer = picture;
+        skin.normalSprite = normal;
+        skin.burnSprite = burning;
+        skin.flipSpriteWithDirection = flipWithDirection;
+        skin.burnParticles = Effects.BallFlames(root);
+        skin.softburnParticles = Effects.BallSmoulder(root);
+        skin.touchParticle = Effects.BallTouch(root);
+        skin.swishParticle = Effects.BallSwish(root);
+
+        var ball = root.AddComponent<Ball>();
+        ball.references.rigid2d = body;
+        ball.references.shadow = shadow.Transform;
+    });
+
+    /// <summary>The sphere that rides on the ball and pushes the nets, a touch larger than the ball so the net visibly gives.</summary>
+    public static Template NetCollider() => new("HoopNetCollider", root =>
+    {
+        var sphere = root.AddComponent<ClothSphereCollider>();
+        sphere.Radius = PlayfieldLayout.BallRadius * 1.1f;
+    });
+}

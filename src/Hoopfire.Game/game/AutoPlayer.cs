@@ -1,0 +1,232 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// A built-in player for tests, demos and benchmarks. It taps through the same input as a person
+/// (the primary pointer, and Enter to accept a continue), so every rule applies to it: it starts a
+/// game from the home screen, leaves the game-over screen for the next one, and in play predicts
+/// the ball's flight after a tap and taps when that flight drops through the ring, aiming at a
+/// point drawn afresh for each hoop so that it scores plain baskets as well as swishes.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>How far from the ring's centre the chosen aim point may lie, either way.</summary>
+    public float aimSpread = 0.55f;
+
+    /// <summary>How close to the aim point a predicted flight must pass to be worth a tap.</summary>
+    public float aimTolerance = 0.12f;
+
+    /// <summary>How far in front of the ring's centre the ball must stay while it climbs, so it never ends up under the hoop.</summary>
+    public float frontClearance = 1.7f;
+
+    /// <summary>After this long on one hoop without a basket the player starts tapping at random now
+    /// and then, which shakes a ball stuck under the hoop loose.</summary>
+    public float stuckAfter = 6f;
+
+    /// <summary>Shortest time between two taps of play.</summary>
+    public float minTapInterval = 0.12f;
+
+    /// <summary>How long the player waits before tapping on a screen.</summary>
+    public float screenTapDelay = 0.6f;
+
+    private const int PredictionSteps = 240;
+    private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
+
+    /// <summary>The waiting hoop's backboard, grown by the ball's radius, in world space.</summary>
+    private (Vector2 Min, Vector2 Max) board;
+
+    private bool pointerHeld;
+    private bool enterHeld;
+    private float lastTapTime = -10;
+    private float screenSince = -1;
+    private Hoop? aimedHoop;
+    private Transform? aimedRing;
+    private float aimOffset;
+    private float aimedSince;
+
+    /// <summary>Before everything that reads the input of the frame, the event system included, as a
+    /// person's input is written in before the frame begins.</summary>
+    public override int ExecutionOrder => -2_000_000;
+
+    /// <summary>Taps the player has made during play.</summary>
+    public int Taps { get; private set; }
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        var tapPoint = TapPoint();
+        if (pointerHeld)
+        {
+            input.ReleasePointer(tapPoint);
+            pointerHeld = false;
+        }
+        if (enterHeld)
+        {
+            input.ReleaseKey(Key.Enter);
+            enterHeld = false;
+        }
+
+        var ui = UIManager.instance;
+        var manager = GameManager.instance;
+        if (ui == null || manager == null) return;
+        if (ui.Paused) return;
+
+        if (ui.WaitingReward)
+        {
+            if (PublisherServices.Sdk?.IsRewardedVideoReady == true && WaitedOnScreen())
+            {
+                input.PressKey(Key.Enter);
+                enterHeld = true;
+            }
+            return;
+        }
+        if (!ui.isInGame || ui.GameOverShown)
+        {
+            if (WaitedOnScreen()) Tap(tapPoint);
+            return;
+        }
+        screenSince = -1;
+        if (manager.CurrentGameMode is NormalGameMode mode) Play(mode, tapPoint);
+    }
+
+    /// <summary>Waits a little on each screen, as a person would, before answering it.</summary>
+    private bool WaitedOnScreen()
+    {
+        if (screenSince < 0) screenSince = Time.UnscaledTime;
+        if (Time.UnscaledTime - screenSince < screenTapDelay) return false;
+        screenSince = -1;
+        return true;
+    }
+
+    private void Play(NormalGameMode mode, Vector2 tapPoint)
+    {
+        var ball = mode.currentBall;
+        var body = ball?.references.rigid2d;
+        if (ball == null || body == null || body.BodyType != RigidbodyType2D.Dynamic) return;
+        if (mode.timer <= 0 || Time.Time - lastTapTime < minTapInterval) return;
+
+        var position = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
+        var velocity = body.Velocity;
+        var tap = mode.references.impulseForce / body.Mass;
+        var tapVelocity = new Vector2(tap.X * ball.direction, tap.Y);
+
+        var ring = AimRing(mode.currentHoop);
+        if (ring == null) return;
+        var ringCentre = new Vector2(ring.Position.X, ring.Position.Y);
+        var target = ringCentre + new Vector2(aimOffset, 0);
+        int side = ball.direction;
+        var hoop = mode.currentHoop!.Transform.Position;
+        float boardX = hoop.X + side * HoopTemplateBuilder.BoardX;
+        var boardMin = new Vector2(boardX - HoopTemplateBuilder.BoardWidth / 2, hoop.Y + HoopTemplateBuilder.BoardBottom) - new Vector2(PlayfieldLayout.BallRadius);
+        var boardMax = new Vector2(boardX + HoopTemplateBuilder.BoardWidth / 2, hoop.Y + HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight) + new Vector2(PlayfieldLayout.BallRadius);
+        board = (boardMin, boardMax);
+        if (Crosses(position, velocity, body, target, side) <= aimTolerance * 2) return;
+        if (Crosses(position, tapVelocity, body, target, side) <= aimTolerance)
+        {
+            TapForPlay(tapPoint);
+            return;
+        }
+        // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
+        if (ShouldClimb(position, velocity, tapVelocity, body, ringCentre, side) || velocity.LengthSquared() < 0.25f)
+            TapForPlay(tapPoint);
+        else if (Time.Time - aimedSince > stuckAfter && World.Random.Range(0, 20) == 0)
+            TapForPlay(tapPoint);
+    }
+
+    /// <summary>Gains height while the ring is out of one tap's reach, tapping faster the less room
+    /// is left in front of the hoop (quick taps climb steeply, taps at the top of each hop drift
+    /// far); with no room left it lets the ball bounce (the ground is harmless while time
+    /// remains) until it has drifted back out in front.</summary>
+    private bool ShouldClimb(Vector2 position, Vector2 velocity, Vector2 tapVelocity, Rigidbody2D body, Vector2 target, int direction)
+    {
+        float g = -body.GravityScale * PlayfieldLayout.Gravity;
+        float vy = tapVelocity.Y, vx = MathF.Abs(tapVelocity.X);
+        float height = target.Y + 0.5f - position.Y;
+        if (height <= vy * vy / (2 * g)) return false;
+        float room = (target.X - position.X) * direction - frontClearance;
+        if (room <= 0) return false;
+        // Tapping every dt climbs (vy - g dt / 2) / vx per unit of drift: pick the dt that fits.
+        float dt = Math.Clamp(2 * (vy - vx * height / room) / g, minTapInterval, vy / g);
+        return velocity.Y <= vy - g * dt;
+    }
+
+    /// <summary>The entry trigger of the waiting hoop once it has slid in; a new aim point for each hoop.</summary>
+    private Transform? AimRing(Hoop? hoop)
+    {
+        if (hoop == null || MathF.Abs(MathF.Abs(hoop.Transform.Position.X) - NormalGameMode.HoopX) > 0.05f) return null;
+        if (hoop != aimedHoop)
+        {
+            aimedHoop = hoop;
+            aimedRing = FindEntry(hoop.GameObject);
+            aimOffset = World.Random.Range(-aimSpread, aimSpread);
+            aimedSince = Time.Time;
+        }
+        return aimedRing;
+    }
+
+    private static Transform? FindEntry(GameObject obj)
+    {
+        if (obj.CompareTag(Ball.HoopEnterTag)) return obj.Transform;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var found = FindEntry(obj.Transform.GetChild(i).GameObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>How far from <paramref name="target"/> the flight from (p, v) passes when it next
+    /// falls through the target's height; infinity when it never does within four seconds.
+    /// The wall, the roof and the backboard are foreseen, not the rims: the aim point decides whether they are touched.</summary>
+    private float Crosses(Vector2 p, Vector2 v, Rigidbody2D body, Vector2 target, int side)
+    {
+        const float h = GameTime.FixedDeltaTime;
+        float g = body.GravityScale * PlayfieldLayout.Gravity;
+        float damping = 1f / (1f + h * body.Drag);
+        // The inner wall on the hoop's side is solid: a flight that reaches it comes back.
+        float wall = side * PlayfieldLayout.BallWallReach;
+        for (int i = 0; i < PredictionSteps; i++)
+        {
+            v.Y += g * h;
+            v *= damping;
+            var next = p + v * h;
+            if ((next.X - wall) * side > 0)
+            {
+                next.X = wall - (next.X - wall);
+                v.X = -v.X * PlayfieldLayout.BallBounciness;
+            }
+            if (next.Y > RoofReach)
+            {
+                next.Y = RoofReach - (next.Y - RoofReach);
+                v.Y = -v.Y * PlayfieldLayout.BallBounciness;
+            }
+            // A flight that meets the backboard goes who knows where: not a shot.
+            if (next.X > board.Min.X && next.X < board.Max.X && next.Y > board.Min.Y && next.Y < board.Max.Y) return float.PositiveInfinity;
+            if (v.Y < 0 && p.Y >= target.Y && next.Y < target.Y)
+            {
+                float t = (p.Y - target.Y) / (p.Y - next.Y);
+                return MathF.Abs(p.X + (next.X - p.X) * t - target.X);
+            }
+            p = next;
+        }
+        return float.PositiveInfinity;
+    }
+
+    private void TapForPlay(Vector2 point)
+    {
+        Tap(point);
+        lastTapTime = Time.Time;
+        Taps++;
+    }
+
+    private void Tap(Vector2 point)
+    {
+        World.Input.PressPointer(point);
+        pointerHeld = true;
+    }
+
+    /// <summary>A point in the open middle of the screen, clear of the HUD's controls.</summary>
+    private Vector2 TapPoint() => new(World.Screen.Width * 0.5f, World.Screen.Height * 0.45f);
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// Owns the flow of play: prepares the device, creates the endless mode once, holds the current
+/// mode and forwards every game event to it. It holds no rules of its own beyond what spans the
+/// whole run: post-processing, the count of games before a review prompt, a tried skin and the
+/// publisher's game-started events.
+/// </summary>
+public class GameManager : Component
+{
+    public const string VibrationsKey = "Vibrations";
+    public const string GamesBeforeReviewKey = "GamesBeforeReview";
+    public const float RenderScale = 0.65f;
+    public const float MinFramesPerSecondForPostProcess = 30f;
+
+    public static GameManager? instance;
+
+    public GameManagerReferences references = new();
+    public int bestScore;
+    public bool enableVibrations = true;
+    public GameMode? NormalGameMode;
+    public GameMode? CurrentGameMode;
+    public bool isTryingSkin;
+    public bool enablePostProcess = true;
+    public int nbPartiesBeforeReview;
+    public int minGameCountBetweenReview = 10;
+
+    /// <summary>Baskets, swishes and finished games of the whole run.</summary>
+    public readonly GameStats stats = new();
+
+    /// <summary>Managers tick before the objects they drive.</summary>
+    public override int ExecutionOrder => -100;
+
+    protected override void Awake()
+    {
+        instance = this;
+        var screen = World.Screen;
+        screen.RenderWidth = (int)MathF.Floor(screen.Width * RenderScale);
+        screen.RenderHeight = (int)MathF.Floor(screen.Height * RenderScale);
+        enableVibrations = SettingsStoreX.GetBool(World.Settings, VibrationsKey, true);
+        nbPartiesBeforeReview = World.Settings.GetInt(GamesBeforeReviewKey, 0);
+        UIManager.instance?.RefreshVibrationButton();
+        screen.TargetFrameRate = 60;
+        CrossPromotionWrapper.instance?.Init();
+    }
+
+    protected override void Start()
+    {
+        UIUtils.ForceRatio(references.gameCameras, 9, 16);
+        bestScore = World.Settings.GetInt(Hoopfire.Game.NormalGameMode.BestScoreKey, 0);
+        UIManager.instance?.SetBestScore(bestScore);
+        var promotion = CrossPromotionWrapper.instance;
+        if (promotion != null && !promotion.isShowing)
+        {
+            promotion.isShowing = true;
+            PublisherServices.Sdk?.ShowCrossPromotion();
+        }
+        PublisherServices.Sdk?.ShowBanner(OnBannerShown);
+        var template = references.normalGameModeTemplate;
+        if (template != null)
+        {
+            var obj = World.Instantiate(template, Vector3.Zero, 0);
+            NormalGameMode = obj.GetComponent<GameMode>();
+            obj.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Tweens.StopAll(finish: false);
+        if (instance == this) instance = null;
+    }
+
+    private static void OnBannerShown(float height) { }
+
+    public void StartDefaultGame()
+    {
+        if (CurrentGameMode != null || NormalGameMode == null) return;
+        CheckEnablePostProcess();
+        SetPostProcess(enablePostProcess);
+        NormalGameMode.GameObject.SetActive(true);
+        CurrentGameMode = NormalGameMode;
+        CurrentGameMode.InitMode();
+        CurrentGameMode.GameStart();
+        PublisherServices.Sdk?.GameStarted();
+        var promotion = CrossPromotionWrapper.instance;
+        if (promotion != null && promotion.isShowing)
+        {
+            promotion.isShowing = false;
+            PublisherServices.Sdk?.HideCrossPromotion();
+        }
+    }
+
+    /// <summary>Once the device has rendered below 30 frames per second, post-processing stays off for the run.</summary>
+    private void CheckEnablePostProcess()
+    {
+        var meter = references.fpsCounter;
+        if (meter != null && meter.GetCurrentFPS() < MinFramesPerSecondForPostProcess) enablePostProcess = false;
+    }
+
+    private void SetPostProcess(bool state)
+    {
+        var behaviours = references.postProcessBehaviours;
+        for (int i = 0; i < behaviours.Count; i++) behaviours[i].Enabled = state;
+    }
+
+    public void EndDefaultGame()
+    {
+        nbPartiesBeforeReview++;
+        World.Settings.SetInt(GamesBeforeReviewKey, nbPartiesBeforeReview);
+        SetPostProcess(false);
+    }
+
+    public void SelectMode(GameMode gameMode)
+    {
+        CurrentGameMode = gameMode;
+        gameMode.InitMode();
+        gameMode.GameStart();
+    }
+
+    public void GameStart() => CurrentGameMode?.GameStart();
+
+    public void OnBallEnterHoop(Ball ball, Hoop hoop, bool swish) => CurrentGameMode?.OnScoring(ball, hoop, swish);
+
+    public void GameOver() => CurrentGameMode?.GameOver();
+
+    public void GameExit() => CurrentGameMode?.GameExit();
+
+    public void OnAcceptRewardedVideo() => CurrentGameMode?.OnAcceptRewardedVideo();
+
+    public void OnDeclineRewardedVideo() => CurrentGameMode?.OnDeclineRewardedVideo();
+
+    /// <summary>Leaves a finished or quit game for the home screen.</summary>
+    public void OnExitGameMode()
+    {
+        var sdk = PublisherServices.Sdk;
+        if (sdk != null && sdk.IsInterstitialReady) sdk.ShowInterstitial(OnFSCompleteGameExit);
+        if (CurrentGameMode != null)
+        {
+            CurrentGameMode.DestroyMode();
+            CurrentGameMode = null;
+        }
+        if (isTryingSkin)
+        {
+            InventoryManager.instance?.LoadSelectedSkin();
+            isTryingSkin = false;
+        }
+    }
+
+    /// <summary>The interstitial shown on the way home has closed; a review prompt may follow.</summary>
+    public void OnFSCompleteGameExit()
+    {
+        CurrentGameMode?.GameExit();
+        if (nbPartiesBeforeReview >= minGameCountBetweenReview)
+        {
+            NativeReviewRequest.RequestReview();
+            // Only in memory: the store keeps its count until the next finished game writes 1.
+            nbPartiesBeforeReview = 0;
+        }
+    }
+
+    public void TrySkinInNextGame(string id)
+    {
+        isTryingSkin = true;
+        InventoryManager.instance?.SelectTemporarySkin(id);
+        StartDefaultGame();
+    }
+
+    /// <summary>Whether a screen point (pixels, origin bottom-left) lies on any control of the interface.</summary>
+    public bool IsPointerOverUIObject(Vector3 mousePosition)
+        => World.Ui.IsPointerOverAny(new Vector2(mousePosition.X, mousePosition.Y));
+
+    public void PauseAllElements() => Time.TimeScale = 0;
+
+    public void ResumeAllElements() => Time.TimeScale = 1;
+}

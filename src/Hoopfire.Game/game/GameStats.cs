@@ -1,0 +1,25 @@
+namespace Hoopfire.Game;
+
+/// <summary>What happened over the whole run, for the summary a headless or autoplayed run prints.</summary>
+public sealed class GameStats
+{
+    /// <summary>Games that reached their end (quit games are not counted).</summary>
+    public int Games { get; private set; }
+    public long ScoreTotal { get; private set; }
+    public int BestScore { get; private set; }
+    public int Baskets { get; private set; }
+    public int Swishes { get; private set; }
+
+    public void OnBasket(bool swish)
+    {
+        Baskets++;
+        if (swish) Swishes++;
+    }
+
+    public void OnGameFinished(int score)
+    {
+        Games++;
+        ScoreTotal += score;
+        if (score > BestScore) BestScore = score;
+    }
+}

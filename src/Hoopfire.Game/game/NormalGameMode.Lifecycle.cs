@@ -1,0 +1,197 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>How one endless game begins, ends, is quit, torn down and continued once.</summary>
+public partial class NormalGameMode
+{
+    /// <summary>Settings key of the endless mode's best score.</summary>
+    public const string BestScoreKey = "best";
+
+    public override void InitMode()
+    {
+        HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+        DestroyBall();
+        var ui = UIManager.instance;
+        perfectChain = 0;
+        ui?.SetChainPerfect(0);
+        multiplier = 0;
+        timerSpeedMultiplier = 1;
+        lastPointTime = -1;
+        SetTimer(timerStart);
+        SetScore(0);
+        SetDirection(DIRECTION_RIGHT);
+        scoreRequiredForTimer = 0;
+        hasGameStarted = false;
+        isGameOver = false;
+        isOvertime = false;
+        isAskingRewardedVideo = false;
+        bestScore = World.Settings.GetInt(BestScoreKey, 0);
+        ui?.SetBestScore(bestScore);
+    }
+
+    public override void GameStart()
+    {
+        if (hasGameStarted) return;
+        var achievements = AchievementManager.instance;
+        achievements?.ResetTemporaryData();
+        achievements?.IncrementPersistentData(AchievementKeys.GamePlayed, 1);
+        gameStartTime = Time.Time;
+        hasGameStarted = true;
+        UIManager.instance?.GameStart();
+        CreateBall();
+        StartRoutine(LaunchAfter(0.2f));
+        gameStartTime = Time.Time;
+        if (timerBeforeScoringRoutine == null) timerBeforeScoringRoutine = StartRoutine(TimerBeforeScoringRoutine());
+        var parameters = InventoryManager.instance?.CurrentBallParameters;
+        if (parameters != null) AnalyticsUtilities.LogUnlockSkinUsed(parameters.Id);
+    }
+
+    /// <summary>Samples, once a second until the first basket, how long the player has waited.</summary>
+    private IEnumerator<Wait> TimerBeforeScoringRoutine()
+    {
+        yield return Wait.NextFrame;
+        while (true)
+        {
+            AchievementManager.instance?.SetTemporaryData(AchievementKeys.WaitAndSee, (int)MathF.Floor(Time.Time - gameStartTime));
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    /// <summary>Suspends the game on the one continue offer: no ball, countdown at 0, until the player answers.</summary>
+    private void OfferContinue()
+    {
+        HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+        }
+        DestroyBall();
+        RemoveHoop(currentHoop, true);
+        UIManager.instance?.ShowRewardedVideoPrompt();
+    }
+
+    public override void OnAcceptRewardedVideo()
+    {
+        if (isGameOver || currentBall != null) return;
+        CreateBall();
+        StartRoutine(LaunchAfter(0.2f));
+        isOvertime = true;
+        scoreRequiredForTimer = score;
+        timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier * 0.5f, 1, MaxTimerSpeed);
+        SetTimer(timerStart);
+        UIManager.instance?.ShowTimeOut(false);
+    }
+
+    public override void OnDeclineRewardedVideo() => GameManager.instance?.GameOver();
+
+    public override void GameOver()
+    {
+        if (isGameOver) return;
+        isGameOver = true;
+        var ui = UIManager.instance;
+        AchievementManager.instance?.SetTemporaryData(AchievementKeys.AllTimeScore, score);
+        HoopsManager.instance?.ResetPool();
+        ui?.ShowTimeOut(false);
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+        }
+        ui?.Vignette(true);
+        RemoveHoop(currentHoop, true);
+        hasGameStarted = false;
+        ui?.SetChainPerfect(0);
+        InventoryManager.instance?.AddGameWithCurrentSkin();
+        if (score > bestScore)
+        {
+            bestScore = score;
+            World.Settings.SetInt(BestScoreKey, bestScore);
+        }
+        ui?.SetBestScore(bestScore);
+        // A player who has just declined while a video is still ready goes straight home.
+        if (isOvertime || !IsRewardedVideoReady()) ui?.GameOver();
+        else ui?.GameQuit();
+        GameManager.instance?.EndDefaultGame();
+        GameManager.instance?.stats.OnGameFinished(score);
+        Publisher?.GameFinished(true, score);
+    }
+
+    public override void GameExit()
+    {
+        if (isGameOver) return;
+        hasGameStarted = false;
+        isGameOver = true;
+        UIManager.instance?.InitBurn();
+        HoopsManager.instance?.ResetPool();
+        if (currentHoop != null) World.Tweens.StopTweensOf(currentHoop.Transform);
+        RemoveHoop(currentHoop, false);
+        StopRoutine(nextHoopTween);
+        nextHoopTween = null;
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+        }
+        StartRoutine(GameQuitAfter(0.5f));
+        Publisher?.GameFinished(false, score);
+    }
+
+    public override void DestroyMode()
+    {
+        if (currentBall != null)
+        {
+            HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+            DestroyBall();
+        }
+        timerBeforeScoringRoutine = null;
+        nextHoopTween = null;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Creates the ball of the current skin at the start position and hangs the net collider on it.</summary>
+    private void CreateBall()
+    {
+        var template = InventoryManager.instance?.CurrentBallParameters?.BallTemplate;
+        var start = references.ballStartPosition;
+        if (template == null) return;
+        var position = start?.Position ?? Vector3.Zero;
+        var obj = Instantiate(template, position, start?.Rotation ?? 0);
+        currentBall = obj.GetComponent<Ball>();
+        currentBall?.UpdateBallDirection(direction);
+        var net = HoopsManager.instance?.HoopNetCollider;
+        if (net != null && currentBall != null)
+        {
+            net.Transform.SetParent(currentBall.Transform, worldPositionStays: false);
+            net.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    private void DestroyBall()
+    {
+        if (currentBall == null) return;
+        Destroy(currentBall.GameObject);
+        currentBall = null;
+    }
+
+    private IEnumerator<Wait> LaunchAfter(float seconds)
+    {
+        var ball = currentBall;
+        yield return Wait.Seconds(seconds);
+        if (ball == null || ball != currentBall) yield break;
+        ball.FirstImpulse(new Vector3(references.firstImpulseForce, 0));
+        CreateHoop();
+    }
+
+    private IEnumerator<Wait> GameQuitAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        UIManager.instance?.GameQuit();
+    }
+
+    private static IPublisherSdk? Publisher => PublisherServices.Sdk;
+
+    private static bool IsRewardedVideoReady() => Publisher?.IsRewardedVideoReady ?? false;
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The endless mode: tap to bounce the ball toward the hoop waiting on one edge; every basket
+/// sends the next hoop to the other edge, refills the countdown and scores 2^multiplier;
+/// swishes in a row raise the multiplier to 3 and set the ball on fire. This file holds the
+/// rules of play; the game's start, end, quit and continue are in NormalGameMode.Lifecycle.cs.
+/// </summary>
+public partial class NormalGameMode : GameMode
+{
+    public const int DIRECTION_LEFT = -1;
+    public const int DIRECTION_RIGHT = 1;
+
+    /// <summary>Added to the countdown's speed after every basket.</summary>
+    public const float timerSpeedIncrease = 0.1f;
+
+    /// <summary>The countdown never runs faster than this.</summary>
+    public const float MaxTimerSpeed = 6.5f;
+
+    /// <summary>Hoops wait this far from the centre, and slide in from the edge position.</summary>
+    public const float HoopX = 4.5f;
+    public const float HoopEntryX = 8.5f;
+    public const float HoopExitX = 11f;
+    public const float HoopMinY = 0f;
+    public const float HoopMaxY = 5f;
+
+    /// <summary>Where the "+N" of a basket appears.</summary>
+    public static readonly Vector3 ScorePlusPosition = new(0, 4.6f, 0);
+
+    public int direction = DIRECTION_LEFT;
+    public NormalGameModeReferences references = new();
+    public Ball? currentBall;
+    public Hoop? currentHoop;
+    public int score;
+    public int multiplier;
+    public int perfectChain;
+    public float lastPointTime = -1;
+    public int scoreRequiredForTimer;
+    public float timerStart = 10;
+    public float timerSpeedMultiplier = 1;
+    public float timer = 10;
+    public bool hasGameStarted;
+    public bool isGameOver;
+    public bool isOvertime;
+    public bool isAskingRewardedVideo;
+    public int bestScore;
+    public Routine? timerBeforeScoringRoutine;
+    public Routine? nextHoopTween;
+    public float gameStartTime;
+
+    private WallGround? ground;
+
+    protected override void Awake() => ground = GetComponentInChildren<WallGround>(includeInactive: true);
+
+    protected override void Update()
+    {
+        UpdateTimer();
+        if (timer > 0 && World.Input.PointerDown) OnTap(World.Input.PointerPosition);
+        else if (timer <= 0) CheckBallLyingOnGround();
+    }
+
+    /// <summary>A ball that stays this still this long with no time left has landed, wherever it lies.</summary>
+    public const float RestSpeed = 0.05f;
+    public const float RestDuration = 1f;
+
+    private float stillSince = -1;
+
+    /// <summary>Time ran out while the ball rolled on the ground, or it came to rest on top of something
+    /// (a backboard, a rim): that counts as landing, or the game would never end.</summary>
+    private void CheckBallLyingOnGround()
+    {
+        if (!hasGameStarted || isGameOver || currentBall == null) return;
+        var body = currentBall.references.rigid2d;
+        if (body != null && body.BodyType == RigidbodyType2D.Dynamic && body.Velocity.LengthSquared() < RestSpeed * RestSpeed)
+        {
+            if (stillSince < 0) stillSince = Time.Time;
+            if (Time.Time - stillSince >= RestDuration)
+            {
+                stillSince = -1;
+                OnTouchGround(currentBall);
+                return;
+            }
+        }
+        else
+        {
+            stillSince = -1;
+        }
+        if (ground == null || currentBall.Transform.Position.Y > PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius + WallGround.RestingGap) return;
+        if (ground.IsTouching(currentBall)) OnTouchGround(currentBall);
+    }
+
+    private void OnTap(Vector2 screenPosition)
+    {
+        var manager = GameManager.instance;
+        if (manager != null && manager.IsPointerOverUIObject(new Vector3(screenPosition, 0))) return;
+        if (currentBall == null || !hasGameStarted) return;
+        currentBall.AddImpulse(new Vector3(references.impulseForce, 0));
+        AchievementManager.instance?.IncrementPersistentData(AchievementKeys.Bounce, 1);
+    }
+
+    /// <summary>Runs the countdown, only once the score is above the score it waits for.</summary>
+    protected virtual void UpdateTimer()
+    {
+        if (hasGameStarted && score > scoreRequiredForTimer) SetTimer(timer - Time.DeltaTime * timerSpeedMultiplier);
+    }
+
+    public virtual void SetScore(int s)
+    {
+        score = s;
+        UIManager.instance?.SetScore(s);
+    }
+
+    protected virtual void SetTimer(float t)
+    {
+        if (t <= 0 && timer > 0)
+        {
+            Vibrate();
+            UIManager.instance?.ShowTimeOut(true);
+            // A burning ball already darkens the screen.
+            if (multiplier <= 2) UIManager.instance?.Vignette(true);
+        }
+        timer = Math.Clamp(t, 0, timerStart);
+        UIManager.instance?.SetTimer(timer, timerStart);
+    }
+
+    public override void OnScoring(Ball ball, Hoop hoop, bool swish)
+    {
+        if (isGameOver) return;
+        GameManager.instance?.stats.OnBasket(swish);
+        var ui = UIManager.instance;
+        var achievements = AchievementManager.instance;
+        if (currentBall != null && currentBall.IsBurning) hoop.Burn();
+
+        ChangeDirection();
+        StopRoutine(nextHoopTween);
+        nextHoopTween = StartRoutine(CreateHoopAfter(0.3f));
+        RemoveHoop(hoop, true);
+
+        if (swish)
+        {
+            hoop.Swish();
+            int m = Math.Clamp(multiplier + 1, 0, 3);
+            if (m == 3) currentBall?.StartBurn();
+            if (m == 2) currentBall?.SoftBurn();
+            var parameters = InventoryManager.instance?.CurrentBallParameters;
+            if (m == 3)
+            {
+                ui?.FlashScreen(parameters?.OnFireSwishColor ?? default);
+                ui?.ShakeScreen();
+                Vibrate();
+            }
+            else
+            {
+                ui?.FlashScreen(parameters?.NormalSwishColor ?? default);
+            }
+            perfectChain++;
+        }
+        else
+        {
+            multiplier = 0;
+            perfectChain = 0;
+            currentBall?.StopBurn();
+            currentBall?.StopSoftBurn();
+        }
+
+        ui?.SetChainPerfect(perfectChain);
+        if (achievements != null && perfectChain > achievements.GetData(AchievementKeys.ChainedPerfect))
+            achievements.SetPersistentData(AchievementKeys.ChainedPerfect, perfectChain);
+        if (multiplier + 1 <= 2 && timer == 0) ui?.Vignette(false);
+
+        if (swish)
+        {
+            int previous = multiplier;
+            multiplier = Math.Clamp(multiplier + 1, 0, 3);
+            ui?.ShowPerfect(ball.Transform.Position, multiplier, multiplier == 3 && previous == 2);
+            StartRoutine(ShowScorePlusAfter(0.3f));
+        }
+        else
+        {
+            ui?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
+        }
+
+        SetScore(score + (1 << multiplier));
+        achievements?.IncrementTemporaryData(AchievementKeys.ScoreWithoutTeleport, 1);
+        if (timer <= 0) achievements?.IncrementTemporaryData(AchievementKeys.ScoreTimeOut, 1);
+        float now = Time.Time;
+        if (lastPointTime > 0) achievements?.SetTemporaryData(AchievementKeys.TimeBetweenScoring, (int)MathF.Floor((now - lastPointTime) * 1000));
+        lastPointTime = now;
+        achievements?.SetTemporaryData(AchievementKeys.GameScore, score);
+
+        SetTimer(timerStart);
+        timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier + timerSpeedIncrease, 0, MaxTimerSpeed);
+        ui?.ShowTimeOut(false);
+        if (timerBeforeScoringRoutine != null)
+        {
+            StopRoutine(timerBeforeScoringRoutine);
+            timerBeforeScoringRoutine = null;
+        }
+    }
+
+    public virtual void ChangeDirection() => SetDirection(direction == DIRECTION_LEFT ? DIRECTION_RIGHT : DIRECTION_LEFT);
+
+    /// <summary>Turns the game toward side <paramref name="d"/>: the inner wall on that side is solid, the other open.</summary>
+    public void SetDirection(int d)
+    {
+        direction = d;
+        references.walls?.EnableWalls(d == DIRECTION_LEFT, d != DIRECTION_LEFT);
+        currentBall?.UpdateBallDirection(d);
+    }
+
+    /// <summary>Takes a hoop of the current side, places it just outside the edge at a random height and slides it in.</summary>
+    protected virtual void CreateHoop()
+    {
+        var pools = HoopsManager.instance;
+        if (pools == null) return;
+        var hoop = direction == DIRECTION_LEFT ? pools.GetNextLeft() : pools.GetNextRight();
+        if (hoop == null) return;
+        // A hoop freed by the end of a game may still be on its way out: it is ours now.
+        World.Tweens.StopTweensOf(hoop.GameObject);
+        hoop.GameObject.SetActive(true);
+        hoop.ResetHoop();
+        float side = direction == DIRECTION_LEFT ? -1 : 1;
+        hoop.Transform.Position = new Vector3(side * HoopEntryX, World.Random.Range(HoopMinY, HoopMaxY), 0);
+        hoop.SetHoopCollider(pools.HoopNetCollider);
+        World.Tweens.MoveX(hoop.Transform, side * HoopX, 0.5f).Eased(Easing.BackOut);
+        currentHoop = hoop;
+        hoop.EnableColliders(true);
+    }
+
+    /// <summary>Sends a hoop out of the screen and back to its pool: slowly after a basket or at
+    /// game over (<paramref name="delay"/>), quickly when the player quits.</summary>
+    protected virtual void RemoveHoop(Hoop? hoop, bool delay)
+    {
+        if (hoop == null) return;
+        hoop.DisableBorderCollider();
+        float exitX = hoop.Transform.Position.X < 0 ? -HoopExitX : HoopExitX;
+        var tweens = World.Tweens;
+        var removal = new HoopRemoval(hoop);
+        if (delay)
+        {
+            tweens.Delay(0.7f, removal.ReleaseNet).BindTo(hoop.GameObject);
+            tweens.MoveX(hoop.Transform, exitX, 0.5f).After(0.5f).WhenDone(removal.ArrivedAfterBasket);
+        }
+        else
+        {
+            tweens.Delay(0.2f, removal.ReleaseNet).BindTo(hoop.GameObject);
+            tweens.MoveX(hoop.Transform, exitX, 0.3f).WhenDone(removal.ArrivedAfterQuit);
+        }
+    }
+
+    public override void OnTouchGround(Ball ball)
+    {
+        if (isGameOver || timer > 0) return;
+        if (!isOvertime)
+        {
+            if (isAskingRewardedVideo) return;
+            isAskingRewardedVideo = true;
+            if (IsRewardedVideoReady())
+            {
+                OfferContinue();
+                return;
+            }
+        }
+        GameManager.instance?.GameOver();
+    }
+
+    private IEnumerator<Wait> CreateHoopAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        nextHoopTween = null;
+        CreateHoop();
+    }
+
+    private IEnumerator<Wait> ShowScorePlusAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
+    }
+
+    private void Vibrate()
+    {
+        if (GameManager.instance is { enableVibrations: true }) VibrationUtils.Vibrate(World);
+    }
+}

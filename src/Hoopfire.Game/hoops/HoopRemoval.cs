@@ -1,0 +1,33 @@
+namespace Hoopfire.Game;
+
+/// <summary>The steps of one hoop's way out of the screen and back into its pool, as tween callbacks.</summary>
+internal sealed class HoopRemoval
+{
+    private readonly Hoop hoop;
+
+    public HoopRemoval(Hoop hoop)
+    {
+        this.hoop = hoop;
+        ReleaseNet = hoop.RemoveHoopCollider;
+        ArrivedAfterBasket = () => Arrived(2f);
+        ArrivedAfterQuit = () => Arrived(0.2f);
+    }
+
+    public Action ReleaseNet { get; }
+    public Action ArrivedAfterBasket { get; }
+    public Action ArrivedAfterQuit { get; }
+
+    private void Arrived(float hideAfter)
+    {
+        hoop.EnableColliders(false);
+        hoop.RemoveHoopCollider();
+        hoop.StopBurn();
+        hoop.World.Tweens.Delay(hideAfter, Release).BindTo(hoop.GameObject);
+    }
+
+    private void Release()
+    {
+        hoop.IsHoopActive = false;
+        hoop.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// Owns every hoop: two fixed pools created once (the left one mirrored), the next free hoop of a
+/// side for the mode that needs one, the return of all hoops at the end of a game, and the one
+/// sphere collider that rides on the ball and makes the nets bulge. Hoops are never destroyed.
+/// </summary>
+public class HoopsManager : Component
+{
+    public static HoopsManager? instance;
+
+    public HoopsManagerReferences references = new();
+    public List<Hoop> leftPool = new();
+    public List<Hoop> rightPool = new();
+    public int m_LeftIndex = -1;
+    public int m_RightIndex = -1;
+
+    public override int ExecutionOrder => -90;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start() => CreatePools();
+
+    private void CreatePools()
+    {
+        leftPool = new List<Hoop>();
+        rightPool = new List<Hoop>();
+        var template = references.hoopTemplate;
+        if (template == null) return;
+        for (int i = 0; i < references.poolSize; i++) leftPool.Add(CreatePooledHoop(template, -10, mirrored: true));
+        for (int i = 0; i < references.poolSize; i++) rightPool.Add(CreatePooledHoop(template, 10, mirrored: false));
+    }
+
+    private Hoop CreatePooledHoop(Template template, float x, bool mirrored)
+    {
+        var obj = World.Instantiate(template, new Vector3(x, 0, 0), 0, Transform);
+        var hoop = obj.GetComponent<Hoop>() ?? throw new InvalidOperationException($"The hoop template '{template.Name}' has no Hoop.");
+        hoop.IsHoopActive = false;
+        obj.Transform.LocalScale = new Vector3(mirrored ? -1 : 1, 1, 1);
+        hoop.EnableColliders(false);
+        return hoop;
+    }
+
+    /// <summary>The next free hoop of the left edge, marked busy; none when every probed slot is busy.</summary>
+    public Hoop? GetNextLeft() => GetNext(leftPool, ref m_LeftIndex);
+
+    /// <summary>The next free hoop of the right edge, marked busy; none when every probed slot is busy.</summary>
+    public Hoop? GetNextRight() => GetNext(rightPool, ref m_RightIndex);
+
+    /// <summary>Probes slot + 1, then 2 further, then 3 further... keeping the last probed slot between calls.</summary>
+    private static Hoop? GetNext(List<Hoop> pool, ref int index)
+    {
+        int n = pool.Count;
+        for (int i = 1; i < n; i++)
+        {
+            index = (index + i) % n;
+            var hoop = pool[index];
+            if (!hoop.IsHoopActive)
+            {
+                hoop.IsHoopActive = true;
+                return hoop;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Frees every hoop at once; hoops still sliding out finish on their own.</summary>
+    public void ResetPool()
+    {
+        for (int i = 0; i < leftPool.Count; i++) leftPool[i].IsHoopActive = false;
+        for (int i = 0; i < rightPool.Count; i++) rightPool[i].IsHoopActive = false;
+    }
+
+    /// <summary>Switches the nets' reaction to the ball off, or back on for the busy hoops.</summary>
+    public void SetNetCollision(bool state)
+    {
+        var collider = HoopNetCollider;
+        SetNetCollision(leftPool, state, collider);
+        SetNetCollision(rightPool, state, collider);
+        collider.GameObject.SetActive(state);
+    }
+
+    private static void SetNetCollision(List<Hoop> pool, bool state, ClothSphereCollider collider)
+    {
+        for (int i = 0; i < pool.Count; i++)
+        {
+            if (!state) pool[i].RemoveHoopCollider();
+            else if (pool[i].IsHoopActive) pool[i].SetHoopCollider(collider);
+        }
+    }
+
+    /// <summary>The sphere collider carried by the ball; created on first use.</summary>
+    public ClothSphereCollider HoopNetCollider
+    {
+        get
+        {
+            if (references.clothCollider == null)
+            {
+                var template = references.netColliderTemplate ?? DefaultNetColliderTemplate;
+                var obj = World.Instantiate(template);
+                references.clothCollider = obj.GetComponent<ClothSphereCollider>() ?? obj.AddComponent<ClothSphereCollider>();
+            }
+            return references.clothCollider;
+        }
+    }
+
+    private static readonly Template DefaultNetColliderTemplate = new("HoopNetCollider", root => root.AddComponent<ClothSphereCollider>());
+}

@@ -1,0 +1,38 @@
+namespace Hoopfire.Game.Tests.Game;
+
+public class AutoPlayerTests
+{
+    [Fact]
+    public void The_autoplayer_plays_whole_games_that_end_with_plausible_scores()
+    {
+        using var game = new GameWorld(seed: 7, ads: AdsMode.Random, autoplay: true);
+        var finished = new List<int>();
+        int seen = 0;
+        for (int i = 0; i < 24000; i++)
+        {
+            game.Runner.Frame();
+            if (game.Scene.Stats.Games == seen) continue;
+            seen = game.Scene.Stats.Games;
+            finished.Add(game.Mode.score);
+        }
+        var stats = game.Scene.Stats;
+        Assert.True(stats.Games >= 2, $"only {stats.Games} games ended");
+        Assert.All(finished, score => Assert.InRange(score, 1, 1000));
+        Assert.True(stats.Swishes > 0 && stats.Baskets > stats.Swishes, $"{stats.Baskets} baskets, {stats.Swishes} swishes");
+        Assert.True(stats.ScoreTotal >= stats.Baskets);
+        Assert.Equal(stats.BestScore, game.World.Settings.GetInt(NormalGameMode.BestScoreKey));
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_games()
+    {
+        static (int, long, int, int) Play()
+        {
+            using var game = new GameWorld(seed: 3, autoplay: true);
+            game.Runner.Frames(6000);
+            var s = game.Scene.Stats;
+            return (s.Games, s.ScoreTotal, s.Baskets, s.Swishes);
+        }
+        Assert.Equal(Play(), Play());
+    }
+}

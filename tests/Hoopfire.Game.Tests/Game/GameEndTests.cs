@@ -1,0 +1,160 @@
+namespace Hoopfire.Game.Tests.Game;
+
+public class GameEndTests
+{
+    [Fact]
+    public void A_ground_touch_with_time_left_does_nothing()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.StartGame();
+        game.Basket(swish: false);
+        game.Mode.OnTouchGround(game.Ball);
+        Assert.False(game.Mode.isGameOver);
+        Assert.NotNull(game.Mode.currentBall);
+    }
+
+    [Fact]
+    public void Without_a_video_the_landing_after_time_out_ends_the_game_on_the_game_over_screen()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.StartGame();
+        game.TimeOutAndLand();
+        Assert.True(game.Mode.isGameOver);
+        Assert.True(game.Ui.GameOverShown);
+        Assert.False(game.Ui.WaitingReward);
+        Assert.Equal(1, game.Scene.Stats.Games);
+        Assert.Contains(game.Publisher.Events, e => e.Kind == PublisherEventKind.GameFinished && e.Completed);
+    }
+
+    [Fact]
+    public void With_a_video_ready_the_landing_offers_one_continue_and_a_second_time_out_ends_the_game()
+    {
+        using var game = new GameWorld(ads: AdsMode.Always);
+        game.StartGame();
+        game.TimeOutAndLand();
+        Assert.False(game.Mode.isGameOver);
+        Assert.True(game.Ui.WaitingReward);
+        game.Runner.Frame();
+        Assert.Null(game.Mode.currentBall);
+
+        game.Ui.CALLBACK_BUTTON_OnAcceptRewardedVideo();
+        game.Runner.Seconds(1);
+        Assert.True(game.Mode.isOvertime);
+        Assert.NotNull(game.Mode.currentBall);
+        Assert.NotNull(game.Mode.currentHoop);
+        Assert.Equal(10f, game.Mode.timer);
+        game.Runner.Seconds(5);
+        Assert.Equal(10f, game.Mode.timer);
+
+        game.Basket(swish: false);
+        game.TimeOutAndLand();
+        Assert.True(game.Mode.isGameOver);
+        Assert.True(game.Ui.GameOverShown);
+    }
+
+    [Theory]
+    [InlineData(3.0f, 1.5f)]
+    [InlineData(1.4f, 1.0f)]
+    [InlineData(6.5f, 3.25f)]
+    public void A_continue_halves_the_countdown_speed_but_never_below_normal(float before, float after)
+    {
+        using var game = new GameWorld(ads: AdsMode.Always);
+        game.StartGame();
+        game.Mode.timerSpeedMultiplier = before;
+        game.TimeOutAndLand();
+        game.Ui.CALLBACK_BUTTON_OnAcceptRewardedVideo();
+        Assert.Equal(after, game.Mode.timerSpeedMultiplier, 4);
+    }
+
+    [Fact]
+    public void Declining_while_a_video_is_ready_goes_straight_home_and_still_stores_the_best_score()
+    {
+        using var game = new GameWorld(ads: AdsMode.Always);
+        game.StartGame();
+        game.Basket(swish: true);
+        game.TimeOutAndLand();
+        Assert.True(game.Ui.WaitingReward);
+        game.Ui.CALLBACK_BUTTON_OnDeclineRewardedVideo();
+        Assert.True(game.Mode.isGameOver);
+        Assert.False(game.Ui.GameOverShown);
+        Assert.False(game.Ui.isInGame);
+        Assert.Equal(2, game.World.Settings.GetInt(NormalGameMode.BestScoreKey));
+    }
+
+    [Fact]
+    public void An_unanswered_offer_declines_itself()
+    {
+        using var game = new GameWorld(ads: AdsMode.Always);
+        game.StartGame();
+        game.TimeOutAndLand();
+        game.Runner.Seconds(UIManager.RewardTime + 0.1f);
+        Assert.True(game.Mode.isGameOver);
+        Assert.False(game.Ui.WaitingReward);
+    }
+
+    [Fact]
+    public void The_best_score_is_stored_only_when_beaten_and_never_by_a_quit_game()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        PlayTo(game, 5);
+        Assert.Equal(5, game.World.Settings.GetInt(NormalGameMode.BestScoreKey));
+        PlayTo(game, 3);
+        Assert.Equal(5, game.World.Settings.GetInt(NormalGameMode.BestScoreKey));
+        Assert.Equal(5, game.Ui.BestScore);
+
+        game.StartGame();
+        for (int i = 0; i < 9; i++) game.Mode.OnScoring(game.Ball, game.Mode.currentHoop!, swish: false);
+        game.Ui.CALLBACK_BUTTON_PauseGame();
+        Assert.Equal(0, game.World.Time.TimeScale);
+        game.Ui.CALLBACK_BUTTON_QuitGame();
+        Assert.Equal(1, game.World.Time.TimeScale);
+        game.Runner.Seconds(1);
+        Assert.False(game.Ui.isInGame);
+        Assert.Equal(5, game.World.Settings.GetInt(NormalGameMode.BestScoreKey));
+        Assert.Contains(game.Publisher.Events, e => e.Kind == PublisherEventKind.GameFinished && !e.Completed && e.Score == 9);
+        Assert.Equal(2, game.World.Settings.GetInt(GameManager.GamesBeforeReviewKey));
+    }
+
+    [Fact]
+    public void A_ball_lying_still_when_time_runs_out_has_landed()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.StartGame();
+        game.Basket(swish: false);
+        // Let the ball settle on the ground with time left, then let the countdown run out.
+        game.Runner.Seconds(6);
+        game.Mode.timerSpeedMultiplier = 6.5f;
+        game.Runner.Seconds(4);
+        Assert.True(game.Mode.isGameOver);
+    }
+
+    [Fact]
+    public void Starting_twice_creates_one_ball_and_the_game_over_screen_goes_home_by_itself()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.StartGame();
+        game.Mode.GameStart();
+        game.Runner.Frame();
+        var balls = new List<Ball>();
+        game.World.FindObjectsOfType(balls);
+        Assert.Single(balls);
+
+        game.TimeOutAndLand();
+        game.Runner.Seconds(UIManager.GameOverAutoReturn + 0.5f);
+        Assert.False(game.Ui.GameOverShown);
+        Assert.False(game.Ui.isInGame);
+        Assert.Null(game.Scene.GameManager.CurrentGameMode);
+        balls.Clear();
+        game.World.FindObjectsOfType(balls);
+        Assert.Empty(balls);
+    }
+
+    private static void PlayTo(GameWorld game, int score)
+    {
+        game.StartGame();
+        for (int i = 0; i < score; i++) game.Mode.OnScoring(game.Ball, game.Mode.currentHoop!, swish: false);
+        game.TimeOutAndLand();
+        game.Ui.CALLBACK_BUTTON_RestartGame();
+        game.Runner.Frame();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game.Tests.Playfield;
+
+public class WallsTests
+{
+    [Fact]
+    public void The_side_walls_stand_just_outside_a_nine_by_sixteen_screen()
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        var walls = game.Mode.references.walls!;
+        var r = walls.references;
+        Assert.Equal(new Vector3(-6.625f, 90, 0), r.leftWall!.Position);
+        Assert.Equal(new Vector3(6.625f, 90, 0), r.rightWall!.Position);
+        Assert.Equal(new Vector3(-9.625f, 90, 0), r.leftWall2!.Position);
+        Assert.Equal(new Vector3(9.625f, 90, 0), r.rightWall2!.Position);
+        Assert.Equal(new Vector3(1, 200, 1), r.rightWall2.LocalScale);
+        Assert.Equal(13.25f, walls.WallOffset, 4);
+    }
+
+    [Fact]
+    public void The_inner_wall_by_the_waiting_hoop_is_solid_and_the_far_one_open()
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        var r = game.Mode.references.walls!.references;
+        Assert.True(r.rightWall!.GameObject.ActiveSelf);
+        Assert.False(r.leftWall!.GameObject.ActiveSelf);
+        game.Basket(swish: false);
+        Assert.True(r.leftWall.GameObject.ActiveSelf);
+        Assert.False(r.rightWall.GameObject.ActiveSelf);
+        Assert.True(r.leftWall2!.GameObject.ActiveSelf && r.rightWall2!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_ball_leaving_by_the_open_side_comes_back_in_at_the_other_edge()
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        game.Basket(swish: false);
+        game.Basket(swish: false);
+        var ball = game.Ball;
+        AchievementManager.instance!.SetTemporaryData(AchievementKeys.ScoreWithoutTeleport, 4);
+        // The hoop waits on the right: the left side is open.
+        ball.Transform.Position = new Vector3(-5, 2, 0);
+        ball.references.rigid2d!.Velocity = new Vector2(-8, 6);
+        Assert.True(game.Runner.RunUntil(() => ball.Transform.Position.X > 0, 90));
+        Assert.InRange(ball.Transform.Position.X, 4.5f, 5.7f);
+        Assert.True(ball.references.rigid2d.Velocity.X < 0);
+        Assert.Equal(0, AchievementManager.instance.GetData(AchievementKeys.ScoreWithoutTeleport));
+        game.Runner.Seconds(0.2f);
+        Assert.True(game.Scene.HoopsManager.HoopNetCollider.GameObject.ActiveSelf);
+    }
+}

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoopfire.Desktop.Demo;
 using Hoopfire.Engine;
-using Hoopfire.Game.Content;
+using Hoopfire.Game;
 
 namespace Hoopfire.HostBench;
 

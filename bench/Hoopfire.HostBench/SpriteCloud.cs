@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hoopfire.Engine;
-using Hoopfire.Game.Content;
+using Hoopfire.Game;
 
 namespace Hoopfire.HostBench;
 

@@ -27,7 +27,7 @@ public sealed class SceneRenderer
         this.pictures = pictures;
         whiteTexture = Rlgl.GetTextureIdDefault();
         plain = new AtlasRegion(whiteTexture, 0, 0, 1, 1);
-        softDot = pictures.Region(Hoopfire.Game.Content.Pictures.ParticleSoft);
+        softDot = pictures.Region(Hoopfire.Game.Pictures.ParticleSoft);
     }
 
     /// <summary>Cameras of the last <see cref="Draw"/>, in drawing order.</summary>

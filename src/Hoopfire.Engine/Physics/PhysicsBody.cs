@@ -40,6 +40,9 @@ internal sealed class PhysicsBody
     public void TeleportToTransform()
     {
         PhysicsPose.Read(Transform, out var target, out float angle);
+        // The pose comes back in (-180°, 180°]: keep the body's turn continuous, or a body facing
+        // about 180° (a mirrored ring) would jump a full turn and its hinge would spin it round.
+        angle = Body.Rotation + MathF.IEEERemainder(angle - Body.Rotation, 2f * MathF.PI);
         if (target != Body.Position || !PhysicsPose.SameAngle(angle, Body.Rotation)) Body.SetTransform(target, angle);
         else angle = Body.Rotation;
         SyncedPosition = target;

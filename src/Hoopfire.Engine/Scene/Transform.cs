@@ -67,26 +67,11 @@ public sealed class Transform
         }
     }
 
-    /// <summary>World rotation about z in degrees. Under a mirrored parent (an odd number of negative
-    /// scale axes above) a local turn shows the other way round, and this follows what is seen.</summary>
+    /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
         get { Refresh(); return worldRotation; }
-        set
-        {
-            if (parent == null) LocalRotation = value;
-            else LocalRotation = parent.IsMirrored ? parent.Rotation - value : value - parent.Rotation;
-        }
-    }
-
-    /// <summary>An odd number of negative scale axes on this transform and its ancestors: the world sees it mirrored.</summary>
-    public bool IsMirrored
-    {
-        get
-        {
-            var scale = LossyScale;
-            return scale.X * scale.Y < 0;
-        }
+        set => LocalRotation = parent == null ? value : value - parent.Rotation;
     }
 
     /// <summary>The product of the scales down the hierarchy (exact for unrotated or uniformly scaled parents).</summary>
@@ -160,7 +145,7 @@ public sealed class Transform
 
         if (worldPositionStays)
         {
-            localRotation = newParent == null ? keepRotation : newParent.IsMirrored ? newParent.Rotation - keepRotation : keepRotation - newParent.Rotation;
+            localRotation = newParent == null ? keepRotation : keepRotation - newParent.Rotation;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Divide(keepScale.X, parentScale.X), Divide(keepScale.Y, parentScale.Y), Divide(keepScale.Z, parentScale.Z));
             MarkDirty();
@@ -220,7 +205,7 @@ public sealed class Transform
             var parentMatrix = parent.LocalToWorld;
             worldMatrix = local * parentMatrix;
             worldPosition = new Vector3(worldMatrix.M31, worldMatrix.M32, parent.Position.Z + localPosition.Z);
-            worldRotation = parent.IsMirrored ? parent.Rotation - localRotation : parent.Rotation + localRotation;
+            worldRotation = parent.Rotation + localRotation;
             lossyScale = parent.LossyScale * localScale;
         }
         worldDirty = false;

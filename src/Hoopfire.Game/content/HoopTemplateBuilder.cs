@@ -25,7 +25,7 @@ public static class HoopTemplateBuilder
     public static readonly Vector2 ZoneSize = new(2.8f, 3.2f);
 
     /// <summary>The backboard: bottom, x and height at rest.</summary>
-    public const float BoardX = 1.05f;
+    public const float BoardX = 0.95f;
     public const float BoardBottom = -0.6f;
     public const float BoardHeight = 2.2f;
     public const float BoardWidth = 0.3f;

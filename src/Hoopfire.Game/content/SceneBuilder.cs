@@ -23,12 +23,7 @@ public static class SceneBuilder
         camera.OrthographicSize = PlayfieldLayout.CameraHalfHeight;
         camera.BackgroundColor = BackgroundColor;
 
-        var backdrop = world.CreateObject("Background");
-        var backdropPicture = backdrop.AddComponent<SpriteRenderer>();
-        backdropPicture.Sprite = Pictures.Background;
-        backdropPicture.SortingOrder = SortingOrders.Background;
-        float fill = 2 * PlayfieldLayout.CameraHalfHeight / Pictures.Background.WorldSize.Y;
-        backdrop.Transform.LocalScale = new Vector3(fill, fill, 1);
+        BuildBackdrop(world);
 
         var managers = world.Instantiate(new Template("Managers", root =>
         {
@@ -60,6 +55,37 @@ public static class SceneBuilder
             AutoPlayer = managers.GetComponentInChildren<AutoPlayer>(),
         };
     }
+
+    /// <summary>The court picture, widened to the playfield and raised so its floor's edge runs along
+    /// the shadow line; under it the floor goes on in its darkest colour to the bottom of the screen.</summary>
+    private static void BuildBackdrop(World world)
+    {
+        var picture = Pictures.Background;
+        float scale = 2 * PlayfieldLayout.CameraHalfHeight * PlayfieldLayout.AspectWidth / PlayfieldLayout.AspectHeight / picture.WorldSize.X;
+        float floorEdge = (-0.5f + BackgroundFloorShare) * picture.WorldSize.Y * scale;
+        var backdrop = world.CreateObject("Background");
+        backdrop.Transform.Position = new Vector3(0, Ball.ShadowY - floorEdge, 0);
+        backdrop.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var court = backdrop.AddComponent<SpriteRenderer>();
+        court.Sprite = picture;
+        court.SortingOrder = SortingOrders.Background;
+
+        float bottom = -PlayfieldLayout.CameraHalfHeight;
+        float pictureBottom = backdrop.Transform.Position.Y - picture.WorldSize.Y * scale / 2;
+        var under = world.CreateObject("FloorBelow");
+        under.Transform.Position = new Vector3(0, (bottom + pictureBottom) / 2 - 0.05f, 0);
+        under.Transform.LocalScale = new Vector3(PlayfieldLayout.FloorWidth / Pictures.UiWhite.WorldSize.X, (pictureBottom - bottom + 0.2f) / Pictures.UiWhite.WorldSize.Y, 1);
+        var fill = under.AddComponent<SpriteRenderer>();
+        fill.Sprite = Pictures.UiWhite;
+        fill.Color = FloorBelowColor;
+        fill.SortingOrder = SortingOrders.Background - 1;
+    }
+
+    /// <summary>The court picture's floor covers this share of its height, from the bottom.</summary>
+    public const float BackgroundFloorShare = 1.5f / 16f;
+
+    /// <summary>The darkest colour of the court picture's floor, which it fades to at its bottom edge.</summary>
+    public static readonly Color FloorBelowColor = new(0x1E / 255f, 0x10 / 255f, 0x36 / 255f, 1f);
 
     /// <summary>Every skin of the catalogue plays with the same ball, wearing its own picture.</summary>
     private static void GiveEverySkinABall(InventoryManager? inventory)

@@ -15,7 +15,9 @@ public sealed class RingSpring : Component
     protected override void FixedUpdate()
     {
         if (body == null || hinge == null || !hinge.Enabled || body.BodyType != RigidbodyType2D.Dynamic) return;
-        float swing = body.AngularVelocity;
-        body.AddTorque(-stiffness * hinge.JointAngle - damping * swing);
+        // The hinge reports its angle as seen; under a mirrored hoop the body turns the other way round.
+        var scale = Transform.LossyScale;
+        float tilt = scale.X * scale.Y < 0 ? -hinge.JointAngle : hinge.JointAngle;
+        body.AddTorque(-stiffness * tilt - damping * body.AngularVelocity);
     }
 }

@@ -78,7 +78,7 @@ public class HoopPoolTests
         Assert.Equal(Color.White, hoop.references.hoopFrontRenderer.Color);
         Assert.Equal(Hoop.PanelSideColor, hoop.references.panelSide!.GameObject.GetComponent<SpriteRenderer>()!.Color);
         Assert.Same(hoop.references.normalMaterial, hoop.references.netRenderer!.Material);
-        Assert.True(hoop.Transform.IsMirrored);
+        Assert.True(hoop.Transform.LossyScale.X < 0);
         Assert.Equal(1, hoop.references.hoop!.LocalScale.X);
     }
 }

@@ -1,5 +1,5 @@
 using Hoopfire.Desktop.Art;
-using Hoopfire.Game.Content;
+using Hoopfire.Game;
 using Raylib_cs;
 
 namespace Hoopfire.HostBench;

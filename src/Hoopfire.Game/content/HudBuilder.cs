@@ -3,108 +3,92 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>
-/// Builds the interface the endless game needs until the full screens arrive: a canvas of 720 x
-/// 1280 units over the playfield with the score and the countdown bar at the top, the best
-/// score, the time-out sign, and the home, pause, continue and game-over panels. The home and
-/// game-over panels are buttons the size of the screen, so a tap there answers the panel and
-/// never bounces the ball.
-/// </summary>
+/// <summary>Builds the in-game HUD into the game canvas: the flash, the countdown bar, the score in
+/// three layers, the chain counter, the best score, the time-out banner, the floating texts' layer
+/// and the pause control.</summary>
 public static class HudBuilder
 {
-    public const int SortingOrder = 10;
-    public static readonly Vector2 ReferenceResolution = new(720, 1280);
+    public const float ScoreFontSize = 96f;
 
-    public static HudView Build(GameObject owner, Camera camera, UIManager ui)
+    public static void BuildFlash(Transform canvas, UIManagerReferences r)
     {
-        var view = owner.AddComponent<HudView>();
-        view.gameCamera = camera;
-        var canvasObject = owner.World.CreateObject("Hud");
-        canvasObject.AddComponent<UiRect>();
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = ReferenceResolution;
-        scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
-        scaler.MatchWidthOrHeight = 1;
-        view.canvas = canvas;
-        var root = canvasObject.Transform;
-
-        view.flash = UiBuild.Image(UiBuild.Stretch(root, "Flash"), Pictures.UiWhite, Color.Clear);
-
-        var bar = UiBuild.Rect(root, "TimerBar", new Vector2(0, -70), new Vector2(560, 28), UiBuild.Top);
-        UiBuild.Image(bar, Pictures.UiBar, new Color(0, 0, 0, 0.45f), type: ImageType.Sliced);
-        view.timerFill = UiBuild.Image(UiBuild.Stretch(bar.Transform, "Fill", 3), Pictures.UiBar, UiPalette.Orange, type: ImageType.Filled);
-        view.timerFill.FillMethod = FillMethod.Horizontal;
-        view.timerBar = bar.GameObject;
-
-        view.scoreText = UiBuild.ThickText(root, "Score", new Vector2(0, -190), new Vector2(500, 150), 130, UiPalette.TextWhite, UiPalette.OrangeEdge, UiBuild.Top);
-        view.scoreText.text = "0";
-        view.bestText = UiBuild.Text(UiBuild.Rect(root, "Best", new Vector2(0, -300), new Vector2(500, 60), UiBuild.Top), "", 44, UiPalette.TextWhite);
-
-        var timeOut = UiBuild.Rect(root, "TimeOut", new Vector2(0, -330), new Vector2(640, 70), UiBuild.Top);
-        var timeOutText = UiBuild.Text(timeOut, "Time out", 54, UiPalette.Red);
-        UiBuild.Localized(timeOutText, "GAME_SCORING_TIME_OUT", upperCase: true);
-        view.timeOutSign = timeOut.GameObject;
-
-        view.floatingLayer = UiBuild.Stretch(root, "Floating");
-
-        view.homePanel = FullScreenButton(root, "Home", ui.CALLBACK_BUTTON_StartDefaultGame).GameObject;
-        Title(view.homePanel.Transform, "HOME_TITLE", "HOOPFIRE", 140, 150);
-        Caption(view.homePanel.Transform, "HOME_TAP_TO_PLAY", "Click, tap or press Space to bounce", -420);
-
-        var pause = UiBuild.Stretch(root, "Pause");
-        UiBuild.Image(pause, Pictures.UiWhite, UiPalette.Backdrop, raycast: true);
-        Title(pause.Transform, "PAUSE_TITLE", "Paused", 110, 120);
-        Caption(pause.Transform, null, "Escape: resume    Q: quit", -60);
-        view.pausePanel = pause.GameObject;
-
-        var offer = UiBuild.Stretch(root, "Continue");
-        UiBuild.Image(offer, Pictures.UiWhite, UiPalette.Backdrop, raycast: true);
-        Title(offer.Transform, "CONTINUE_TITLE", "Continue?", 110, 200);
-        var ring = UiBuild.Rect(offer.Transform, "Countdown", new Vector2(0, 20), new Vector2(180, 180));
-        UiBuild.Image(ring, Pictures.UiCircle, new Color(0, 0, 0, 0.4f));
-        view.continueTimerFill = UiBuild.Image(UiBuild.Stretch(ring.Transform, "Fill"), Pictures.UiRing, UiPalette.Orange, type: ImageType.Filled);
-        view.continueTimerFill.FillMethod = FillMethod.Radial360;
-        var watch = UiBuild.PushButton(offer.Transform, "Watch", new Vector2(0, -170), new Vector2(420, 96), UiPalette.Teal, UiPalette.TealEdge);
-        UiBuild.Localized(UiBuild.Label(watch.Face, "Watch a video", 40), "CONTINUE_WATCH");
-        UiBuild.OnClick(watch.Button, ui.CALLBACK_BUTTON_OnAcceptRewardedVideo);
-        var decline = UiBuild.PushButton(offer.Transform, "Decline", new Vector2(0, -290), new Vector2(300, 80), UiPalette.Grey, UiPalette.GreyEdge);
-        UiBuild.Localized(UiBuild.Label(decline.Face, "No thanks", 34), "CONTINUE_DECLINE");
-        UiBuild.OnClick(decline.Button, ui.CALLBACK_BUTTON_OnDeclineRewardedVideo);
-        Caption(offer.Transform, null, "Enter: watch    Escape: no thanks", -400);
-        view.continuePanel = offer.GameObject;
-
-        var over = FullScreenButton(root, "GameOver", ui.CALLBACK_BUTTON_RestartGame);
-        UiBuild.Image(over, Pictures.UiWhite, new Color(0, 0, 0, 0.35f), raycast: true);
-        Title(over.Transform, "GAME_OVER_TITLE", "Game over", 110, 250);
-        Caption(over.Transform, "GAME_OVER_HOME", "Home", -420);
-        view.gameOverPanel = over.GameObject;
-        view.gameOverButton = over.GetComponent<UiButton>();
-
-        view.Show(inGame: false, paused: false, offering: false, gameOver: false, timeOut: false);
-        return view;
+        var flash = UiBuild.Stretch(canvas, "BackgroundFlash");
+        r.backgroundFlash = UiBuild.Image(flash, Pictures.UiWhite, new Color(1, 1, 1, 0));
     }
 
-    private static UiRect FullScreenButton(Transform parent, string name, Action onClick)
+    public static void BuildHud(Transform canvas, UIManagerReferences r)
     {
-        var rect = UiBuild.Stretch(parent, name);
-        UiBuild.Image(rect, Pictures.UiWhite, Color.Clear, raycast: true);
-        var button = rect.GameObject.AddComponent<UiButton>();
-        UiBuild.OnClick(button, onClick);
-        return rect;
+        BuildTimerBar(canvas, r);
+        BuildScore(canvas, r);
+
+        var chain = UiBuild.Rect(canvas, "ChainPerfect", new Vector2(0, 96), new Vector2(220, 30));
+        r.chainPerfectText = UiBuild.Text(chain, "", 22, UiPalette.Gold);
+        chain.GameObject.SetActive(false);
+
+        var best = UiBuild.Rect(canvas, "BestScore", new Vector2(0, UIManager.BestScoreHomeHeight), new Vector2(300, 40));
+        r.bestScoreText = UiBuild.Text(best, "", 30, UiPalette.TextWhite);
+
+        BuildTimeOut(canvas, r);
+
+        r.perfectParent = UiBuild.Stretch(canvas, "FloatingTexts").Transform;
+        r.perfectTemplate = FloatingTextTemplate();
+
+        var (pauseButton, _, pauseFace) = UiBuild.PushButton(canvas, "PauseButton", new Vector2(30, -32), new Vector2(40, 40),
+            UiPalette.Grey, UiPalette.GreyEdge, depth: 4, anchor: UiBuild.TopLeft, shape: Pictures.UiCircle);
+        UiBuild.Icon(pauseFace, UiPictures.Pause, 0.5f);
+        r.pauseButton = pauseButton.GameObject;
     }
 
-    private static void Title(Transform parent, string key, string fallback, float size, float y)
+    private static void BuildTimerBar(Transform canvas, UIManagerReferences r)
     {
-        var title = UiBuild.ThickText(parent, "Title", new Vector2(0, y), new Vector2(680, size * 1.3f), size, UiPalette.TextWhite, UiPalette.OrangeEdge);
-        title.text = fallback;
-        UiBuild.Localized(title.GameObject, key, upperCase: true);
+        // Pivot at the bottom: parked at 325 or 330 the bar sits just above the canvas's top edge.
+        var container = UiBuild.Rect(canvas, "TimerBar", new Vector2(0, UIManager.TimerHeightAtStart), new Vector2(240, 20), pivot: new Vector2(0.5f, 0f));
+        UiBuild.Image(container, Pictures.UiBar, UiPalette.PanelEdge, type: ImageType.Sliced);
+        var fill = UiBuild.Stretch(container.Transform, "Fill", 3);
+        fill.AnchorMax = new Vector2(1, 1);
+        var fillImage = UiBuild.Image(fill, UiPictures.TimerNormal, Color.White, type: ImageType.Sliced);
+        r.timerBarContainer = container;
+        r.timerBar = fill;
+        r.timerImage = fillImage;
+        r.timerSpriteNormal = UiPictures.TimerNormal;
+        r.timerSpriteDanger = UiPictures.TimerDanger;
     }
 
-    private static void Caption(Transform parent, string? key, string fallback, float y)
+    private static void BuildScore(Transform canvas, UIManagerReferences r)
     {
-        var text = UiBuild.Text(UiBuild.Rect(parent, "Caption", new Vector2(0, y), new Vector2(680, 50)), fallback, 34, UiPalette.TextWhite);
-        if (key != null) UiBuild.Localized(text, key);
+        var container = UiBuild.Rect(canvas, "Score", new Vector2(0, UIManager.ScoreHeightAtHome), new Vector2(320, 120));
+        r.scoreContainer = container.GameObject.AddComponent<UiGroup>();
+        r.scoreContainer.BlocksRaycasts = false;
+        var shadow = UiBuild.Text(UiBuild.Stretch(container.Transform, "Shadow"), "0", ScoreFontSize, UiPalette.Shadow);
+        shadow.Rect.AnchoredPosition = new Vector2(0, -12);
+        var thickness = UiBuild.Text(UiBuild.Stretch(container.Transform, "Thickness"), "0", ScoreFontSize, UiPalette.Thickness);
+        thickness.Rect.AnchoredPosition = new Vector2(0, -6);
+        var face = UiBuild.Text(UiBuild.Stretch(container.Transform, "Face"), "0", ScoreFontSize, UiPalette.TextWhite);
+        r.scoreText1 = face;
+        r.scoreText2 = thickness;
+        r.scoreText3 = shadow;
     }
+
+    private static void BuildTimeOut(Transform canvas, UIManagerReferences r)
+    {
+        var container = UiBuild.Stretch(canvas, "TimeOut");
+        var band = UiBuild.Rect(container.Transform, "Band", new Vector2(0, 20), new Vector2(360, 120));
+        UiBuild.Image(band, Pictures.UiWhite, UiPalette.Red.WithAlpha(0.82f));
+        r.timeOutGameOverText = UiBuild.ThickText(band.Transform, "Text", Vector2.Zero, new Vector2(340, 110), 44, UiPalette.TextWhite, UiPalette.RedEdge);
+        // The short label sits in the empty countdown bar.
+        r.timeOutText = UiBuild.ThickText(container.Transform, "BarLabel", new Vector2(0, -35), new Vector2(240, 22), 14,
+            UiPalette.TextWhite, UiPalette.RedEdge, anchor: UiBuild.Top);
+        r.timeOutContainer = container.GameObject;
+    }
+
+    /// <summary>The template of the floating "+N" and praise texts: a face over a soft shadow.</summary>
+    public static Template FloatingTextTemplate() => new("FloatingText", root =>
+    {
+        var rect = root.AddComponent<UiRect>();
+        rect.SizeDelta = new Vector2(260, 90);
+        var shadow = UiBuild.Text(UiBuild.Stretch(root.Transform, "Shadow"), "", 34, UiPalette.Shadow);
+        shadow.Rect.AnchoredPosition = new Vector2(0, -3);
+        var face = UiBuild.Text(UiBuild.Stretch(root.Transform, "Face"), "", 34, UiPalette.Gold);
+        root.AddComponent(new FloatingText { text = face, shadow = shadow, templateFontSize = 34 });
+    });
 }

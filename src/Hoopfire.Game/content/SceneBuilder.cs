@@ -28,10 +28,8 @@ public static class SceneBuilder
         var managers = world.Instantiate(new Template("Managers", root =>
         {
             root.CreateChild("EventSystem").AddComponent<EventSystem>();
-            var ui = root.CreateChild("UIManager");
-            var uiManager = ui.AddComponent<UIManager>();
-            HudBuilder.Build(ui, camera, uiManager);
             GameServices.AddManagers(root.CreateChild("Services"));
+            var ui = UiSceneBuilder.Build(root.CreateChild("UIManager"), camera);
             var hoops = root.CreateChild("HoopsManager").AddComponent<HoopsManager>();
             hoops.references.hoopTemplate = HoopTemplateBuilder.Build();
             hoops.references.poolSize = PlayfieldLayout.PoolSize;
@@ -39,12 +37,11 @@ public static class SceneBuilder
             var game = root.CreateChild("GameManager").AddComponent<GameManager>();
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
+            game.references.postProcessBehaviours.Add(ui.PostProcess);
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));
 
         GiveEverySkinABall(managers.GetComponentInChildren<InventoryManager>());
-        // Built as a template, so every overlay wakes once it is wired.
-        world.Instantiate(new Template("Overlays", root => OverlayBuilder.Build(root.World)));
         return new GameScene
         {
             World = world,

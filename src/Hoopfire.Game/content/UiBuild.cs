@@ -139,8 +139,11 @@ public static class UiBuild
         var iconImage = UiBuild.Icon(face, icon, 0.5f);
         iconImage.Rect.AnchorMin = iconImage.Rect.AnchorMax = new Vector2(0, 0.5f);
         iconImage.Rect.AnchoredPosition = new Vector2(h * 0.55f, 0);
-        var label = UiBuild.Text(UiBuild.Stretch(face.Transform, "Label", 4), "", h * 0.42f, UiPalette.TextWhite);
-        label.Rect.OffsetMin = new Vector2(h * 0.9f, 4);
+        var label = Text(Stretch(face.Transform, "Label", 4), "", h * 0.4f, UiPalette.TextWhite);
+        label.BestFit = true;
+        label.MinFontSize = h * 0.25f;
+        label.Rect.OffsetMin = new Vector2(h * 0.85f, 4);
+        label.Rect.OffsetMax = new Vector2(-h * 0.3f, -4);
         Localized(label, key);
     }
 

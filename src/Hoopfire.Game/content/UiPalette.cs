@@ -16,7 +16,7 @@ public static class UiPalette
     public static readonly Color Grey = Hex(0x8A90A8);
     public static readonly Color GreyEdge = Hex(0x4D5268);
     public static readonly Color Gold = Hex(0xFFD23F);
-    public static readonly Color Panel = Hex(0x1C2042, 0.96f);
+    public static readonly Color Panel = Hex(0x1C2042);
     public static readonly Color PanelEdge = Hex(0x0E1026);
     public static readonly Color Backdrop = new(0.02f, 0.02f, 0.08f, 0.72f);
     public static readonly Color TextWhite = Color.White;

@@ -5,8 +5,10 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// A built-in player for tests, demos and benchmarks. It taps through the same input as a person
-/// (the primary pointer, and Enter to accept a continue), so every rule applies to it: it starts a
-/// game from the home screen, leaves the game-over screen for the next one, and in play predicts
+/// (the primary pointer, pressing the controls of the screens through the interface), so every
+/// rule applies to it: it accepts the consent question, starts a game with the home screen's play
+/// control, accepts the continue offer when a video is ready, leaves the game-over screen by its
+/// button for the next game, and in play predicts
 /// the ball's flight after a tap and taps when that flight drops through the ring, aiming at a
 /// point drawn afresh for each hoop so that it scores plain baskets as well as swishes.
 /// </summary>
@@ -38,7 +40,10 @@ public sealed class AutoPlayer : Component
     private (Vector2 Min, Vector2 Max) board;
 
     private bool pointerHeld;
-    private bool enterHeld;
+    private ConsentDialog? consent;
+
+    // A press is released where it was made, so a control sees a whole click.
+    private Vector2 heldPoint;
     private float lastTapTime = -10;
     private float screenSince = -1;
     private Hoop? aimedHoop;
@@ -59,36 +64,56 @@ public sealed class AutoPlayer : Component
         var tapPoint = TapPoint();
         if (pointerHeld)
         {
-            input.ReleasePointer(tapPoint);
+            input.ReleasePointer(heldPoint);
             pointerHeld = false;
-        }
-        if (enterHeld)
-        {
-            input.ReleaseKey(Key.Enter);
-            enterHeld = false;
         }
 
         var ui = UIManager.instance;
         var manager = GameManager.instance;
         if (ui == null || manager == null) return;
-        if (ui.Paused) return;
-
-        if (ui.WaitingReward)
-        {
-            if (PublisherServices.Sdk?.IsRewardedVideoReady == true && WaitedOnScreen())
-            {
-                input.PressKey(Key.Enter);
-                enterHeld = true;
-            }
-            return;
-        }
-        if (!ui.isInGame || ui.GameOverShown)
-        {
-            if (WaitedOnScreen()) Tap(tapPoint);
-            return;
-        }
+        if (AnswerScreens(ui)) return;
         screenSince = -1;
         if (manager.CurrentGameMode is NormalGameMode mode) Play(mode, tapPoint);
+    }
+
+    /// <summary>Answers whatever screen is up by pressing its control through the interface, as a
+    /// person would: accepts the consent question, waits out an advertisement, accepts the continue
+    /// offer when a video is ready, goes home from the game over, and plays from home. False while
+    /// a game is being played.</summary>
+    private bool AnswerScreens(UIManager ui)
+    {
+        consent ??= World.FindObjectOfType<ConsentDialog>(includeInactive: true);
+        if (consent != null && consent.IsOpen)
+        {
+            if (WaitedOnScreen()) Press(consent.acceptButton);
+            return true;
+        }
+        var sdk = PublisherServices.Sdk;
+        if (sdk is LocalPublisherSdk { IsShowingAd: true } || ui.Paused || ui.ModalOpen) return true;
+        var r = ui.references;
+        if (ui.WaitingReward)
+        {
+            if (sdk?.IsRewardedVideoReady == true && r.rewardedCanvasGroup?.Interactable == true && WaitedOnScreen()) Press(r.rewardedAcceptButton);
+            return true;
+        }
+        if (ui.GameOverShown)
+        {
+            if (r.gameOverButton?.IsInteractable == true && WaitedOnScreen()) Press(r.gameOverButton);
+            return true;
+        }
+        if (!ui.isInGame)
+        {
+            if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen()) Press(r.playButton);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Taps the middle of a control, through the same pointer a person uses.</summary>
+    private void Press(UiButton? button)
+    {
+        if (button == null || !button.IsInteractable) return;
+        Tap(button.Rect.ScreenBounds.Center);
     }
 
     /// <summary>Waits a little on each screen, as a person would, before answering it.</summary>
@@ -224,6 +249,7 @@ public sealed class AutoPlayer : Component
     private void Tap(Vector2 point)
     {
         World.Input.PressPointer(point);
+        heldPoint = point;
         pointerHeld = true;
     }
 

@@ -1,65 +1,85 @@
-using System.Numerics;
+using System.Globalization;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
 /// <summary>
-/// The one screen manager. For now it keeps what the HUD shows (score, countdown, best score,
-/// chain, time-out) and runs the smallest flow that lets a game be played: the home screen is one
-/// big play control, the continue offer is answered with its buttons, Enter (accept) or Escape
-/// (decline) and declines itself after <see cref="RewardTime"/>, the game-over screen goes home on
-/// a tap after a second or by itself after ten, Escape pauses and resumes, Q quits while paused.
+/// The one screen manager: everything drawn over the playfield. The modes, the ball's skin and the
+/// game manager decide what happened and call it; it shows the HUD (score, countdown, chain,
+/// time-out, floating texts, flash, shake, bloom and vignette) and runs the screens (home, pause,
+/// continue offer, game over, settings) and the return home. It holds no game rules.
 /// </summary>
-public class UIManager : Component
+public sealed partial class UIManager : Component
 {
     public static UIManager? instance;
 
-    /// <summary>How long the continue offer waits for an answer.</summary>
-    public const float RewardTime = 5f;
+    public UIManagerReferences references = new();
 
-    /// <summary>The game-over screen ignores taps this long, and goes home by itself after <see cref="GameOverAutoReturn"/>.</summary>
-    public const float GameOverButtonDelay = 1f;
-    public const float GameOverAutoReturn = 10f;
+    /// <summary>The looping pulse of the countdown bar; a held handle may be stale (its tween stopped).</summary>
+    public TweenHandle? bumpTween;
+    public TweenHandle bloomTween;
+    public TweenHandle vignetteTween;
 
+    /// <summary>A game is being played: set when it starts, cleared by the return home.</summary>
     public bool isInGame;
-    public bool WaitingReward;
-    public float RewardTimer;
 
+    /// <summary>Every "+N" and praise text still on screen.</summary>
+    public readonly List<FloatingText> perfectStrings = new();
+
+    /// <summary>Home height of the best-score line.</summary>
+    public float bestScorePosition = 120f;
+
+    /// <summary>Seconds the continue offer stays open, seconds left, and whether it is counting down.</summary>
+    public float RewardTime = 5f;
+    public float RewardTimer = 5f;
+    public bool WaitingReward;
+
+    /// <summary>What the HUD shows now, for the built-in player and for checks.</summary>
     public int Score { get; private set; }
     public int BestScore { get; private set; }
-    public float TimerCurrent { get; private set; } = 10;
-    public float TimerMax { get; private set; } = 10;
-    public int ChainPerfect { get; private set; }
-    public bool TimeOutShown { get; private set; }
+    public bool TimeOutShown => references.timeOutContainer?.ActiveSelf == true;
+
+    /// <summary>The direction of the latest bloom call: burning or not.</summary>
     public bool BloomOn { get; private set; }
-    public bool VignetteOn { get; private set; }
-    public bool Paused { get; private set; }
 
-    /// <summary>The game-over screen is up.</summary>
-    public bool GameOverShown { get; private set; }
+    private readonly List<FloatingText> idleTexts = new();
+    private readonly TextCache texts = new();
+    private CultureInfo culture = CultureInfo.InvariantCulture;
 
-    private float gameOverShownAt;
-    private HudView? view;
-
-    public override int ExecutionOrder => -80;
-
-    /// <summary>The drawn side of the screens; none in a scene without an interface.</summary>
-    public HudView? View
-    {
-        get => view;
-        set
-        {
-            view = value;
-            Refresh();
-        }
-    }
+    /// <summary>Screens tick before the modes read the pointer, so a tap on a control is seen as one first.</summary>
+    public override int ExecutionOrder => -90;
 
     protected override void Awake()
     {
         instance = this;
-        view ??= GetComponent<HudView>();
+        var r = references;
+        r.timeOutContainer?.SetActive(false);
+        r.gameOverObject?.SetActive(false);
+        if (r.scoreContainer != null) r.scoreContainer.Alpha = 0;
+        if (r.timerBarContainer != null) r.timerBarContainer.AnchoredPosition = new(0, TimerHeightAtStart);
+        r.pauseObject?.SetActive(false);
+        r.pauseButton?.SetActive(false);
+        r.rewardedVideoObject?.SetActive(false);
+        if (r.rewardedCanvasGroup != null) r.rewardedCanvasGroup.Interactable = false;
+        if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        CreateCallbacks();
         InitBurn();
-        Refresh();
+    }
+
+    protected override void Start()
+    {
+        culture = CultureFor(World.Localization.Language);
+        WriteTitles();
+        bestScorePosition = BestScoreHomeHeight;
+        if (references.bestScoreText != null) references.bestScoreText.Rect.AnchoredPosition = new(0, bestScorePosition);
+        UpdateHomeBall();
+        RefreshVibrationButton();
+    }
+
+    protected override void Update()
+    {
+        if (WaitingReward) CountDownOffer();
+        HandleKeys();
     }
 
     protected override void OnDestroy()
@@ -67,186 +87,26 @@ public class UIManager : Component
         if (instance == this) instance = null;
     }
 
-    protected override void Update()
+    /// <summary>The text of a key, or the key itself when no language has it.</summary>
+    internal string Text(string key) => World.Localization.Get(key) ?? key;
+
+    private void WriteTitles()
     {
-        var input = World.Input;
-        if (WaitingReward)
+        var r = references;
+        if (r.timeOutText != null) r.timeOutText.text = Text("GAME_SCORING_TIME_OUT");
+        if (r.timeOutGameOverText != null)
+            r.timeOutGameOverText.text = $"{Text("GAME_SCORING_TIME_OUT").ToUpper(culture)}...\n<size=30>{Text("GAME_SCORE")}</size>";
+    }
+
+    private static CultureInfo CultureFor(string language)
+    {
+        try
         {
-            RewardTimer -= Time.DeltaTime;
-            view?.SetContinueTimer(RewardTimer / RewardTime);
-            if (input.GetKeyDown(Key.Enter)) CALLBACK_BUTTON_OnAcceptRewardedVideo();
-            else if (input.GetKeyDown(Key.Escape) || RewardTimer <= 0) CALLBACK_BUTTON_OnDeclineRewardedVideo();
-            return;
+            return CultureInfo.GetCultureInfo(language);
         }
-        if (GameOverShown)
+        catch (CultureNotFoundException)
         {
-            float shownFor = Time.Time - gameOverShownAt;
-            view?.EnableGameOverButton(shownFor >= GameOverButtonDelay);
-            if (shownFor >= GameOverAutoReturn) CALLBACK_BUTTON_RestartGame();
-            return;
-        }
-        if (!isInGame) return;
-        if (Paused)
-        {
-            if (input.GetKeyDown(Key.Q)) CALLBACK_BUTTON_QuitGame();
-            else if (input.GetKeyDown(Key.Escape)) CALLBACK_BUTTON_UnpauseGame();
-        }
-        else if (input.GetKeyDown(Key.Escape))
-        {
-            CALLBACK_BUTTON_PauseGame();
+            return CultureInfo.InvariantCulture;
         }
     }
-
-    public void SetScore(int s)
-    {
-        Score = s;
-        view?.SetScore(s);
-    }
-
-    public void SetBestScore(int s)
-    {
-        BestScore = s;
-        view?.SetBestScore(s);
-    }
-
-    public void SetTimer(float currentTime, float maxTime)
-    {
-        TimerCurrent = currentTime;
-        TimerMax = maxTime;
-        view?.SetTimer(currentTime, maxTime);
-    }
-
-    public void SetChainPerfect(int chain) => ChainPerfect = chain;
-
-    public void ShowTimeOut(bool state)
-    {
-        TimeOutShown = state;
-        Refresh();
-    }
-
-    public void FlashScreen(Color color) => view?.Flash(color);
-
-    public void ShakeScreen() => view?.Shake();
-
-    public void ShowScorePlus(Vector3 position, int value)
-        => view?.Float(position, "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture), 72, UiPalette.TextWhite);
-
-    /// <summary>The praise of a swish, from the current skin's list, rising from the basket.</summary>
-    public void ShowPerfect(Vector3 position, int multiplier, bool burning)
-    {
-        var strings = InventoryManager.instance?.CurrentBallParameters.PerfectStrings;
-        if (strings == null) return;
-        int index = PraiseChoice.ChooseIndex(multiplier, burning, strings.Length, World.Random);
-        if (index < 0) return;
-        string key = strings[index];
-        var color = multiplier >= 3 ? UiPalette.Orange : UiPalette.TextWhite;
-        view?.Float(PraiseChoice.NudgeTowardMiddle(position), World.Localization.Get(key) ?? key, 56, color);
-    }
-
-    public void InitBurn()
-    {
-        BloomOn = false;
-        VignetteOn = false;
-    }
-
-    public void Bloom(bool state) => BloomOn = state;
-
-    public void Vignette(bool state) => VignetteOn = state;
-
-    public void RefreshVibrationButton() { }
-
-    public void GameStart()
-    {
-        isInGame = true;
-        GameOverShown = false;
-        Refresh();
-    }
-
-    public void GameOver()
-    {
-        GameOverShown = true;
-        gameOverShownAt = Time.Time;
-        view?.EnableGameOverButton(false);
-        Refresh();
-    }
-
-    public void GameQuit()
-    {
-        Paused = false;
-        CALLBACK_BUTTON_RestartGame();
-    }
-
-    public void ShowRewardedVideoPrompt()
-    {
-        RewardTimer = RewardTime;
-        WaitingReward = true;
-        Refresh();
-    }
-
-    public void CALLBACK_BUTTON_StartDefaultGame() => GameManager.instance?.StartDefaultGame();
-
-    public void CALLBACK_BUTTON_PauseGame()
-    {
-        Paused = true;
-        GameManager.instance?.PauseAllElements();
-        Refresh();
-    }
-
-    public void CALLBACK_BUTTON_UnpauseGame()
-    {
-        Paused = false;
-        GameManager.instance?.ResumeAllElements();
-        Refresh();
-    }
-
-    public void CALLBACK_BUTTON_QuitGame()
-    {
-        GameManager.instance?.ResumeAllElements();
-        Paused = false;
-        Refresh();
-        GameManager.instance?.GameExit();
-    }
-
-    /// <summary>The return home.</summary>
-    public void CALLBACK_BUTTON_RestartGame()
-    {
-        if (!isInGame && !GameOverShown) return;
-        isInGame = false;
-        GameOverShown = false;
-        GameManager.instance?.OnExitGameMode();
-        view?.ClearFloating();
-        Refresh();
-    }
-
-    public void CALLBACK_BUTTON_OnAcceptRewardedVideo()
-    {
-        if (!WaitingReward) return;
-        var sdk = PublisherServices.Sdk;
-        if (sdk == null || !sdk.IsRewardedVideoReady) OnShowRewardedVideo(false);
-        else sdk.ShowRewardedVideo(OnShowRewardedVideo);
-    }
-
-    public void CALLBACK_BUTTON_OnDeclineRewardedVideo()
-    {
-        if (!WaitingReward) return;
-        WaitingReward = false;
-        Refresh();
-        GameManager.instance?.OnDeclineRewardedVideo();
-    }
-
-    public void OnShowRewardedVideo(bool showComplete)
-    {
-        if (!showComplete)
-        {
-            CALLBACK_BUTTON_OnDeclineRewardedVideo();
-            return;
-        }
-        if (!WaitingReward) return;
-        WaitingReward = false;
-        Refresh();
-        GameManager.instance?.OnAcceptRewardedVideo();
-        AnalyticsUtilities.LogRewardedVideoContinue();
-    }
-
-    private void Refresh() => view?.Show(isInGame, Paused, WaitingReward, GameOverShown, TimeOutShown);
 }

@@ -87,7 +87,7 @@ public class GameEndTests
         using var game = new GameWorld(ads: AdsMode.Always);
         game.StartGame();
         game.TimeOutAndLand();
-        game.Runner.Seconds(UIManager.RewardTime + 0.1f);
+        game.Runner.Seconds(game.Ui.RewardTime + 0.1f);
         Assert.True(game.Mode.isGameOver);
         Assert.False(game.Ui.WaitingReward);
     }

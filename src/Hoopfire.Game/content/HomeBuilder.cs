@@ -1,0 +1,75 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>Builds the home screen: the title, the current ball, the play control, the settings
+/// control with its fan (vibration, privacy) and the leaderboard control.</summary>
+public static class HomeBuilder
+{
+    /// <summary>What the home screen gives the other screens and services to wire.</summary>
+    public sealed class HomeControls
+    {
+        public UiButton? Play;
+        public UiButton? Settings;
+        public UiButton? Vibration;
+        public UiButton? Privacy;
+        public UiButton? Leaderboard;
+    }
+
+    public static HomeControls Build(Transform canvas, UIManagerReferences r)
+    {
+        var controls = new HomeControls();
+        var home = UiBuild.Stretch(canvas, "Home");
+        r.homeObject = home.GameObject;
+        r.homeCanvasGroup = home.GameObject.AddComponent<UiGroup>();
+
+        var title = UiBuild.ThickText(home.Transform, "Title", new Vector2(0, 215), new Vector2(340, 80), 60, UiPalette.TextWhite, UiPalette.Thickness);
+        title.text = "HOOPFIRE";
+
+        var glow = UiBuild.Rect(home.Transform, "BallGlow", new Vector2(0, 10), new Vector2(190, 190));
+        UiBuild.Image(glow, Pictures.ParticleSoft, UiPalette.Orange.WithAlpha(0.35f));
+        var ball = UiBuild.Rect(home.Transform, "Ball", new Vector2(0, 10), new Vector2(120, 120));
+        var ballImage = UiBuild.Image(ball, Pictures.Ball, Color.White);
+        ballImage.PreserveAspect = true;
+
+        var (play, _, playFace) = UiBuild.PushButton(home.Transform, "Play", new Vector2(0, -125), new Vector2(210, 66), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
+        UiBuild.Localized(UiBuild.Label(playFace, "", 34), "HOME_PLAY", upperCase: true);
+        controls.Play = play;
+
+        var hint = UiBuild.Rect(home.Transform, "Hint", new Vector2(0, -185), new Vector2(330, 24));
+        UiBuild.Localized(UiBuild.Text(hint, "", 14, UiPalette.TextDim), "HOME_TAP_TO_PLAY");
+
+        // The fan is built before the settings control so its buttons slide out from under it.
+        var fan = UiBuild.Rect(home.Transform, "SettingsButtons", new Vector2(-32, -34), new Vector2(40, 40), UiBuild.TopRight);
+        var (vibration, vibrationCustom, _) = FanButton(fan.Transform, "Vibration", UiPictures.VibrationOn, UiPalette.Teal, UiPalette.TealEdge);
+        controls.Vibration = vibration;
+        var (privacy, _, _) = FanButton(fan.Transform, "Privacy", UiPictures.Privacy, UiPalette.Blue, UiPalette.BlueEdge);
+        controls.Privacy = privacy;
+        fan.GameObject.SetActive(false);
+
+        var (settings, _, settingsFace) = UiBuild.PushButton(home.Transform, "Settings", new Vector2(-32, -34), new Vector2(40, 40),
+            UiPalette.Grey, UiPalette.GreyEdge, depth: 4, anchor: UiBuild.TopRight, shape: Pictures.UiCircle);
+        UiBuild.Icon(settingsFace, UiPictures.Gear, 0.62f);
+        controls.Settings = settings;
+
+        var (leaderboard, _, leaderboardFace) = UiBuild.PushButton(home.Transform, "Leaderboard", new Vector2(32, -34), new Vector2(40, 40),
+            UiPalette.Gold, UiPalette.OrangeEdge, depth: 4, anchor: UiBuild.TopLeft, shape: Pictures.UiCircle);
+        UiBuild.Icon(leaderboardFace, UiPictures.Trophy, 0.6f);
+        controls.Leaderboard = leaderboard;
+
+        r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, vibrationButtons = vibrationCustom, ballImage = ballImage });
+        r.vibrationSpriteOn = UiPictures.VibrationOn;
+        r.vibrationSpriteOff = UiPictures.VibrationOff;
+        return controls;
+    }
+
+    private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge)
+    {
+        var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(36, 36), face, edge, depth: 3,
+            shape: Pictures.UiCircle);
+        var iconImage = UiBuild.Icon(faceRect, icon, 0.62f);
+        custom.references.images.Add(iconImage);
+        return (button, custom, faceRect);
+    }
+}

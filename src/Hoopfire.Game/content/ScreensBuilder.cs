@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>Builds the screens over the playfield: pause, the continue offer and game over.</summary>
+public static class ScreensBuilder
+{
+    /// <summary>The screens' controls, for the scene builder to bind.</summary>
+    public sealed class ScreenControls
+    {
+        public UiButton? Pause;
+        public UiButton? Resume;
+        public UiButton? Quit;
+        public UiButton? AcceptVideo;
+        public UiButton? DeclineVideo;
+        public UiButton? GameOverHome;
+    }
+
+    /// <summary>The game-over screen goes under the score, which it shows enlarged.</summary>
+    public static void BuildGameOver(Transform canvas, UIManagerReferences r, ScreenControls controls)
+    {
+        var screen = UiBuild.Stretch(canvas, "GameOver");
+        UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop.WithAlpha(0.5f), raycast: true);
+        var heading = UiBuild.ThickText(screen.Transform, "Heading", new Vector2(0, UIManager.GameOverTextHiddenHeight), new Vector2(340, 70), 50,
+            UiPalette.TextWhite, UiPalette.Thickness);
+        UiBuild.Localized(heading.GameObject, "GAME_OVER_TITLE", upperCase: true);
+        r.gameOverText = heading.GetComponent<UiRect>();
+        var (home, _, face) = UiBuild.PushButton(screen.Transform, "Home", new Vector2(0, -140), new Vector2(200, 60), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
+        UiBuild.IconAndLabel(face, UiPictures.Home, "GAME_OVER_HOME");
+        r.gameOverObject = screen.GameObject;
+        r.gameOverButton = home;
+        controls.GameOverHome = home;
+    }
+
+    public static void BuildPause(Transform canvas, UIManagerReferences r, ScreenControls controls)
+    {
+        var screen = UiBuild.Stretch(canvas, "Pause");
+        UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop, raycast: true);
+        var panel = UiBuild.Rect(screen.Transform, "Panel", new Vector2(0, 0), new Vector2(270, 270));
+        UiBuild.Image(panel, Pictures.UiPanel, UiPalette.Panel, type: ImageType.Sliced);
+        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 85), new Vector2(250, 60), 44, UiPalette.TextWhite, UiPalette.Thickness);
+        UiBuild.Localized(title.GameObject, "PAUSE_TITLE", upperCase: true);
+        var (resume, _, resumeFace) = UiBuild.PushButton(panel.Transform, "Resume", new Vector2(0, 0), new Vector2(200, 56), UiPalette.Teal, UiPalette.TealEdge, depth: 6);
+        UiBuild.IconAndLabel(resumeFace, UiPictures.Play, "PAUSE_RESUME");
+        var (quit, _, quitFace) = UiBuild.PushButton(panel.Transform, "Quit", new Vector2(0, -78), new Vector2(200, 56), UiPalette.Red, UiPalette.RedEdge, depth: 6);
+        UiBuild.IconAndLabel(quitFace, UiPictures.Home, "PAUSE_QUIT");
+        r.pauseObject = screen.GameObject;
+        controls.Resume = resume;
+        controls.Quit = quit;
+    }
+
+    public static void BuildContinueOffer(Transform canvas, UIManagerReferences r, ScreenControls controls)
+    {
+        var screen = UiBuild.Stretch(canvas, "ContinueOffer");
+        r.rewardedCanvasGroup = screen.GameObject.AddComponent<UiGroup>();
+        UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop, raycast: true);
+        var title = UiBuild.ThickText(screen.Transform, "Title", new Vector2(0, 190), new Vector2(340, 70), 48, UiPalette.TextWhite, UiPalette.Thickness);
+        UiBuild.Localized(title.GameObject, "CONTINUE_TITLE", upperCase: true);
+
+        var ring = UiBuild.Rect(screen.Transform, "Timer", new Vector2(0, 45), new Vector2(180, 180));
+        UiBuild.Image(UiBuild.Stretch(ring.Transform, "Track"), Pictures.UiRing, Color.White.WithAlpha(0.15f));
+        var timer = UiBuild.Image(UiBuild.Stretch(ring.Transform, "Fill"), Pictures.UiRing, UiPalette.Gold, type: ImageType.Filled);
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillOrigin = 2;
+        timer.FillClockwise = false;
+        var ball = UiBuild.Image(UiBuild.Rect(ring.Transform, "Ball", Vector2.Zero, new Vector2(110, 110)), Pictures.Ball, Color.White);
+        ball.PreserveAspect = true;
+        r.RewardedTimer = timer;
+        r.RewardedBall = ball;
+
+        var (yes, _, yesFace) = UiBuild.PushButton(screen.Transform, "Accept", new Vector2(0, -100), new Vector2(270, 64), UiPalette.Teal, UiPalette.TealEdge, depth: 7);
+        UiBuild.IconAndLabel(yesFace, UiPictures.Video, "CONTINUE_WATCH");
+        r.rewardedYesButton = yes.GameObject;
+        var (no, _, noFace) = UiBuild.PushButton(screen.Transform, "Decline", new Vector2(0, -178), new Vector2(160, 42), UiPalette.Grey, UiPalette.GreyEdge, depth: 4);
+        UiBuild.Localized(UiBuild.Label(noFace, "", 20), "CONTINUE_DECLINE");
+        r.rewardedVideoObject = screen.GameObject;
+        controls.AcceptVideo = yes;
+        controls.DeclineVideo = no;
+    }
+}

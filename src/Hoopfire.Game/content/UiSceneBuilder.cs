@@ -1,0 +1,92 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// Builds the interface into the scene: the game canvas over the main camera (scaled to its
+/// letterboxed viewport, 360 x 640 canvas units), with the flash, the game-over screen, the HUD,
+/// the home screen, the pause screen and the continue offer in drawing order; the post-processing
+/// profiles; the overlays of the whole window; and the screen manager with every reference wired.
+/// </summary>
+public static class UiSceneBuilder
+{
+    public static readonly Vector2 CanvasSize = new(360, 640);
+
+    /// <summary>What the built interface offers the rest of the scene.</summary>
+    public sealed class BuiltInterface
+    {
+        public UIManager UIManager = null!;
+        public HomeBuilder.HomeControls Home = null!;
+        public ScreensBuilder.ScreenControls Screens = null!;
+        public OverlayBuilder.Overlays Overlays = null!;
+        public PostProcessSwitch PostProcess = null!;
+    }
+
+    /// <summary>Adds the screen manager to <paramref name="managerObject"/> and builds what it drives.</summary>
+    public static BuiltInterface Build(GameObject managerObject, Camera camera)
+    {
+        var world = managerObject.World;
+        if (world.FindObjectOfType<EventSystem>(includeInactive: true) == null) world.CreateObject("EventSystem").AddComponent<EventSystem>();
+
+        var r = new UIManagerReferences { mainCamera = camera };
+        r.globalProfile = new PostProcessProfile("Global");
+        r.bloomProfile = new PostProcessProfile("Bloom");
+        r.globalProfile.Bloom.Enabled = false;
+        r.bloomProfile.Vignette.Enabled = false;
+        camera.Profiles.Add(r.globalProfile);
+        camera.Profiles.Add(r.bloomProfile);
+
+        var canvasObject = world.CreateObject("GameCanvas");
+        canvasObject.AddComponent<UiRect>();
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenCamera;
+        canvas.Camera = camera;
+        var scaler = canvasObject.AddComponent<CameraCanvasScaler>();
+        scaler.ReferenceResolution = CanvasSize;
+        scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = 0.5f;
+        var root = canvasObject.Transform;
+
+        var built = new BuiltInterface { Screens = new ScreensBuilder.ScreenControls() };
+        HudBuilder.BuildFlash(root, r);
+        ScreensBuilder.BuildGameOver(root, r, built.Screens);
+        HudBuilder.BuildHud(root, r);
+        built.Home = HomeBuilder.Build(root, r);
+        ScreensBuilder.BuildPause(root, r, built.Screens);
+        ScreensBuilder.BuildContinueOffer(root, r, built.Screens);
+        built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
+        r.playButton = built.Home.Play;
+        r.rewardedAcceptButton = built.Screens.AcceptVideo;
+
+        var ui = managerObject.AddComponent(new UIManager { references = r });
+        built.UIManager = ui;
+        Bind(ui, built);
+
+        built.Overlays = OverlayBuilder.Build(world);
+        var leaderboard = managerObject.AddComponent<GameCenterWrapper>();
+        leaderboard.leaderboardScreen = built.Overlays.Leaderboard;
+        if (built.Home.Leaderboard != null) built.Home.Leaderboard.Clicked += leaderboard.CALLBACK_BUTTON_ShowLeaderboard;
+        var gdpr = managerObject.AddComponent(new UIGDPR { gdprObject = built.Home.Privacy?.GameObject });
+        if (built.Home.Privacy != null) built.Home.Privacy.Clicked += gdpr.CALLBACK_BUTTON_OnClickEdit;
+
+        built.PostProcess = managerObject.AddComponent(new PostProcessSwitch { camera = camera });
+        return built;
+    }
+
+    /// <summary>The scene's binding of controls to the screen manager's handlers.</summary>
+    private static void Bind(UIManager ui, BuiltInterface built)
+    {
+        var home = built.Home;
+        var screens = built.Screens;
+        home.Play!.Clicked += ui.CALLBACK_BUTTON_StartDefaultGame;
+        home.Settings!.Clicked += ui.CALLBACK_BUTTON_ToggleSettingsButtons;
+        home.Vibration!.Clicked += ui.CALLBACK_BUTTON_ToggleVibration;
+        screens.Pause!.Clicked += ui.CALLBACK_BUTTON_PauseGame;
+        screens.Resume!.Clicked += ui.CALLBACK_BUTTON_UnpauseGame;
+        screens.Quit!.Clicked += ui.CALLBACK_BUTTON_QuitGame;
+        screens.AcceptVideo!.Clicked += ui.CALLBACK_BUTTON_OnAcceptRewardedVideo;
+        screens.DeclineVideo!.Clicked += ui.CALLBACK_BUTTON_OnDeclineRewardedVideo;
+        screens.GameOverHome!.Clicked += ui.CALLBACK_BUTTON_RestartGame;
+    }
+}

@@ -1,0 +1,65 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>A "+N" or praise text that rises from a basket and goes when its rise ends. The screen
+/// manager keeps the texts it made and reuses them, so a basket allocates nothing once warm.</summary>
+public sealed class FloatingText : Component
+{
+    private Action? onRiseDone;
+
+    /// <summary>The face, and the shadow under it that always shows the same string.</summary>
+    public UiText? text;
+    public UiText? shadow;
+
+    /// <summary>Font size of the template, restored each time the text is reused.</summary>
+    public float templateFontSize = 40f;
+
+    /// <summary>The rise, while it runs.</summary>
+    public TweenHandle rise;
+
+    internal UIManager? owner;
+
+    internal Action OnRiseDone => onRiseDone ??= () => owner?.ReleaseFloatingText(this);
+
+    /// <summary>Half the width of the playfield in canvas units, which a text's lines stay inside.</summary>
+    public float halfWidth = 180f;
+
+    public void Show(string value, float fontSize, Color color)
+    {
+        if (text != null)
+        {
+            text.Text = value;
+            text.FontSize = fontSize;
+            text.Color = color;
+        }
+        if (shadow != null)
+        {
+            shadow.Text = value;
+            shadow.FontSize = fontSize;
+        }
+    }
+
+    /// <summary>Slides the lines (not the object, which keeps the basket's position) back inside
+    /// the playfield when a long praise near a side would run past its edge.</summary>
+    public void KeepInside()
+    {
+        if (text == null) return;
+        float half = text.PreferredWidth * 0.5f + 4f;
+        float x = Transform.LocalPosition.X;
+        float shift = 0;
+        if (x + half > halfWidth) shift = halfWidth - (x + half);
+        else if (x - half < -halfWidth) shift = -halfWidth - (x - half);
+        text.Rect.AnchoredPosition = new System.Numerics.Vector2(shift, 0);
+        if (shadow != null) shadow.Rect.AnchoredPosition = new System.Numerics.Vector2(shift, shadowDrop);
+    }
+
+    /// <summary>How far the shadow sits below the face.</summary>
+    public float shadowDrop = -3f;
+
+    protected override void Awake()
+    {
+        text ??= GetComponent<UiText>();
+        if (text != null) templateFontSize = text.FontSize;
+    }
+}

@@ -1,0 +1,19 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>One home layout: every operation that touches a home control applies it to every layout.</summary>
+public sealed class HomeScreen
+{
+    /// <summary>The object whose children are the settings buttons that fan out.</summary>
+    public GameObject? settingsButtons;
+
+    public CustomButton? vibrationButtons;
+
+    /// <summary>The balls and challenges buttons; none until their screens exist.</summary>
+    public CustomFilledButton? skinHomeButton;
+    public CustomFilledButton? challengeHomeButton;
+
+    /// <summary>Picture of the current ball.</summary>
+    public UiImage? ballImage;
+}

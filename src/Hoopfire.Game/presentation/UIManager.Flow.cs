@@ -1,0 +1,162 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+// The arrival and departure of the HUD, pause, game over and the return home.
+public sealed partial class UIManager
+{
+    public const float TimerHeightAtStart = 325f;
+    public const float TimerHeightInGame = 275f;
+    public const float TimerHeightAtHome = 330f;
+    public const float ScoreHeightGameOver = 60f;
+    public const float ScoreHeightAtHome = 160f;
+    public const float BestScoreHomeHeight = 120f;
+    public const float BestScoreGameOverHeight = -230f;
+    public const float GameOverTextHeight = 170f;
+    public const float GameOverTextHiddenHeight = 340f;
+
+    /// <summary>The game-over screen's button ignores taps this long; the screen goes home by itself after <see cref="GameOverAutoReturn"/>.</summary>
+    public const float GameOverButtonDelay = 1f;
+    public const float GameOverAutoReturn = 10f;
+
+    private Action? hideHome;
+    private Action? showPauseButton;
+    private Action? enableGameOverButton;
+    private Action? restartGame;
+    private Action<bool>? onRewardedResult;
+    private Action? enableOffer;
+    private Action? hideOffer;
+
+    /// <summary>The game-over screen is on and counting toward its return home.</summary>
+    public bool GameOverShown => references.gameOverObject?.ActiveSelf == true;
+
+    /// <summary>The pause screen is on.</summary>
+    public bool Paused => references.pauseObject?.ActiveSelf == true;
+
+    private void CreateCallbacks()
+    {
+        writeBloom = WriteBloom;
+        writeVignette = WriteVignette;
+        hideHome = () => references.homeObject?.SetActive(false);
+        showPauseButton = () => references.pauseButton?.SetActive(true);
+        enableGameOverButton = () => { if (references.gameOverButton != null) references.gameOverButton.Interactable = true; };
+        restartGame = CALLBACK_BUTTON_RestartGame;
+        onRewardedResult = OnShowRewardedVideo;
+        enableOffer = () => { if (references.rewardedCanvasGroup != null) references.rewardedCanvasGroup.Interactable = true; };
+        hideOffer = () => references.rewardedVideoObject?.SetActive(false);
+    }
+
+    public void CALLBACK_BUTTON_StartDefaultGame()
+    {
+        GameManager.instance?.StartDefaultGame();
+        if (references.homeCanvasGroup != null) references.homeCanvasGroup.Interactable = false;
+    }
+
+    public void GameStart()
+    {
+        var r = references;
+        isInGame = true;
+        r.bestScoreText?.GameObject.SetActive(false);
+        if (r.scoreContainer != null) World.Tweens.Fade(r.scoreContainer, 1, 0.3f).WhenDone(hideHome!);
+        else hideHome!();
+        if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightInGame, 0.5f).WhenDone(showPauseButton!);
+        else showPauseButton!();
+    }
+
+    public void CALLBACK_BUTTON_PauseGame()
+    {
+        references.pauseButton?.SetActive(false);
+        references.pauseObject?.SetActive(true);
+        GameManager.instance?.PauseAllElements();
+    }
+
+    public void CALLBACK_BUTTON_UnpauseGame()
+    {
+        references.pauseButton?.SetActive(true);
+        references.pauseObject?.SetActive(false);
+        GameManager.instance?.ResumeAllElements();
+    }
+
+    public void CALLBACK_BUTTON_QuitGame()
+    {
+        GameManager.instance?.ResumeAllElements();
+        references.pauseObject?.SetActive(false);
+        GameManager.instance?.GameExit();
+    }
+
+    public void GameOver()
+    {
+        var r = references;
+        StopPulseKeepHandle();
+        r.gameOverObject?.SetActive(true);
+        if (r.bestScoreText != null)
+        {
+            r.bestScoreText.GameObject.SetActive(true);
+            r.bestScoreText.Rect.AnchoredPosition = new Vector2(0, BestScoreGameOverHeight);
+        }
+        r.pauseButton?.SetActive(false);
+        r.pauseObject?.SetActive(false);
+        if (r.scoreContainer != null)
+        {
+            World.Tweens.Scale(r.scoreContainer.Transform, ScorePopScale, 0.2f);
+            var scoreRect = r.scoreContainer.GetComponent<UiRect>();
+            if (scoreRect != null) World.Tweens.MoveAnchoredY(scoreRect, ScoreHeightGameOver, 0.2f).After(0.1f);
+        }
+        if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHeight, 0.2f);
+        if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        World.Tweens.NewSequence()
+            .ThenWait(GameOverButtonDelay).ThenCall(enableGameOverButton!)
+            .ThenWait(GameOverAutoReturn - GameOverButtonDelay).ThenCall(restartGame!);
+    }
+
+    public void GameQuit()
+    {
+        var r = references;
+        StopPulseKeepHandle();
+        ClearFlash();
+        r.pauseObject?.SetActive(false);
+        r.pauseButton?.SetActive(false);
+        r.bestScoreText?.GameObject.SetActive(true);
+        CALLBACK_BUTTON_RestartGame();
+    }
+
+    /// <summary>The return home: leaves the game, ends every animation (their own completions run,
+    /// steps still waiting in sequences such as the game over's automatic return do not), and
+    /// puts every screen back in its home place.</summary>
+    public void CALLBACK_BUTTON_RestartGame()
+    {
+        var r = references;
+        isInGame = false;
+        GameManager.instance?.OnExitGameMode();
+        World.Tweens.FinishAll();
+        CrossPromotionWrapper.instance?.Show();
+        r.homeObject?.SetActive(true);
+        if (r.homeCanvasGroup != null) r.homeCanvasGroup.Interactable = true;
+        if (r.bestScoreText != null)
+        {
+            r.bestScoreText.GameObject.SetActive(true);
+            r.bestScoreText.Rect.AnchoredPosition = new Vector2(0, bestScorePosition);
+        }
+        r.gameOverObject?.SetActive(false);
+        if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightAtHome, 0.5f);
+        if (r.scoreContainer != null)
+        {
+            r.scoreContainer.Alpha = 0;
+            World.Tweens.Scale(r.scoreContainer.Transform, 1f, 0.2f);
+            var scoreRect = r.scoreContainer.GetComponent<UiRect>();
+            if (scoreRect != null) World.Tweens.MoveAnchoredY(scoreRect, ScoreHeightAtHome, 0.2f);
+        }
+        if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
+        ClearFloatingTexts();
+        if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+    }
+
+    private void ClearFlash()
+    {
+        var flash = references.backgroundFlash;
+        if (flash == null) return;
+        World.Tweens.StopTweensOf(flash);
+        flash.Color = new Color(1, 1, 1, 0);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+// The home screen's own controls: the settings fan, the vibration toggle, the ball's picture, and
+// the keys that stand for the main controls (Enter plays, Escape pauses or leaves a screen).
+public sealed partial class UIManager
+{
+    private readonly List<Action> fanClosers = new();
+
+    /// <summary>A dialog over the screens (leaderboard, consent, an advertisement) is open: it owns the keys.</summary>
+    public bool ModalOpen => ModalScreens.Of(World).AnyOpen;
+
+    public void CALLBACK_BUTTON_ToggleSettingsButtons()
+    {
+        var screens = references.homeScreens;
+        for (int s = 0; s < screens.Count; s++)
+        {
+            var fan = screens[s].settingsButtons;
+            if (fan == null) continue;
+            bool opening = !fan.ActiveSelf;
+            if (opening) fan.SetActive(true);
+            var parent = fan.Transform;
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                var child = parent.GetChild(i).GameObject.GetComponent<UiRect>();
+                if (child == null) continue;
+                World.Tweens.StopTweensOf(child);
+                float open = SettingsFan.OpenHeight(i);
+                child.AnchoredPosition = new Vector2(0, opening ? 0 : open);
+                var slide = World.Tweens.MoveAnchoredY(child, opening ? open : 0, SettingsFan.SlideDuration);
+                if (!opening) slide.WhenDone(FanCloser(s));
+            }
+        }
+    }
+
+    /// <summary>Whether the settings fan of the first home layout is open (or still closing).</summary>
+    public bool SettingsOpen => references.homeScreens.Count > 0 && references.homeScreens[0].settingsButtons?.ActiveSelf == true;
+
+    private Action FanCloser(int screen)
+    {
+        while (fanClosers.Count <= screen)
+        {
+            int index = fanClosers.Count;
+            fanClosers.Add(() => references.homeScreens[index].settingsButtons?.SetActive(false));
+        }
+        return fanClosers[screen];
+    }
+
+    public void CALLBACK_BUTTON_ToggleVibration()
+    {
+        var manager = GameManager.instance;
+        if (manager == null) return;
+        manager.enableVibrations = !manager.enableVibrations;
+        SettingsStoreX.SetBool(World.Settings, GameManager.VibrationsKey, manager.enableVibrations);
+        RefreshVibrationButton();
+    }
+
+    public void RefreshVibrationButton()
+    {
+        bool on = GameManager.instance?.enableVibrations ?? true;
+        var sprite = on ? references.vibrationSpriteOn : references.vibrationSpriteOff;
+        if (sprite == null) return;
+        var screens = references.homeScreens;
+        for (int i = 0; i < screens.Count; i++) screens[i].vibrationButtons?.SetSprite(sprite);
+    }
+
+    /// <summary>Every home layout shows the current ball.</summary>
+    public void UpdateHomeBall()
+    {
+        var sprite = InventoryManager.instance?.CurrentBallParameters?.homeSprite;
+        if (sprite == null) return;
+        var screens = references.homeScreens;
+        for (int i = 0; i < screens.Count; i++)
+        {
+            if (screens[i].ballImage != null) screens[i].ballImage!.Sprite = sprite;
+        }
+    }
+
+    private void HandleKeys()
+    {
+        var input = World.Input;
+        bool back = input.GetKeyDown(Key.Escape);
+        bool enter = input.GetKeyDown(Key.Enter);
+        if (!back && !enter) return;
+        if (ModalOpen) return;
+        if (WaitingReward)
+        {
+            if (back) CALLBACK_BUTTON_OnDeclineRewardedVideo();
+            else if (references.rewardedCanvasGroup?.Interactable == true) CALLBACK_BUTTON_OnAcceptRewardedVideo();
+            return;
+        }
+        if (GameOverShown)
+        {
+            if (references.gameOverButton?.IsInteractable == true) CALLBACK_BUTTON_RestartGame();
+            return;
+        }
+        if (isInGame)
+        {
+            if (!back) return;
+            if (Paused) CALLBACK_BUTTON_UnpauseGame();
+            else if (references.pauseButton?.ActiveSelf == true) CALLBACK_BUTTON_PauseGame();
+            return;
+        }
+        if (back && SettingsOpen) CALLBACK_BUTTON_ToggleSettingsButtons();
+        else if (enter && references.homeCanvasGroup?.Interactable != false) CALLBACK_BUTTON_StartDefaultGame();
+    }
+}

@@ -1,0 +1,70 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>What the scene wires into the <see cref="UIManager"/>.</summary>
+public sealed class UIManagerReferences
+{
+    /// <summary>The game camera, shaken by a burning swish.</summary>
+    public Camera? mainCamera;
+
+    public GameObject? homeObject;
+    public UiGroup? homeCanvasGroup;
+    public Sprite? vibrationSpriteOn;
+    public Sprite? vibrationSpriteOff;
+    public List<HomeScreen> homeScreens = new();
+
+    /// <summary>The home screen's play control.</summary>
+    public UiButton? playButton;
+
+    public GameObject? rewardedVideoObject;
+    public GameObject? rewardedYesButton;
+    public UiButton? rewardedAcceptButton;
+
+    /// <summary>Filled ring of the continue offer's remaining time.</summary>
+    public UiImage? RewardedTimer;
+    public UiImage? RewardedBall;
+    public UiGroup? rewardedCanvasGroup;
+
+    /// <summary>Group of the in-game score: faded, scaled and moved.</summary>
+    public UiGroup? scoreContainer;
+    public UiText? scoreText1;
+    public UiText? scoreText2;
+    public UiText? scoreText3;
+    public UiText? chainPerfectText;
+    public GameObject? timeOutContainer;
+    public UiText? bestScoreText;
+
+    /// <summary>The countdown's fill, and the frame around it that pulses and slides.</summary>
+    public UiRect? timerBar;
+    public UiRect? timerBarContainer;
+    public UiImage? timerImage;
+    public Sprite? timerSpriteNormal;
+    public Sprite? timerSpriteDanger;
+
+    public GameObject? pauseButton;
+    public GameObject? pauseObject;
+
+    /// <summary>Template of every floating "+N" and praise text, and the parent they rise in.</summary>
+    public Template? perfectTemplate;
+    public Transform? perfectParent;
+
+    public GameObject? gameOverObject;
+    public UiButton? gameOverButton;
+    public UiRect? gameOverText;
+
+    /// <summary>Full-screen image flashed by a swish.</summary>
+    public UiImage? backgroundFlash;
+
+    /// <summary>Profile holding the vignette, and the one holding the bloom.</summary>
+    public PostProcessProfile? globalProfile;
+    public PostProcessProfile? bloomProfile;
+
+    public TextThick? timeOutText;
+    public TextThick? timeOutGameOverText;
+
+    public float minVignette = 0.01f;
+    public float maxVignette = 0.4f;
+    public float minBloom = 0.01f;
+    public float maxBloom = 10f;
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Hoopfire.Engine;
+using Hoopfire.Game;
+
+namespace Hoopfire.Game.Tests.Presentation;
+
+public class ScreenFlowTests
+{
+    [Fact]
+    public void The_game_over_button_ignores_taps_for_a_second_and_the_screen_goes_home_by_itself_at_ten()
+    {
+        using var f = new UiFixture();
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Ui.GameOver();
+        var home = f.R.gameOverButton!;
+
+        f.Seconds(0.9f);
+        f.Tap(home);
+        Assert.True(f.Ui.GameOverShown);
+
+        f.Seconds(0.2f);
+        Assert.True(home.IsInteractable);
+        f.Seconds(8.7f);
+        Assert.True(f.Ui.GameOverShown);
+        f.Seconds(0.3f);
+        Assert.False(f.Ui.GameOverShown);
+        Assert.False(f.Ui.isInGame);
+        Assert.Equal(new Vector2(0, UIManager.BestScoreHomeHeight), f.R.bestScoreText!.Rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Going_home_by_the_button_drops_the_automatic_return()
+    {
+        using var f = new UiFixture();
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Ui.GameOver();
+        f.Seconds(2);
+        f.Tap(f.R.gameOverButton!);
+        Assert.False(f.Ui.GameOverShown);
+
+        // The next game is under way when the old screen's ten seconds run out.
+        f.Ui.GameStart();
+        f.Seconds(10);
+        Assert.True(f.Ui.isInGame);
+    }
+
+    [Fact]
+    public void The_return_home_runs_the_completions_of_running_animations()
+    {
+        using var f = new UiFixture();
+        f.Ui.GameStart();
+        f.Ui.CALLBACK_BUTTON_RestartGame();
+        // The bar's slide-in ended at once and its completion showed the pause control.
+        Assert.True(f.R.pauseButton!.ActiveSelf);
+        Assert.Equal(0, f.R.scoreContainer!.Alpha);
+        f.Seconds(0.6f);
+        Assert.Equal(UIManager.TimerHeightAtHome, f.R.timerBarContainer!.AnchoredPosition.Y, 2);
+        Assert.True(f.R.homeObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_continue_offer_locks_its_controls_briefly_hides_pause_and_declines_itself_after_five_seconds()
+    {
+        using var f = new UiFixture();
+        f.Ui.GameStart();
+        f.Seconds(1);
+        Assert.True(f.R.pauseButton!.ActiveSelf);
+        f.Ui.ShowRewardedVideoPrompt();
+        Assert.False(f.R.pauseButton.ActiveSelf);
+        Assert.True(f.Ui.WaitingReward);
+
+        f.Seconds(0.3f);
+        f.Tap(f.Built.Screens.DeclineVideo!);
+        Assert.True(f.Ui.WaitingReward);
+
+        f.Seconds(0.2f);
+        Assert.True(f.R.rewardedCanvasGroup!.Interactable);
+        Assert.InRange(f.R.RewardedTimer!.FillAmount, 0.85f, 0.95f);
+        f.Seconds(4.3f);
+        Assert.True(f.Ui.WaitingReward);
+        f.Seconds(0.2f);
+        Assert.False(f.Ui.WaitingReward);
+        Assert.False(f.R.rewardedVideoObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Accepting_with_no_video_ready_declines_at_once()
+    {
+        using var f = new UiFixture();
+        f.World.Services.Set<IPublisherSdk>(new LocalPublisherSdk(f.World, AdsMode.Never));
+        f.Ui.ShowRewardedVideoPrompt();
+        f.Seconds(0.5f);
+        f.Tap(f.Built.Screens.AcceptVideo!);
+        Assert.False(f.Ui.WaitingReward);
+        Assert.False(f.R.rewardedVideoObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pausing_freezes_play_and_quitting_restores_time_first()
+    {
+        using var f = new UiFixture();
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Tap(f.Built.Screens.Pause!);
+        Assert.True(f.Ui.Paused);
+        Assert.Equal(0, f.World.Time.TimeScale);
+        f.Tap(f.Built.Screens.Quit!);
+        Assert.Equal(1, f.World.Time.TimeScale);
+        Assert.False(f.Ui.Paused);
+    }
+
+    [Fact]
+    public void The_settings_fan_opens_downward_and_a_second_press_reverses_it_from_the_open_places()
+    {
+        using var f = new UiFixture();
+        var fan = f.R.homeScreens[0].settingsButtons!;
+        var children = Enumerable.Range(0, fan.Transform.ChildCount).Select(i => fan.Transform.GetChild(i).GameObject.GetComponent<UiRect>()!).ToArray();
+
+        f.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
+        Assert.True(fan.ActiveSelf);
+        f.Seconds(0.1f);
+        f.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
+        Assert.Equal(-45f, children[0].AnchoredPosition.Y);
+        Assert.Equal(-85f, children[1].AnchoredPosition.Y);
+        Assert.True(f.Ui.SettingsOpen);
+
+        f.Seconds(0.1f);
+        f.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
+        Assert.Equal(-45f, children[0].AnchoredPosition.Y);
+        f.Seconds(0.25f);
+        Assert.False(fan.ActiveSelf);
+
+        f.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
+        f.Seconds(0.25f);
+        Assert.Equal(new[] { -45f, -85f }, children.Select(c => c.AnchoredPosition.Y));
+    }
+
+    [Fact]
+    public void The_vibration_toggle_is_stored_every_time_and_every_home_layout_shows_the_same_face()
+    {
+        using var f = new UiFixture();
+        var button = f.R.homeScreens[0].vibrationButtons!;
+        Assert.Same(UiPictures.VibrationOn, button.references.images[0].Sprite);
+
+        f.Ui.CALLBACK_BUTTON_ToggleVibration();
+        Assert.Equal(0, f.World.Settings.GetInt(GameManager.VibrationsKey, -1));
+        Assert.False(GameManager.instance!.enableVibrations);
+        Assert.Same(UiPictures.VibrationOff, button.references.images[0].Sprite);
+
+        f.Ui.CALLBACK_BUTTON_ToggleVibration();
+        Assert.Equal(1, f.World.Settings.GetInt(GameManager.VibrationsKey, -1));
+        Assert.Same(UiPictures.VibrationOn, button.references.images[0].Sprite);
+    }
+}

@@ -1,0 +1,52 @@
+using Hoopfire.Engine;
+using Hoopfire.Game;
+using Hoopfire.Game.Tests.Presentation;
+
+namespace Hoopfire.Game.Tests.Services;
+
+public class AdOverlayTests
+{
+    private static UiFixture OfferUp()
+    {
+        var f = new UiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));
+        f.Publisher!.PlaybackSeconds = 3f;
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Ui.ShowRewardedVideoPrompt();
+        f.Seconds(0.5f);
+        f.Tap(f.Built.Screens.AcceptVideo!);
+        return f;
+    }
+
+    [Fact]
+    public void The_continue_video_takes_over_the_window_and_holds_play_and_the_offer_s_clock()
+    {
+        using var f = OfferUp();
+        var overlay = f.Built.Overlays.Ads;
+        Assert.True(overlay.IsOpen);
+        Assert.Equal(0, f.World.Time.TimeScale);
+        float left = f.Ui.RewardTimer;
+        f.Seconds(2);
+        Assert.Equal(left, f.Ui.RewardTimer);
+        Assert.True(f.Ui.WaitingReward);
+
+        f.Seconds(1.2f);
+        Assert.False(overlay.IsOpen);
+        Assert.Equal(1, f.World.Time.TimeScale);
+        Assert.False(f.Ui.WaitingReward);
+        Assert.True(f.R.pauseButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_video_early_forfeits_the_continue()
+    {
+        using var f = OfferUp();
+        f.Seconds(1);
+        f.Tap(f.Built.Overlays.Ads.closeButton!);
+        Assert.False(f.Built.Overlays.Ads.IsOpen);
+        Assert.Equal(1, f.World.Time.TimeScale);
+        Assert.False(f.Ui.WaitingReward);
+        Assert.False(f.R.rewardedVideoObject!.ActiveSelf);
+        Assert.False(f.R.pauseButton!.ActiveSelf);
+    }
+}

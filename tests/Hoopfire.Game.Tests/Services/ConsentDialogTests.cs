@@ -1,0 +1,70 @@
+using Hoopfire.Engine;
+using Hoopfire.Game;
+using Hoopfire.Game.Tests.Presentation;
+
+namespace Hoopfire.Game.Tests.Services;
+
+public class ConsentDialogTests
+{
+    private static UiFixture Game(bool applies, bool answeredBefore = false) => new(ads: AdsMode.Always, prepare: world =>
+    {
+        world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, applies ? 1 : 0);
+        if (answeredBefore) ConsentChoice.Store(world, analytics: true, personalisedAds: true);
+        world.Services.Set(new AnalyticsLog(null, world.Log, world.Device));
+        ConsentChoice.Apply(world);
+    });
+
+    private static ConsentDialog Dialog(UiFixture f) => f.Built.Overlays.Consent;
+
+    [Fact]
+    public void Where_consent_applies_the_first_start_asks_and_a_refusal_keeps_analytics_off()
+    {
+        using var f = Game(applies: true);
+        var dialog = Dialog(f);
+        Assert.True(dialog.IsOpen);
+        Assert.True(f.Ui.ModalOpen);
+        Assert.True(f.Built.Home.Privacy!.GameObject.ActiveSelf);
+
+        f.Tap(dialog.declineButton!);
+        Assert.False(dialog.IsOpen);
+        Assert.False(f.Ui.ModalOpen);
+        AnalyticsUtilitiesProbe(f).DesignEvent("Skin Used:DEFAULT");
+        Assert.Empty(AnalyticsUtilitiesProbe(f).Recent);
+        Assert.True(ConsentChoice.Answered(f.World.Settings));
+    }
+
+    [Fact]
+    public void The_privacy_control_reopens_the_choice_and_each_part_is_stored_on_its_own()
+    {
+        using var f = Game(applies: true, answeredBefore: true);
+        var dialog = Dialog(f);
+        Assert.False(dialog.IsOpen);
+
+        f.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
+        f.Seconds(0.3f);
+        f.Tap(f.Built.Home.Privacy!);
+        Assert.True(dialog.IsOpen);
+        f.Tap(dialog.chooseButton!);
+        Assert.True(dialog.analyticsToggle!.IsOn);
+        f.Tap(dialog.analyticsToggle);
+        f.Tap(dialog.saveButton!);
+
+        Assert.False(dialog.IsOpen);
+        Assert.False(ConsentChoice.Analytics(f.World.Settings));
+        Assert.True(ConsentChoice.PersonalisedAds(f.World.Settings));
+        AnalyticsUtilitiesProbe(f).DesignEvent("Skin Used:DEFAULT");
+        Assert.Empty(AnalyticsUtilitiesProbe(f).Recent);
+    }
+
+    [Fact]
+    public void Where_consent_does_not_apply_nothing_is_asked_and_the_privacy_control_is_hidden()
+    {
+        using var f = Game(applies: false);
+        Assert.False(Dialog(f).IsOpen);
+        Assert.False(f.Built.Home.Privacy!.GameObject.ActiveSelf);
+        AnalyticsUtilitiesProbe(f).DesignEvent("Skin Used:DEFAULT");
+        Assert.Single(AnalyticsUtilitiesProbe(f).Recent);
+    }
+
+    private static AnalyticsLog AnalyticsUtilitiesProbe(UiFixture f) => f.World.Services.Get<AnalyticsLog>()!;
+}

@@ -61,6 +61,8 @@ public static class GameProgram
             Quit = quit,
         };
         bool autoplay = options.Autoplay;
+        // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
+        if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds;
         return DesktopHost.Run(world, desktop, (w, _) => SceneBuilder.Build(w, autoplay));
     }
 

@@ -42,7 +42,7 @@ public static class HudBuilder
     private static void BuildTimerBar(Transform canvas, UIManagerReferences r)
     {
         // Pivot at the bottom: parked at 325 or 330 the bar sits just above the canvas's top edge.
-        var container = UiBuild.Rect(canvas, "TimerBar", new Vector2(0, UIManager.TimerHeightAtStart), new Vector2(240, 20), pivot: new Vector2(0.5f, 0f));
+        var container = UiBuild.Rect(canvas, "TimerBar", new Vector2(0, UIManager.TimerHeightAtStart), new Vector2(200, 20), pivot: new Vector2(0.5f, 0f));
         UiBuild.Image(container, Pictures.UiBar, UiPalette.PanelEdge, type: ImageType.Sliced);
         var fill = UiBuild.Stretch(container.Transform, "Fill", 3);
         fill.AnchorMax = new Vector2(1, 1);

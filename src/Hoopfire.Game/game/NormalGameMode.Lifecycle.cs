@@ -109,6 +109,8 @@ public partial class NormalGameMode
         {
             bestScore = score;
             World.Settings.SetInt(BestScoreKey, bestScore);
+            // A beaten record goes to the leaderboard.
+            GameCenterWrapper.instance?.ReportScore(bestScore);
         }
         ui?.SetBestScore(bestScore);
         // A player who has just declined while a video is still ready goes straight home.

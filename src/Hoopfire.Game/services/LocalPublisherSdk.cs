@@ -15,6 +15,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     /// <summary>The banner's height in pixels, reported when it is shown.</summary>
     public const float BannerHeight = 50f;
 
+    /// <summary>How long a shown advertisement lasts in the window, in unscaled seconds.</summary>
+    public const float WindowPlaybackSeconds = 5f;
+
     /// <summary>Settings key of the cohort the test mode can force.</summary>
     public const string CohortKey = "Brindlekit_Cohort";
 

@@ -57,3 +57,28 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.False(Authenticate(board));
     }
 }
+
+public class LeaderboardReportTests
+{
+    [Fact]
+    public void A_game_that_beats_the_record_reports_it_and_a_lesser_one_does_not()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        var board = game.World.Services.Get<ILeaderboard>()!;
+
+        game.StartGame();
+        game.Basket(swish: false);
+        game.Basket(swish: false);
+        game.TimeOutAndLand();
+        game.Runner.Seconds(1);
+        Assert.Equal(new[] { 2 }, board.Top(GameCenterWrapper.LeaderboardId).Select(e => e.Score));
+
+        game.Ui.CALLBACK_BUTTON_RestartGame();
+        game.Runner.Seconds(1);
+        game.StartGame();
+        game.Basket(swish: false);
+        game.TimeOutAndLand();
+        game.Runner.Seconds(1);
+        Assert.Equal(new[] { 2 }, board.Top(GameCenterWrapper.LeaderboardId).Select(e => e.Score));
+    }
+}

@@ -9,6 +9,8 @@ using Hoopfire.HostBench;
 //   frames [N]   the host drawing the busiest scene, then the bare loop drawing the same, uncapped
 //   clicks [N]   the host at its normal pace for N frames, printing how many presses it saw
 //   pictures DIR every painted picture as a PNG file in DIR, on a dark backdrop, for review (no window)
+//   game [N]     the game's own scene, played by the built-in player, with the HUD and both screen
+//                effects at full strength, uncapped
 // A third argument is where to save the host's last frame of the first round, as PNG.
 string mode = args.Length > 0 ? args[0] : "frames";
 if (mode == "pictures") return PictureSheet.Write(args.Length > 1 ? args[1] : "pictures");
@@ -29,6 +31,20 @@ if (mode == "clicks")
     });
     Console.WriteLine($"presses={counter?.Presses} releases={counter?.Releases}");
     return code;
+}
+
+if (mode == "game")
+{
+    var world = new World(1);
+    world.Settings.SetInt(Hoopfire.Game.LocalPublisherSdk.ConsentAppliesKey, 0);
+    var clock = new FrameClock(Warmup + frames + 1);
+    DesktopHost.Run(world, new DesktopOptions { Uncapped = true, Frames = Warmup + frames + 1, WindowSize = (Width, Height), Clock = clock, ScreenshotPath = screenshot }, (w, _) =>
+    {
+        Hoopfire.Game.SceneBuilder.Build(w, autoplay: true);
+        w.CreateObject("Effects").AddComponent<FullEffects>();
+    });
+    Report("game ", clock, Warmup, frames);
+    return 0;
 }
 
 for (int round = 1; round <= 2; round++)

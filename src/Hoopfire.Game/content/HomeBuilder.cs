@@ -24,7 +24,7 @@ public static class HomeBuilder
         r.homeObject = home.GameObject;
         r.homeCanvasGroup = home.GameObject.AddComponent<UiGroup>();
 
-        var title = UiBuild.ThickText(home.Transform, "Title", new Vector2(0, 215), new Vector2(340, 80), 60, UiPalette.TextWhite, UiPalette.Thickness);
+        var title = UiBuild.ThickText(home.Transform, "Title", new Vector2(0, 200), new Vector2(300, 70), 50, UiPalette.TextWhite, UiPalette.Thickness);
         title.text = "HOOPFIRE";
 
         var glow = UiBuild.Rect(home.Transform, "BallGlow", new Vector2(0, 10), new Vector2(190, 190));

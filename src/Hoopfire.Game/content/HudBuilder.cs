@@ -44,8 +44,9 @@ public static class HudBuilder
         // Pivot at the bottom: parked at 325 or 330 the bar sits just above the canvas's top edge.
         var container = UiBuild.Rect(canvas, "TimerBar", new Vector2(0, UIManager.TimerHeightAtStart), new Vector2(200, 20), pivot: new Vector2(0.5f, 0f));
         UiBuild.Image(container, Pictures.UiBar, UiPalette.PanelEdge, type: ImageType.Sliced);
-        var fill = UiBuild.Stretch(container.Transform, "Fill", 3);
-        fill.AnchorMax = new Vector2(1, 1);
+        // Inset top and bottom only, so an empty countdown leaves no sliver at the left end.
+        var fill = UiBuild.Stretch(container.Transform, "Fill");
+        fill.SizeDelta = new Vector2(0, -6);
         var fillImage = UiBuild.Image(fill, UiPictures.TimerNormal, Color.White, type: ImageType.Sliced);
         r.timerBarContainer = container;
         r.timerBar = fill;

@@ -77,6 +77,12 @@ public abstract class Collider2D : Component
     internal PhysicsBody? OwnBody { get; set; }
 
     internal List<Fixture> Fixtures { get; } = new();
+
+    /// <summary>The fixtures of the last detach, kept for reuse when the collider comes back to the
+    /// same body unchanged (a hoop's colliders go off and on at every basket).</summary>
+    internal List<Fixture> ParkedFixtures { get; } = new();
+    internal PhysicsBody? ParkedHost { get; set; }
+    internal bool ParkedAsTrigger { get; set; }
     internal bool ShapeChanged { get; set; } = true;
     internal uint SeenStamp { get; set; }
     internal Matrix3x2 BuiltToBody { get; set; }

@@ -164,6 +164,8 @@ public sealed class PhysicsWorld2D
     internal void ForgetCollider(Collider2D collider)
     {
         RemoveCollider(collider);
+        collider.ParkedFixtures.Clear();
+        collider.ParkedHost = null;
         if (collider.OwnBody == null) return;
         bodies.Remove(collider.OwnBody);
         solver.Remove(collider.OwnBody.Body);
@@ -295,6 +297,10 @@ public sealed class PhysicsWorld2D
         var host = collider.Owner;
         if (host == null) return;
         for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
+        collider.ParkedFixtures.Clear();
+        collider.ParkedFixtures.AddRange(collider.Fixtures);
+        collider.ParkedHost = host;
+        collider.ParkedAsTrigger = collider.IsTrigger;
         collider.Fixtures.Clear();
         host.Colliders.Remove(collider);
         collider.Owner = null;
@@ -307,6 +313,7 @@ public sealed class PhysicsWorld2D
         var host = collider.Owner!;
         for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
         collider.Fixtures.Clear();
+        if (TryReuseParked(collider, host, toBody)) return;
 
         shapeScratch.Clear();
         collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
@@ -327,6 +334,35 @@ public sealed class PhysicsWorld2D
         collider.ShapeChanged = false;
         ApplyFilter(collider);
         host.Rigidbody?.ApplyMassProperties();
+    }
+
+    /// <summary>Puts back the fixtures a collider had when it was switched off, when it comes back to the
+    /// same body with the same shape and placement: building them afresh allocates several arrays.</summary>
+    private bool TryReuseParked(Collider2D collider, PhysicsBody host, in Matrix3x2 toBody)
+    {
+        var parked = collider.ParkedFixtures;
+        bool reusable = parked.Count > 0 && collider.ParkedHost == host && !collider.ShapeChanged
+            && collider.ParkedAsTrigger == collider.IsTrigger && NearlyEqual(toBody, collider.BuiltToBody);
+        if (!reusable)
+        {
+            parked.Clear();
+            collider.ParkedHost = null;
+            return false;
+        }
+        for (int i = 0; i < parked.Count; i++)
+        {
+            var fixture = parked[i];
+            host.Body.Add(fixture);
+            fixture.Friction = collider.Material.Friction;
+            fixture.Restitution = collider.Material.Bounciness;
+            collider.Fixtures.Add(fixture);
+        }
+        parked.Clear();
+        collider.ParkedHost = null;
+        collider.ShapeChanged = false;
+        ApplyFilter(collider);
+        host.Rigidbody?.ApplyMassProperties();
+        return true;
     }
 
     private void ApplyFilter(Collider2D collider)

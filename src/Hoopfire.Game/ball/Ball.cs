@@ -25,13 +25,14 @@ public class Ball : Component
     public float firstCollisionTime;
     public bool isBurning;
     public Hoop? lastHoop;
-    public Routine? touchTween;
+    public TweenHandle touchTween;
     public BallSkin? skin;
     public int direction = -1;
 
     public bool IsBurning => isBurning;
 
     private bool netsOffForTeleport;
+    private Action? stopTouch;
 
     protected override void Awake()
     {
@@ -59,8 +60,9 @@ public class Ball : Component
         Push(f);
         if (isBurning || skin == null) return;
         skin.Touch();
-        StopRoutine(touchTween);
-        touchTween = StartRoutine(StopTouchAfter(0.2f));
+        touchTween.Stop();
+        stopTouch ??= skin.StopTouch;
+        touchTween = World.Tweens.Delay(0.2f, stopTouch).BindTo(GameObject);
     }
 
     /// <summary>Every impulse starts from rest, with a random spin against the direction of travel.</summary>
@@ -207,13 +209,6 @@ public class Ball : Component
         => firstCollisionTime == 0 || now - firstCollisionTime < references.perfectShotDelay;
 
     private float VerticalVelocity => references.rigid2d?.Velocity.Y ?? 0;
-
-    private IEnumerator<Wait> StopTouchAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        touchTween = null;
-        skin?.StopTouch();
-    }
 
     private IEnumerator<Wait> AfterTeleport(bool wasBurning)
     {

@@ -6,8 +6,9 @@ namespace Hoopfire.Game;
 /// <summary>
 /// Builds the ball: a 1-unit circle of mass 1 (so an impulse is a change of velocity), pulled
 /// at twice the world's gravity for a snappy arcade arc, bouncy enough to hop on the ground and
-/// rims, with a little drag so a long flight slows; continuous collision keeps it out of the
-/// thin rims at speed. Its skin carries the picture and the tap, smoulder, fire and swish
+/// rims, with a little drag so a long flight slows. It is no bullet: its fastest fall (25 units a
+/// second from the roof) moves 0.42 a step, far less than the 1.16 across a rim and the ball, and
+/// the swept tests of a bullet allocate at every step. Its skin carries the picture and the tap, smoulder, fire and swish
 /// effects; the shadow rides along the shadow line.
 /// </summary>
 public static class BallTemplateBuilder
@@ -23,7 +24,6 @@ public static class BallTemplateBuilder
         body.GravityScale = PlayfieldLayout.BallGravityScale;
         body.Drag = PlayfieldLayout.BallDrag;
         body.AngularDrag = PlayfieldLayout.BallAngularDrag;
-        body.IsBullet = true;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = PlayfieldLayout.BallRadius;
         circle.Material = BallMaterial;

@@ -130,8 +130,7 @@ public partial class NormalGameMode
         HoopsManager.instance?.ResetPool();
         if (currentHoop != null) World.Tweens.StopTweensOf(currentHoop.Transform);
         RemoveHoop(currentHoop, false);
-        StopRoutine(nextHoopTween);
-        nextHoopTween = null;
+        nextHoopTween.Stop();
         if (currentBall != null)
         {
             currentBall.StopBurn();
@@ -149,7 +148,7 @@ public partial class NormalGameMode
             DestroyBall();
         }
         timerBeforeScoringRoutine = null;
-        nextHoopTween = null;
+        nextHoopTween.Stop();
         GameObject.SetActive(false);
     }
 

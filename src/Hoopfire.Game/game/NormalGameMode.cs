@@ -48,10 +48,11 @@ public partial class NormalGameMode : GameMode
     public bool isAskingRewardedVideo;
     public int bestScore;
     public Routine? timerBeforeScoringRoutine;
-    public Routine? nextHoopTween;
+    public TweenHandle nextHoopTween;
     public float gameStartTime;
 
     private WallGround? ground;
+    private Action? createHoop, showScorePlus;
 
     protected override void Awake() => ground = GetComponentInChildren<WallGround>(includeInactive: true);
 
@@ -135,8 +136,9 @@ public partial class NormalGameMode : GameMode
         if (currentBall != null && currentBall.IsBurning) hoop.Burn();
 
         ChangeDirection();
-        StopRoutine(nextHoopTween);
-        nextHoopTween = StartRoutine(CreateHoopAfter(0.3f));
+        nextHoopTween.Stop();
+        createHoop ??= CreateHoop;
+        nextHoopTween = World.Tweens.Delay(0.3f, createHoop).BindTo(GameObject);
         RemoveHoop(hoop, true);
 
         if (swish)
@@ -176,7 +178,8 @@ public partial class NormalGameMode : GameMode
             int previous = multiplier;
             multiplier = Math.Clamp(multiplier + 1, 0, 3);
             ui?.ShowPerfect(ball.Transform.Position, multiplier, multiplier == 3 && previous == 2);
-            StartRoutine(ShowScorePlusAfter(0.3f));
+            showScorePlus ??= ShowScorePlus;
+            World.Tweens.Delay(0.3f, showScorePlus).BindTo(GameObject);
         }
         else
         {
@@ -238,7 +241,7 @@ public partial class NormalGameMode : GameMode
         hoop.DisableBorderCollider();
         float exitX = hoop.Transform.Position.X < 0 ? -HoopExitX : HoopExitX;
         var tweens = World.Tweens;
-        var removal = new HoopRemoval(hoop);
+        var removal = hoop.removal ??= new HoopRemoval(hoop);
         if (delay)
         {
             tweens.Delay(0.7f, removal.ReleaseNet).BindTo(hoop.GameObject);
@@ -267,18 +270,8 @@ public partial class NormalGameMode : GameMode
         GameManager.instance?.GameOver();
     }
 
-    private IEnumerator<Wait> CreateHoopAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        nextHoopTween = null;
-        CreateHoop();
-    }
-
-    private IEnumerator<Wait> ShowScorePlusAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
-    }
+    /// <summary>The "+N" of a swish, shown a moment after the praise, with the multiplier of that moment.</summary>
+    private void ShowScorePlus() => UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
 
     private void Vibrate()
     {

@@ -18,6 +18,9 @@ public class Hoop : Component
     public List<Collider2D> colliders = new();
     public bool isHoopActive;
 
+    /// <summary>The steps of this hoop's way out, made once and reused at every removal.</summary>
+    internal HoopRemoval? removal;
+
     private readonly ClothSphereCollider[] oneCollider = new ClothSphereCollider[1];
 
     public bool IsHoopActive

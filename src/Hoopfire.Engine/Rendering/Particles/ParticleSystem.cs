@@ -7,15 +7,17 @@ namespace Hoopfire.Engine;
 /// <see cref="Duration"/> seconds (repeating when <see cref="Looping"/>), emitting at
 /// <see cref="RateOverTime"/> and in <see cref="Bursts"/>. Stopping ends emission only: live
 /// particles finish their lives unless cleared. Random values come from the world's random
-/// source, so a seeded world replays the same particles. The buffer is allocated once for
-/// <see cref="MaxParticles"/>; nothing is allocated per frame.
+/// source, so a seeded world replays the same particles. The buffer is allocated once, for
+/// <see cref="MaxParticles"/>, at the first emission; nothing is allocated per frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     /// <summary>World gravity the <see cref="GravityModifier"/> scales, in units per second squared.</summary>
     public const float Gravity = 9.81f;
 
-    private Particle[] particles = new Particle[100];
+    // The buffer is made at the first emission: many systems (a burning ball's flames) never emit.
+    private Particle[] particles = Array.Empty<Particle>();
+    private int maxParticles = 100;
     private int count;
     private int[] burstCyclesDone = Array.Empty<int>();
     private float cycleTime;
@@ -79,12 +81,13 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Most particles alive at once; emission beyond it is dropped.</summary>
     public int MaxParticles
     {
-        get => particles.Length;
+        get => maxParticles;
         set
         {
             value = Math.Max(1, value);
-            if (value == particles.Length) return;
-            Array.Resize(ref particles, value);
+            if (value == maxParticles) return;
+            maxParticles = value;
+            if (particles.Length > 0) Array.Resize(ref particles, value);
             count = Math.Min(count, value);
         }
     }
@@ -164,7 +167,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Replaces the live particles with the first <paramref name="amount"/> of <paramref name="buffer"/> (at most <see cref="MaxParticles"/>).</summary>
     public void SetParticles(Particle[] buffer, int amount)
     {
-        count = Math.Clamp(Math.Min(amount, buffer.Length), 0, particles.Length);
+        count = Math.Clamp(Math.Min(amount, buffer.Length), 0, maxParticles);
+        if (count > particles.Length) particles = new Particle[maxParticles];
         Array.Copy(buffer, particles, count);
     }
 
@@ -311,7 +315,8 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitOne(in EmitFrame frame)
     {
-        if (count >= particles.Length) return;
+        if (count >= maxParticles) return;
+        if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
         var random = World.Random;
         EmitterSampler.Sample(Shape, ShapeRadius, ShapeAngle, random, out var position, out var direction);
 

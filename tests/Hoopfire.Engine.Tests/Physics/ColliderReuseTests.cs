@@ -1,0 +1,27 @@
+using System.Numerics;
+using Hoopfire.Engine;
+using static Hoopfire.Engine.Tests.Physics.PhysicsScene;
+
+namespace Hoopfire.Engine.Tests.Physics;
+
+public class ColliderReuseTests
+{
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 4f)]
+    public void A_floor_switched_off_and_on_again_stops_a_ball_at_its_current_size(bool resizeWhileOff, float expectedTop)
+    {
+        var world = new World(1);
+        var floor = Box(world, "Floor", new Vector2(0, 0), new Vector2(20, 2));
+        Run(world, 2);
+        var box = floor.GetComponent<BoxCollider2D>()!;
+        box.Enabled = false;
+        Run(world, 2);
+        if (resizeWhileOff) box.Size = new Vector2(20, 8);
+        box.Enabled = true;
+
+        var ball = Ball(world, new Vector2(0, 8), radius: 0.5f);
+        Run(world, 180);
+        Assert.Equal(expectedTop + 0.5f, ball.Transform.Position.Y, 1);
+    }
+}

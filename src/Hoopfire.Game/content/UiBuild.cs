@@ -56,6 +56,9 @@ public static class UiBuild
         label.Color = color;
         label.Alignment = alignment;
         label.Wrap = false;
+        // A longer translation shrinks to its box rather than running past it.
+        label.BestFit = true;
+        label.MinFontSize = size * 0.5f;
         return label;
     }
 
@@ -140,7 +143,6 @@ public static class UiBuild
         iconImage.Rect.AnchorMin = iconImage.Rect.AnchorMax = new Vector2(0, 0.5f);
         iconImage.Rect.AnchoredPosition = new Vector2(h * 0.55f, 0);
         var label = Text(Stretch(face.Transform, "Label", 4), "", h * 0.4f, UiPalette.TextWhite);
-        label.BestFit = true;
         label.MinFontSize = h * 0.25f;
         label.Rect.OffsetMin = new Vector2(h * 0.85f, 4);
         label.Rect.OffsetMax = new Vector2(-h * 0.3f, -4);

@@ -132,9 +132,6 @@ public static class UiBuild
 
     private static ImageType ShapeType(Sprite shape) => shape == Pictures.UiButton || shape == Pictures.UiPanel ? ImageType.Sliced : ImageType.Simple;
 
-    /// <summary>Turns a button's Clicked event into a call of <paramref name="handler"/>.</summary>
-    public static void OnClick(UiButton button, Action handler) => button.Clicked += handler;
-
     /// <summary>An icon at the left of a button's face and its label beside it.</summary>
     public static void IconAndLabel(UiRect face, Sprite icon, string key)
     {

@@ -33,4 +33,8 @@ public static class UIUtils
             ? new ViewportRect(0, (1 - f) / 2, 1, f)
             : new ViewportRect((1 - 1 / f) / 2, 0, 1 / f, 1);
     }
+
+    /// <summary>Whether a screen point (pixels, origin bottom-left; z is ignored) lies on any element of the interface.</summary>
+    public static bool IsPointerOverUIObject(World world, Vector3 mousePosition)
+        => world.Ui.IsPointerOverAny(new Vector2(mousePosition.X, mousePosition.Y));
 }

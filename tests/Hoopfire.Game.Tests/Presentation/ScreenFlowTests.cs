@@ -153,4 +153,18 @@ public class ScreenFlowTests
         Assert.Equal(1, f.World.Settings.GetInt(GameManager.VibrationsKey, -1));
         Assert.Same(UiPictures.VibrationOn, button.references.images[0].Sprite);
     }
+
+    [Fact]
+    public void Only_the_controls_count_as_the_interface_during_play()
+    {
+        using var f = new UiFixture();
+        var play = f.R.playButton!.Rect.ScreenBounds.Center;
+        Assert.True(UIUtils.IsPointerOverUIObject(f.World, new Vector3(play, 0)));
+        f.Ui.GameStart();
+        f.Seconds(1);
+        var middle = new Vector3(f.World.Screen.Width * 0.5f, f.World.Screen.Height * 0.45f, 0);
+        Assert.False(UIUtils.IsPointerOverUIObject(f.World, middle));
+        var pause = f.R.pauseButton!.GetComponent<UiRect>()!.ScreenBounds.Center;
+        Assert.True(UIUtils.IsPointerOverUIObject(f.World, new Vector3(pause, 0)));
+    }
 }

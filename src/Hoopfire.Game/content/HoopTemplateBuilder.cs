@@ -113,7 +113,7 @@ public static class HoopTemplateBuilder
         net.PinTransform = ring.Transform;
         net.TopCenter = new Vector2(0, -0.05f);
         net.TopRadius = 0.74f;
-        net.BottomRadius = 0.42f;
+        net.BottomRadius = 0.3f;
         net.Height = 1.0f;
         net.Columns = 10;
         net.Rows = 6;

@@ -27,6 +27,7 @@ public partial class NormalGameMode
         isGameOver = false;
         isOvertime = false;
         isAskingRewardedVideo = false;
+        stillSince = -1;
         bestScore = World.Settings.GetInt(BestScoreKey, 0);
         ui?.SetBestScore(bestScore);
     }

@@ -59,35 +59,41 @@ public partial class NormalGameMode : GameMode
     protected override void Update()
     {
         UpdateTimer();
-        if (timer > 0 && World.Input.PointerDown) OnTap(World.Input.PointerPosition);
-        else if (timer <= 0) CheckBallLyingOnGround();
+        if (timer > 0)
+        {
+            stillSince = -1;
+            if (World.Input.PointerDown) OnTap(World.Input.PointerPosition);
+        }
+        else
+        {
+            CheckBallLyingOnGround();
+        }
     }
 
-    /// <summary>A ball that stays this still this long with no time left has landed, wherever it lies.</summary>
-    public const float RestSpeed = 0.05f;
+    /// <summary>A ball that stays within this distance of one spot this long with no time left has
+    /// landed, wherever it lies (wedged between a rim and a backboard it still jitters a little).</summary>
+    public const float RestDistance = 0.1f;
     public const float RestDuration = 1f;
 
     private float stillSince = -1;
+    private Vector3 stillAt;
 
     /// <summary>Time ran out while the ball rolled on the ground, or it came to rest on top of something
     /// (a backboard, a rim): that counts as landing, or the game would never end.</summary>
     private void CheckBallLyingOnGround()
     {
         if (!hasGameStarted || isGameOver || currentBall == null) return;
-        var body = currentBall.references.rigid2d;
-        if (body != null && body.BodyType == RigidbodyType2D.Dynamic && body.Velocity.LengthSquared() < RestSpeed * RestSpeed)
+        var position = currentBall.Transform.Position;
+        if (stillSince < 0 || Vector3.Distance(position, stillAt) > RestDistance)
         {
-            if (stillSince < 0) stillSince = Time.Time;
-            if (Time.Time - stillSince >= RestDuration)
-            {
-                stillSince = -1;
-                OnTouchGround(currentBall);
-                return;
-            }
+            stillSince = Time.Time;
+            stillAt = position;
         }
-        else
+        else if (Time.Time - stillSince >= RestDuration)
         {
             stillSince = -1;
+            OnTouchGround(currentBall);
+            return;
         }
         if (ground == null || currentBall.Transform.Position.Y > PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius + WallGround.RestingGap) return;
         if (ground.IsTouching(currentBall)) OnTouchGround(currentBall);

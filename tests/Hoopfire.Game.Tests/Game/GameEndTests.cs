@@ -129,6 +129,23 @@ public class GameEndTests
     }
 
     [Fact]
+    public void A_ball_lodged_above_the_ground_when_time_runs_out_has_landed_a_second_later()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.StartGame();
+        game.Basket(swish: false);
+        var body = game.Ball.references.rigid2d!;
+        body.BodyType = Engine.RigidbodyType2D.Kinematic;
+        body.Velocity = System.Numerics.Vector2.Zero;
+        game.Ball.Transform.Position = new System.Numerics.Vector3(0, 3, 0);
+        game.Mode.timer = 0.001f;
+        game.Runner.Seconds(0.8f);
+        Assert.False(game.Mode.isGameOver);
+        game.Runner.Seconds(0.4f);
+        Assert.True(game.Mode.isGameOver);
+    }
+
+    [Fact]
     public void Starting_twice_creates_one_ball_and_the_game_over_screen_goes_home_by_itself()
     {
         using var game = new GameWorld(ads: AdsMode.Never);

@@ -33,13 +33,9 @@ public sealed class AdManager : Component
 
     public static bool HasIntersitialReady() => instance?.Sdk.IsInterstitialReady ?? false;
 
-    /// <summary>Shows an interstitial under the display conditions; <paramref name="onComplete"/> runs when it closes
-    /// (at once when there is no bridge or none is shown).</summary>
-    public static void ShowInterstitial(Action onComplete)
-    {
-        if (instance == null) onComplete();
-        else instance.Sdk.ShowInterstitial(onComplete);
-    }
+    /// <summary>Shows an interstitial under the display conditions; <paramref name="onComplete"/> runs when it closes,
+    /// and never when none is shown (no bridge, no fill, or the conditions hold it back).</summary>
+    public static void ShowInterstitial(Action onComplete) => instance?.Sdk.ShowInterstitial(onComplete);
 
     public static bool HasRewardedVideoReady() => instance?.Sdk.IsRewardedVideoReady ?? false;
 

@@ -22,7 +22,7 @@ public interface IPublisherSdk
     void ShowRewardedVideo(Action<bool> onComplete);
 
     /// <summary>Shows an interstitial when the display conditions allow one; <paramref name="onComplete"/>
-    /// runs when it closes, or at once when none is shown.</summary>
+    /// runs when it closes, and never when none is shown (the review prompt follows only a shown interstitial).</summary>
     void ShowInterstitial(Action onComplete);
 
     void SetInterstitialConditions(InterstitialConditions conditions);

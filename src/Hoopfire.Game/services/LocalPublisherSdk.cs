@@ -128,8 +128,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         if (!IsInterstitialReady || !ConditionsAllowInterstitial())
         {
+            // Nothing is shown, so nothing closes: the completion (and the review prompt the game
+            // asks for after an interstitial) must follow only an interstitial the player saw.
             Record(PublisherEventKind.InterstitialSkipped);
-            onComplete();
             return;
         }
         interstitialFilled = Fill();

@@ -79,7 +79,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void Interstitials_wait_for_their_display_conditions_and_always_call_back()
+    public void Interstitials_wait_for_their_display_conditions_and_call_back_only_when_shown()
     {
         var world = new World(1);
         var runner = new HeadlessRunner(world);
@@ -90,20 +90,20 @@ public class PublisherSdkTests
 
         runner.Seconds(10);
         Exit();
-        Assert.Equal((1, 0), (completions, Shown()));
+        Assert.Equal((0, 0), (completions, Shown()));
 
         runner.Seconds(21);
         Exit();
-        Assert.Equal((2, 1), (completions, Shown()));
+        Assert.Equal((1, 1), (completions, Shown()));
 
         runner.Seconds(5);
         Exit();
-        Assert.Equal(1, Shown());
+        Assert.Equal((1, 1), (completions, Shown()));
 
         // Three finished games since the last one allow the next sooner.
         for (int i = 0; i < 3; i++) sdk.GameFinished(true, 4);
         Exit();
-        Assert.Equal((4, 2), (completions, Shown()));
+        Assert.Equal((2, 2), (completions, Shown()));
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void Without_an_ad_bridge_nothing_is_ready_and_every_callback_still_comes()
+    public void Without_an_ad_bridge_nothing_is_ready_and_no_interstitial_closes()
     {
         Assert.Null(PublisherServices.Sdk);
         Assert.False(AdManager.HasRewardedVideoReady());
@@ -160,6 +160,6 @@ public class PublisherSdkTests
         AdManager.ShowRewardedVideo(result => watched = result);
         AdManager.ShowInterstitial(() => closed = true);
         Assert.False(watched);
-        Assert.True(closed);
+        Assert.False(closed);
     }
 }

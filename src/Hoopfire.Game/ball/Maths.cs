@@ -23,4 +23,17 @@ public static class Maths
 
     /// <summary>The angle of <paramref name="v"/> in degrees, 0 pointing up, in [0, 360).</summary>
     public static float Vector2ToAngle(Vector2 v) => (MathF.Atan2(v.Y, v.X) * 57.29578f - 90 + 360) % 360;
+
+    /// <summary>The playfield point under the pointer, on the plane z = <paramref name="zPlane"/>.</summary>
+    public static Vector3 MouseToWorld(World world, float zPlane)
+    {
+        var camera = GameCamera.Main(world);
+        if (camera == null) return new Vector3(0, 0, zPlane);
+        var point = camera.ScreenToWorldPoint(new Vector3(world.Input.PointerPosition, 0));
+        return new Vector3(point.X, point.Y, zPlane);
+    }
+
+    /// <summary>The playfield point under the finger on the screen, or zero when none touches.</summary>
+    public static Vector3 TouchToWorld(World world, float zPlane)
+        => world.Input.PointerHeld ? MouseToWorld(world, zPlane) : Vector3.Zero;
 }

@@ -176,7 +176,9 @@ public class Ball : Component
     {
         if (other.CompareTag(HoopEnterTag))
         {
-            if (hasEnteredHoop && VerticalVelocity < 0)
+            // An entry trigger switched off under a falling ball (a hoop leaving, its colliders
+            // disabled) also ends the overlap; only a ball that really dropped out of it scores.
+            if (hasEnteredHoop && VerticalVelocity < 0 && other.IsActiveAndEnabled)
             {
                 var hoop = other.GetComponentInParent<Hoop>();
                 if (hoop != null && hoop != lastHoop) OnBasket(hoop);

@@ -47,6 +47,24 @@ public class BasketDetectionTests
     }
 
     [Fact]
+    public void Switching_a_hoop_off_under_a_falling_ball_scores_nothing()
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        var hoop = game.Mode.currentHoop!;
+        Throw(game, new Vector2(0, 0.6f), new Vector2(0, -1));
+        var ball = game.Ball;
+        ball.references.rigid2d!.GravityScale = 0;
+        Assert.True(game.Runner.RunUntil(() => ball.hasEnteredHoop, 30));
+
+        hoop.EnableColliders(false);
+        game.Runner.Seconds(0.5f);
+
+        Assert.Equal(0, game.Mode.score);
+        Assert.False(ball.hasEnteredHoop);
+    }
+
+    [Fact]
     public void A_drop_that_first_bounces_on_the_backboard_for_long_is_a_plain_basket()
     {
         using var game = new GameWorld();

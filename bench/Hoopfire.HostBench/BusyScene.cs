@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoopfire.Desktop.Demo;
+using Hoopfire.HostBench.Demo;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 

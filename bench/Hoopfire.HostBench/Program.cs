@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hoopfire.Desktop;
-using Hoopfire.Desktop.Demo;
+using Hoopfire.HostBench.Demo;
 using Hoopfire.Engine;
 using Hoopfire.HostBench;
 

@@ -2,12 +2,11 @@ using System.Numerics;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
-namespace Hoopfire.Desktop.Demo;
+namespace Hoopfire.HostBench.Demo;
 
 /// <summary>
-/// A small scene that shows what the host draws while the game's own scene is not there: the
-/// court, two hoops with nets, a ball that bounces (tap to bounce it) and catches fire, particles
-/// and both screen effects.
+/// A small scene for the window benchmark and the click check: the court, two hoops with nets, a
+/// ball that bounces (tap to bounce it) and catches fire, particles and both screen effects.
 /// </summary>
 public static class DemoScene
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
-namespace Hoopfire.Desktop.Demo;
+namespace Hoopfire.HostBench.Demo;
 
 /// <summary>A hoop of the demo scene: post, board, bracket, the ring in two halves and a swaying net.</summary>
 public sealed class DemoHoop : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
-namespace Hoopfire.Desktop.Demo;
+namespace Hoopfire.HostBench.Demo;
 
 /// <summary>The demo's interface: the score with a drop shadow, a countdown bar that refills at
 /// every hoop, and a hint at the bottom.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
-namespace Hoopfire.Desktop.Demo;
+namespace Hoopfire.HostBench.Demo;
 
 /// <summary>
 /// The demo's ball: a simple arc under gravity between the walls and the floor, bounced up by

@@ -1,6 +1,6 @@
 using Hoopfire.Engine;
 
-namespace Hoopfire.Desktop.Demo;
+namespace Hoopfire.HostBench.Demo;
 
 /// <summary>Keeps the demo camera's view at 9:16 whatever the window's shape.</summary>
 public sealed class DemoLetterbox : Component

@@ -1,12 +1,14 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
 /// <summary>
 /// The leaderboard kept on this machine: the best scores of each board in one JSON file of the
-/// data folder, written whole to a temporary file and renamed over the old one. A file that
+/// data folder, replaced whole through <see cref="AtomicFile"/>. A file that
 /// cannot be read is moved aside and the board starts empty; a folder that cannot be written
 /// fails the sign-in, which leaves the leaderboard inert for the run.
 /// </summary>
@@ -14,6 +16,8 @@ public sealed class LocalLeaderboard : ILeaderboard
 {
     public const int Capacity = 10;
     public const string FileName = "leaderboard.json";
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private readonly string? filePath;
     private readonly Func<DateTime> clock;
@@ -41,10 +45,7 @@ public sealed class LocalLeaderboard : ILeaderboard
         if (!loaded && !Load()) { onDone(false); return; }
         var list = Board(boardId);
         list.Add(new LeaderboardEntry(score, clock().ToString("O", CultureInfo.InvariantCulture)));
-        // Stable: an equal score made later ranks below the earlier one.
-        var sorted = list.OrderByDescending(e => e.Score).Take(Capacity).ToList();
-        list.Clear();
-        list.AddRange(sorted);
+        KeepBest(list);
         onDone(Save());
     }
 
@@ -64,11 +65,22 @@ public sealed class LocalLeaderboard : ILeaderboard
         return list;
     }
 
+    /// <summary>Sorts best first and keeps <see cref="Capacity"/> entries; stable, so an equal score made
+    /// later ranks below the earlier one.</summary>
+    private static void KeepBest(List<LeaderboardEntry> list)
+    {
+        var sorted = list.OrderByDescending(e => e.Score).Take(Capacity).ToList();
+        list.Clear();
+        list.AddRange(sorted);
+    }
+
     private bool Load()
     {
         loaded = true;
         boards.Clear();
-        if (filePath == null || !File.Exists(filePath)) return true;
+        if (filePath == null) return true;
+        AtomicFile.SweepTemporaries(filePath);
+        if (!File.Exists(filePath)) return true;
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(filePath)) as JsonObject
@@ -83,9 +95,7 @@ public sealed class LocalLeaderboard : ILeaderboard
                     string date = item?["date"]?.GetValue<string>() ?? "";
                     list.Add(new LeaderboardEntry(score, date));
                 }
-                var sorted = list.OrderByDescending(e => e.Score).Take(Capacity).ToList();
-                list.Clear();
-                list.AddRange(sorted);
+                KeepBest(list);
             }
             return true;
         }
@@ -146,23 +156,14 @@ public sealed class LocalLeaderboard : ILeaderboard
             foreach (var e in list) array.Add(new JsonObject { ["score"] = e.Score, ["date"] = e.Date });
             root[boardId] = array;
         }
-        string temp = $"{filePath}.tmp-{Environment.ProcessId}";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            using (var writer = new StreamWriter(stream))
-            {
-                writer.Write(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, filePath, overwrite: true);
+            AtomicFile.Write(filePath, Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastProblem = $"the leaderboard could not be saved to '{filePath}': {e.Message}";
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }
     }

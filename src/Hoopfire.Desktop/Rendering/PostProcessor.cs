@@ -153,7 +153,7 @@ public sealed class PostProcessor : IDisposable
 
     /// <summary>The part of a normalised viewport inside the screen, as a flipped source rectangle
     /// of a render target and a destination rectangle on a target of the given size.</summary>
-    private static bool ClippedRects(ViewportRect rect, int sourceWidth, int sourceHeight, int destWidth, int destHeight, out Rectangle source, out Rectangle dest)
+    private static bool ClippedRects(Rect rect, int sourceWidth, int sourceHeight, int destWidth, int destHeight, out Rectangle source, out Rectangle dest)
     {
         float x0 = MathF.Max(rect.X, 0), x1 = MathF.Min(rect.XMax, 1);
         float y0 = MathF.Max(rect.Y, 0), y1 = MathF.Min(rect.YMax, 1);

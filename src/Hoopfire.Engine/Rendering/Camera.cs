@@ -21,7 +21,7 @@ public sealed class Camera : Component
 
     /// <summary>Part of the screen drawn into, normalised (0..1, origin bottom-left). It may reach
     /// past the screen's edges, which crops the view.</summary>
-    public ViewportRect Rect { get; set; } = ViewportRect.Full;
+    public Rect Rect { get; set; } = Rect.Unit;
 
     /// <summary>Fills the viewport before anything is drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.05f, 0.05f, 0.1f, 1f);
@@ -49,13 +49,13 @@ public sealed class Camera : Component
     }
 
     /// <summary>The viewport in screen pixels.</summary>
-    public ViewportRect PixelRect
+    public Rect PixelRect
     {
         get
         {
             float w = World.Screen.Width, h = World.Screen.Height;
             var r = Rect;
-            return new ViewportRect(r.X * w, r.Y * h, r.Width * w, r.Height * h);
+            return new Rect(r.X * w, r.Y * h, r.Width * w, r.Height * h);
         }
     }
 
@@ -108,17 +108,17 @@ public sealed class Camera : Component
     /// centred on a screen of the given size: bands above and below on a taller screen, at the
     /// sides on a wider one.
     /// </summary>
-    public static ViewportRect FitViewport(float screenWidth, float screenHeight, float targetWidth, float targetHeight)
+    public static Rect FitViewport(float screenWidth, float screenHeight, float targetWidth, float targetHeight)
     {
-        if (screenWidth <= 0 || screenHeight <= 0 || targetWidth <= 0 || targetHeight <= 0) return ViewportRect.Full;
+        if (screenWidth <= 0 || screenHeight <= 0 || targetWidth <= 0 || targetHeight <= 0) return Rect.Unit;
         float screen = screenWidth / screenHeight, target = targetWidth / targetHeight;
         if (screen < target)
         {
             float height = screen / target;
-            return new ViewportRect(0, (1 - height) / 2, 1, height);
+            return new Rect(0, (1 - height) / 2, 1, height);
         }
         float width = target / screen;
-        return new ViewportRect((1 - width) / 2, 0, width, 1);
+        return new Rect((1 - width) / 2, 0, width, 1);
     }
 
     protected internal override void OnEnable() => World.Rendering.Add(this);

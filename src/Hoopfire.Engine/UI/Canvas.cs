@@ -14,11 +14,11 @@ public sealed class Canvas : Component
 {
     private CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
     private int sortingOrder;
-    private ViewportRect viewport = ViewportRect.Full;
+    private Rect viewport = Rect.Unit;
     private Camera? camera;
     private Vector3 cameraPositionSeen;
     private float cameraRotationSeen, cameraSizeSeen;
-    private ViewportRect cameraRectSeen;
+    private Rect cameraRectSeen;
     private bool dirty = true;
     private int screenWidthSeen = -1, screenHeightSeen = -1;
     private Rect pixelRect;
@@ -54,7 +54,7 @@ public sealed class Canvas : Component
     public Camera? Camera { get => camera; set { camera = value; dirty = true; } }
 
     /// <summary>The part of the screen a <see cref="CanvasRenderMode.ScreenCamera"/> canvas without a camera covers, normalised.</summary>
-    public ViewportRect Viewport { get => viewport; set { if (viewport != value) { viewport = value; dirty = true; } } }
+    public Rect Viewport { get => viewport; set { if (viewport != value) { viewport = value; dirty = true; } } }
 
     /// <summary>World distance in front of the camera at which a camera canvas sits.</summary>
     public float PlaneDistance { get; set; } = 10f;

@@ -24,14 +24,14 @@ public static class UIUtils
     }
 
     /// <summary>The viewport <see cref="ForceRatio"/> gives on a screen of the given size, starting from <paramref name="current"/>.</summary>
-    public static ViewportRect RatioViewport(float screenWidth, float screenHeight, float target, ViewportRect current)
+    public static Rect RatioViewport(float screenWidth, float screenHeight, float target, Rect current)
     {
         float screen = screenWidth / screenHeight;
         if (screen >= target) return current;
         float f = screen / target;
         return f < LetterboxThreshold
-            ? new ViewportRect(0, (1 - f) / 2, 1, f)
-            : new ViewportRect((1 - 1 / f) / 2, 0, 1 / f, 1);
+            ? new Rect(0, (1 - f) / 2, 1, f)
+            : new Rect((1 - 1 / f) / 2, 0, 1 / f, 1);
     }
 
     /// <summary>Whether a screen point (pixels, origin bottom-left; z is ignored) lies on any element of the interface.</summary>

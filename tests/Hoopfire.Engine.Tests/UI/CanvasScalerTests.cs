@@ -47,7 +47,7 @@ public class CanvasScalerTests
     {
         var ui = new UiFixture(1080, 2340);
         ui.Canvas.RenderMode = CanvasRenderMode.ScreenCamera;
-        ui.Canvas.Viewport = new ViewportRect(0, 0.09f, 1, 0.82f);
+        ui.Canvas.Viewport = new Rect(0, 0.09f, 1, 0.82f);
         var scaler = ui.Canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1080, 1920);
         scaler.MatchWidthOrHeight = 1;
@@ -89,7 +89,7 @@ public class CanvasScalerTests
         cameraObject.Transform.Rotation = cameraRotation;
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 10;
-        camera.Rect = new ViewportRect(0, 0.09f, 1, 0.82f);
+        camera.Rect = new Rect(0, 0.09f, 1, 0.82f);
         ui.Canvas.RenderMode = CanvasRenderMode.ScreenCamera;
         ui.Canvas.Camera = camera;
         var scaler = ui.Canvas.GameObject.AddComponent<CanvasScaler>();

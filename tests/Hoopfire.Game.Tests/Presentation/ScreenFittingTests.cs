@@ -22,10 +22,10 @@ public class ScreenFittingTests
         world.Screen.Width = width;
         world.Screen.Height = height;
         var cameras = Cameras(world, 2);
-        cameras[0].Rect = new ViewportRect(0.1f, 0.2f, 0.5f, 0.6f);
+        cameras[0].Rect = new Rect(0.1f, 0.2f, 0.5f, 0.6f);
         UIUtils.ForceRatio(cameras, 9, 16);
-        Assert.Equal(new ViewportRect(0.1f, 0.2f, 0.5f, 0.6f), cameras[0].Rect);
-        Assert.Equal(ViewportRect.Full, cameras[1].Rect);
+        Assert.Equal(new Rect(0.1f, 0.2f, 0.5f, 0.6f), cameras[0].Rect);
+        Assert.Equal(Rect.Unit, cameras[1].Rect);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class CameraCanvasScalerTests
         world.Screen.Width = 1080;
         world.Screen.Height = 2340;
         var camera = world.CreateObject("Camera").AddComponent<Camera>();
-        camera.Rect = new ViewportRect(0, 0.09f, 1, 0.82f);
+        camera.Rect = new Rect(0, 0.09f, 1, 0.82f);
         var obj = world.CreateObject("Canvas");
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = mode;

@@ -2,9 +2,13 @@ using System.Numerics;
 
 namespace Hoopfire.Engine;
 
-/// <summary>An axis-aligned rectangle: lower-left corner and size (y up).</summary>
+/// <summary>An axis-aligned rectangle: lower-left corner and size (y up), in interface units, screen
+/// pixels, or 0..1 of the screen for a camera's viewport.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The unit square: the whole screen as a normalised viewport.</summary>
+    public static readonly Rect Unit = new(0, 0, 1, 1);
+
     public float XMax => X + Width;
     public float YMax => Y + Height;
     public Vector2 Min => new(X, Y);

@@ -47,7 +47,7 @@ public class PhysicsStepBenchmark
         ball = ballObject.AddComponent(new Rigidbody2D { IsBullet = Bullet });
         ballObject.AddComponent(new CircleCollider2D { Radius = 0.35f, Material = new PhysicsMaterial2D(0.4f, 0.5f) });
         var sphere = ballObject.CreateChild("NetCollider").AddComponent(new ClothSphereCollider { Radius = 0.35f });
-        var nets = new List<ClothNet>();
+        var nets = new List<ConeCloth>();
         world.FindObjectsOfType(nets);
         foreach (var net in nets)
         {
@@ -100,7 +100,7 @@ public class PhysicsStepBenchmark
         ring.AddComponent(new BoxCollider2D { Size = new Vector2(0.1f, 0.08f), Offset = new Vector2(0.6f, -0.04f) });
         var hinge = ring.AddComponent(new HingeJoint2D { ConnectedBody = body, Anchor = new Vector2(0.7f, 0) });
         hinge.SetLimits(-25, 0);
-        ring.CreateChild("Net").AddComponent(new ClothNet { Columns = 10, Rows = 6 });
+        ring.CreateChild("Net").AddComponent(new ConeCloth { Columns = 10, Rows = 6 });
         return root.Transform;
     }
 

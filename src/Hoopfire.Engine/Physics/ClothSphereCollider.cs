@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hoopfire.Engine;
 
 /// <summary>
-/// A sphere that pushes the particles of the cloths listing it (<see cref="ClothNet.SetSphereColliders"/>).
+/// A sphere that pushes the particles of the cloths listing it (<see cref="ConeCloth.SetSphereColliders"/>).
 /// It is not part of the rigid-body simulation: nothing else collides with it. Only while it
 /// is active and enabled does it push.
 /// </summary>

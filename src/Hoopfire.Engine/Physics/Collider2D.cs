@@ -79,7 +79,7 @@ public abstract class Collider2D : Component
     internal List<Fixture> Fixtures { get; } = new();
 
     /// <summary>The fixtures of the last detach, kept for reuse when the collider comes back to the
-    /// same body unchanged (a hoop's colliders go off and on at every basket).</summary>
+    /// same body unchanged (a game may switch colliders off and on many times a minute).</summary>
     internal List<Fixture> ParkedFixtures { get; } = new();
     internal PhysicsBody? ParkedHost { get; set; }
     internal bool ParkedAsTrigger { get; set; }

@@ -11,7 +11,7 @@ namespace Hoopfire.Engine;
 /// first physics step where both bodies exist, from the pose they have then; disabling the
 /// component (or its object) frees the body, enabling it pins it again at the same anchors.
 /// Angles are those of this object's own frame: on an object mirrored on x (a left-hand copy of
-/// a hoop) the limits are mirrored with it, so one set of limits serves both sides.
+/// a right-hand rig) the limits are mirrored with it, so one set of limits serves both sides.
 /// </summary>
 public sealed class HingeJoint2D : Component
 {

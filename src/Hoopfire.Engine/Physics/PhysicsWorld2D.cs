@@ -25,7 +25,7 @@ public sealed class PhysicsWorld2D
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<Collider2D> colliders = new();
     private readonly List<HingeJoint2D> joints = new();
-    private readonly List<ClothNet> cloths = new();
+    private readonly List<ConeCloth> cloths = new();
     private readonly List<PhysicsBody> driven = new();
     private readonly List<(AVector2 Linear, float Angular)> drivenSaved = new();
     private readonly uint[] layerMasks = new uint[LayerCount];
@@ -201,9 +201,9 @@ public sealed class PhysicsWorld2D
 
     internal void RemoveJoint(HingeJoint2D joint) => joints.Remove(joint);
 
-    internal void AddCloth(ClothNet cloth) => cloths.Add(cloth);
+    internal void AddCloth(ConeCloth cloth) => cloths.Add(cloth);
 
-    internal void RemoveCloth(ClothNet cloth) => cloths.Remove(cloth);
+    internal void RemoveCloth(ConeCloth cloth) => cloths.Remove(cloth);
 
     private void PrepareBody(PhysicsBody host, float dt)
     {

@@ -121,7 +121,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>
     /// Continuous collision: the body is swept through each step, so it cannot pass through a thin
     /// solid at any speed. Off, bodies collide at the end of each step only, and one that moves
-    /// farther than its radius plus half an obstacle's thickness in a step (a 0.35 ball at about
+    /// farther than its radius plus half an obstacle's thickness in a step (a 0.35 circle at about
     /// 21 units a second against a thin edge) can pass through. The sweep costs the solver about
     /// 90 bytes of garbage per step for each shape near the body, and a swept hit can carry a
     /// hinged body past its limits for a few frames. Triggers are never swept.

@@ -25,7 +25,7 @@ public sealed class GameObject
     public Transform Transform { get; }
     public string Name { get; set; }
 
-    /// <summary>Free text read by contacts and queries ("Ball", "HoopZone"...).</summary>
+    /// <summary>Free text read by contacts and queries ("Player", "Goal"...).</summary>
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Collision layer, 0 to 31; the physics layer filters contacts by it.</summary>

@@ -109,7 +109,7 @@ public static class HoopTemplateBuilder
         enterBox.IsTrigger = true;
 
         var netObject = ring.CreateChild("Net");
-        var net = netObject.AddComponent<ClothNet>();
+        var net = netObject.AddComponent<ConeCloth>();
         net.PinTransform = ring.Transform;
         net.TopCenter = new Vector2(0, -0.05f);
         net.TopRadius = 0.74f;

@@ -11,7 +11,7 @@ public sealed class HoopReferences
     public Transform? panelSide, panelUp;
 
     /// <summary>The cloth net; may be absent.</summary>
-    public ClothNet? hoopNet;
+    public ConeCloth? hoopNet;
 
     /// <summary>The ring, hinged to the backboard.</summary>
     public Transform? hoop;

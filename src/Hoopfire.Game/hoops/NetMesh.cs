@@ -5,7 +5,7 @@ namespace Hoopfire.Game;
 /// <summary>Copies a hoop net's particles into the mesh its renderer draws, after every frame's physics.</summary>
 public sealed class NetMesh : Component
 {
-    public ClothNet? net;
+    public ConeCloth? net;
     public MeshRenderer? meshRenderer;
 
     protected override void LateUpdate()
@@ -22,7 +22,7 @@ public sealed class NetMesh : Component
         particles.CopyTo(mesh.Vertices);
     }
 
-    private static Mesh BuildMesh(ClothNet net, int vertexCount)
+    private static Mesh BuildMesh(ConeCloth net, int vertexCount)
     {
         var links = net.Links;
         var indices = new int[links.Length * 2];

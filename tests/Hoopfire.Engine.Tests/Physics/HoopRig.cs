@@ -40,7 +40,7 @@ internal sealed class HoopRig
         Hinge.SetLimits(HingeLower, HingeUpper);
 
         var netObject = Ring.CreateChild("Net");
-        Net = netObject.AddComponent(new ClothNet { Columns = 10, Rows = 6 });
+        Net = netObject.AddComponent(new ConeCloth { Columns = 10, Rows = 6 });
     }
 
     public GameObject Root { get; }
@@ -48,7 +48,7 @@ internal sealed class HoopRig
     public GameObject Ring { get; }
     public Rigidbody2D RingBody { get; }
     public HingeJoint2D Hinge { get; }
-    public ClothNet Net { get; }
+    public ConeCloth Net { get; }
 
     /// <summary>How far the hinge point on the ring has drifted from the hinge point on the hoop.</summary>
     public float AnchorGap()

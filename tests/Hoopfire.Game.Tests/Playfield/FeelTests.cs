@@ -72,7 +72,7 @@ public class FeelTests
         Assert.True(pushed == widest > hanging + 0.1f, $"hanging {hanging}, widest {widest}");
     }
 
-    private static float BottomWidth(ClothNet net, float axisX)
+    private static float BottomWidth(ConeCloth net, float axisX)
     {
         float widest = 0;
         for (int column = 0; column < net.Columns; column++)

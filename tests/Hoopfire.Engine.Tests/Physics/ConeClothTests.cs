@@ -4,13 +4,13 @@ using static Hoopfire.Engine.Tests.Physics.PhysicsScene;
 
 namespace Hoopfire.Engine.Tests.Physics;
 
-public class ClothNetTests
+public class ConeClothTests
 {
-    private static (World World, GameObject Ring, ClothNet Net) HangingNet()
+    private static (World World, GameObject Ring, ConeCloth Net) HangingNet()
     {
         var world = new World();
         var ring = world.CreateObject("Ring");
-        var net = ring.AddComponent(new ClothNet { Columns = 8, Rows = 6 });
+        var net = ring.AddComponent(new ConeCloth { Columns = 8, Rows = 6 });
         return (world, ring, net);
     }
 
@@ -95,7 +95,7 @@ public class ClothNetTests
         Assert.All(net.Particles.ToArray(), p => Assert.InRange(p.X, -11, -9));
     }
 
-    private static int CountInside(ClothNet net, Vector3 center, float radius)
+    private static int CountInside(ConeCloth net, Vector3 center, float radius)
     {
         int inside = 0;
         foreach (var p in net.Particles) if (Vector3.Distance(p, center) < radius) inside++;

@@ -3,15 +3,15 @@ using System.Numerics;
 namespace Hoopfire.Engine;
 
 /// <summary>
-/// The cloth of a hoop net: a cone of particles hanging from a ring, tied by diamond-mesh
-/// strands and simulated by position (verlet) integration in each physics step, after the
-/// bodies have moved. The top row is pinned to points of <see cref="PinTransform"/>, so the net
-/// sways when the ring moves or swings; gravity pulls it; the spheres it lists push its particles
-/// out, so it bulges around a ball passing through. Particles live in world space with z as depth
-/// (the hoop's ring lies across the screen, so half the net is in front of the ball and half
-/// behind). The simulation is deterministic and allocates nothing once built.
+/// A hanging cloth cone: particles hanging from a ring, tied by diamond-mesh strands and simulated
+/// by position (verlet) integration in each physics step, after the bodies have moved. The top row
+/// is pinned to points of <see cref="PinTransform"/>, so the cloth sways when the ring moves or
+/// swings; gravity pulls it; the spheres it lists push its particles out, so it bulges around a
+/// sphere passing through. Particles live in world space with z as depth (the ring lies across the
+/// screen, so half the cloth is in front of what passes through and half behind). The simulation
+/// is deterministic and allocates nothing once built.
 /// </summary>
-public sealed class ClothNet : Component
+public sealed class ConeCloth : Component
 {
     private int columns = 10;
     private int rows = 6;
@@ -98,7 +98,7 @@ public sealed class ClothNet : Component
     /// <summary>Constraint passes per step: more makes the strands stiffer and costs more.</summary>
     public int Iterations { get; set; } = 4;
 
-    /// <summary>When the pins jump farther than this in one step (a hoop placed elsewhere), the net is
+    /// <summary>When the pins jump farther than this in one step (the ring placed elsewhere), the cloth is
     /// reset under them rather than flung after them.</summary>
     public float TeleportDistance { get; set; } = 1f;
 
@@ -141,7 +141,7 @@ public sealed class ClothNet : Component
 
     protected internal override void OnEnable()
     {
-        // Resuming from where the net was switched off would fling it after a hoop that moved meanwhile.
+        // Resuming from where the net was switched off would fling it after a ring that moved meanwhile.
         Reset();
         World.Physics.AddCloth(this);
     }

@@ -17,8 +17,10 @@ public sealed partial class UIManager
     public const float RiseDuration = 0.5f;
     public const float ScorePlusFontSize = 30f;
 
-    public static readonly Color ScorePlusColor = Color.White;
     public static readonly Color PraiseColor = new(1f, 0.82f, 0.25f, 1f);
+
+    /// <summary>The "+N" rises across the big white score, so it takes the praise's gold to stay readable there.</summary>
+    public static readonly Color ScorePlusColor = PraiseColor;
 
     public void SetScore(int s)
     {

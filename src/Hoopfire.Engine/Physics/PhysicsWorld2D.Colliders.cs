@@ -1,0 +1,225 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Hoopfire.Engine;
+
+// Colliders of the physics world: which body each hangs on, and the solver fixtures built (or
+// reused) from its shape, placement and layer.
+public sealed partial class PhysicsWorld2D
+{
+    internal void AddCollider(Collider2D collider)
+    {
+        if (collider.Id == 0) collider.Id = ++nextColliderId;
+        collider.Registered = true;
+        colliders.Add(collider);
+        Home(collider);
+    }
+
+    internal void RemoveCollider(Collider2D collider)
+    {
+        if (!collider.Registered) return;
+        contacts.EndPairsOf(collider);
+        Detach(collider);
+        collider.Registered = false;
+        colliders.Remove(collider);
+    }
+
+    internal void ForgetCollider(Collider2D collider)
+    {
+        RemoveCollider(collider);
+        collider.ParkedFixtures.Clear();
+        collider.ParkedHost = null;
+        if (collider.OwnBody == null) return;
+        bodies.Remove(collider.OwnBody);
+        solver.Remove(collider.OwnBody.Body);
+        collider.OwnBody = null;
+    }
+
+    /// <summary>Ends a collider's contacts and rebuilds it, as when it is switched between trigger and solid.</summary>
+    internal void RestartCollider(Collider2D collider)
+    {
+        contacts.EndPairsOf(collider);
+        Detach(collider);
+        Home(collider);
+    }
+
+    /// <summary>Moves colliders below a newly enabled rigid body onto it.</summary>
+    internal void AdoptColliders(Rigidbody2D rigidbody)
+    {
+        colliderScratch.Clear();
+        rigidbody.GameObject.GetComponentsInChildren(colliderScratch);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            var collider = colliderScratch[i];
+            if (collider.Registered && collider.Owner != rigidbody.Host && FindRigidbody(collider) == rigidbody)
+            {
+                Detach(collider);
+                Home(collider);
+            }
+        }
+        colliderScratch.Clear();
+    }
+
+    private void RefreshCollider(Collider2D collider)
+    {
+        if (collider.Owner == null)
+        {
+            Home(collider);
+            return;
+        }
+        if (collider.Transform.ChangeStamp != collider.SeenStamp || collider.ShapeChanged)
+        {
+            collider.SeenStamp = collider.Transform.ChangeStamp;
+            var nearest = FindRigidbody(collider);
+            bool rightOwner = nearest != null ? collider.Owner == nearest.Host : collider.Owner == collider.OwnBody;
+            if (!rightOwner)
+            {
+                RestartCollider(collider);
+                return;
+            }
+            var toBody = ToBodySpace(collider, collider.Owner);
+            if (collider.ShapeChanged || !NearlyEqual(toBody, collider.BuiltToBody)) BuildFixtures(collider, toBody);
+        }
+        if (collider.GameObject.Layer != collider.AppliedLayer) ApplyFilter(collider);
+    }
+
+    /// <summary>Hangs the collider on the nearest rigid body above it, or on its own static body.</summary>
+    private void Home(Collider2D collider)
+    {
+        var rigidbody = FindRigidbody(collider);
+        PhysicsBody host;
+        if (rigidbody != null)
+        {
+            host = rigidbody.EnsureBody();
+        }
+        else
+        {
+            if (collider.OwnBody == null)
+            {
+                PhysicsPose.Read(collider.Transform, out var position, out float angle);
+                var body = solver.CreateBody(position, angle, BodyType.Static);
+                body.IgnoreCCD = true;
+                collider.OwnBody = new PhysicsBody(body, collider.Transform, null);
+                bodies.Add(collider.OwnBody);
+            }
+            host = collider.OwnBody;
+            host.TeleportToTransform();
+            host.Body.Enabled = true;
+        }
+        collider.Owner = host;
+        host.Colliders.Add(collider);
+        collider.SeenStamp = collider.Transform.ChangeStamp;
+        BuildFixtures(collider, ToBodySpace(collider, host));
+    }
+
+    private void Detach(Collider2D collider)
+    {
+        var host = collider.Owner;
+        if (host == null) return;
+        for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
+        collider.ParkedFixtures.Clear();
+        collider.ParkedFixtures.AddRange(collider.Fixtures);
+        collider.ParkedHost = host;
+        collider.ParkedAsTrigger = collider.IsTrigger;
+        collider.Fixtures.Clear();
+        host.Colliders.Remove(collider);
+        collider.Owner = null;
+        if (host == collider.OwnBody) host.Body.Enabled = false;
+        host.Rigidbody?.ApplyMassProperties();
+    }
+
+    private void BuildFixtures(Collider2D collider, Matrix3x2 toBody)
+    {
+        var host = collider.Owner!;
+        for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
+        collider.Fixtures.Clear();
+        if (TryReuseParked(collider, host, toBody)) return;
+
+        shapeScratch.Clear();
+        collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
+        for (int i = 0; i < shapeScratch.Count; i++)
+        {
+            var fixture = host.Body.CreateFixture(shapeScratch[i]);
+            fixture.Tag = collider;
+            // Triggers are solid to the solver, which then finds their overlaps with the same
+            // allocation-free manifold tests as solid contacts, and have every contact switched
+            // off before it is solved (see SkipTriggerResponse).
+            fixture.IsSensor = false;
+            fixture.Friction = collider.Material.Friction;
+            fixture.Restitution = collider.Material.Bounciness;
+            collider.Fixtures.Add(fixture);
+        }
+        shapeScratch.Clear();
+        collider.BuiltToBody = toBody;
+        collider.ShapeChanged = false;
+        ApplyFilter(collider);
+        host.Rigidbody?.ApplyMassProperties();
+    }
+
+    /// <summary>Puts back the fixtures a collider had when it was switched off, when it comes back to the
+    /// same body with the same shape and placement: building them afresh allocates several arrays.</summary>
+    private bool TryReuseParked(Collider2D collider, PhysicsBody host, in Matrix3x2 toBody)
+    {
+        var parked = collider.ParkedFixtures;
+        bool reusable = parked.Count > 0 && collider.ParkedHost == host && !collider.ShapeChanged
+            && collider.ParkedAsTrigger == collider.IsTrigger && NearlyEqual(toBody, collider.BuiltToBody);
+        if (!reusable)
+        {
+            parked.Clear();
+            collider.ParkedHost = null;
+            return false;
+        }
+        for (int i = 0; i < parked.Count; i++)
+        {
+            var fixture = parked[i];
+            host.Body.Add(fixture);
+            fixture.Friction = collider.Material.Friction;
+            fixture.Restitution = collider.Material.Bounciness;
+            collider.Fixtures.Add(fixture);
+        }
+        parked.Clear();
+        collider.ParkedHost = null;
+        collider.ShapeChanged = false;
+        ApplyFilter(collider);
+        host.Rigidbody?.ApplyMassProperties();
+        return true;
+    }
+
+    private void ApplyFilter(Collider2D collider)
+    {
+        int layer = Math.Clamp(collider.GameObject.Layer, 0, LayerCount - 1);
+        collider.AppliedLayer = collider.GameObject.Layer;
+        var category = (Category)(1 << layer);
+        var collidesWith = (Category)layerMasks[layer];
+        for (int i = 0; i < collider.Fixtures.Count; i++)
+        {
+            var fixture = collider.Fixtures[i];
+            if (fixture.CollisionCategories != category) fixture.CollisionCategories = category;
+            if (fixture.CollidesWith != collidesWith) fixture.CollidesWith = collidesWith;
+        }
+    }
+
+    private static Rigidbody2D? FindRigidbody(Collider2D collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<Rigidbody2D>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The collider's local space expressed in its body's frame (the body's transform without scale).</summary>
+    private static Matrix3x2 ToBodySpace(Collider2D collider, PhysicsBody host)
+    {
+        return collider.Transform.LocalToWorld * PhysicsPose.Inverse(host.Transform);
+    }
+
+    private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M21 - b.M21) < e
+            && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
+    }
+}

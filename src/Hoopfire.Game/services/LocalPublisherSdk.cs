@@ -245,9 +245,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     private void Record(PublisherEventKind kind, bool completed = false, int score = 0)
     {
         if (events.Count >= MaxEvents) events.RemoveRange(0, MaxEvents / 2);
+        // Kept in memory only: the game's log carries just its own few lines, not an echo of every ad call.
         events.Add(new PublisherEvent(kind, world.Time.UnscaledTime, completed, score));
-        world.Log.Debug(kind == PublisherEventKind.GameFinished
-            ? $"Publisher: {kind} (completed: {completed}, score: {score})"
-            : $"Publisher: {kind}");
     }
 }

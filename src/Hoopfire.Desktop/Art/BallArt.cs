@@ -15,12 +15,12 @@ public static class BallArt
         float outline = s * 0.035f;
 
         var body = burning ? Palette.Ember : Palette.BallOrange;
-        var light = burning ? Palette.Hex("5A1A0E") : Palette.BallLight;
-        var dark = burning ? Palette.Hex("120404") : Palette.BallDark;
+        var light = burning ? Color.FromRgb(0x5A1A0E) : Palette.BallLight;
+        var dark = burning ? Color.FromRgb(0x120404) : Palette.BallDark;
         var seam = burning ? Palette.EmberGlow : Palette.Seam;
 
         // Outline, then the body shaded from a light at the top left.
-        canvas.Fill(Shapes.Circle(c, r), burning ? Palette.Hex("FF6A1A") : Palette.Seam);
+        canvas.Fill(Shapes.Circle(c, r), burning ? Color.FromRgb(0xFF6A1A) : Palette.Seam);
         canvas.Fill(Shapes.Circle(c, r - outline), p =>
         {
             var q = (p - c) / r;
@@ -49,7 +49,7 @@ public static class BallArt
             {
                 float d = Vector2.Distance(p, c) / r;
                 float glow = Math.Clamp(1f - d, 0f, 1f);
-                return Palette.Hex("FF5A1F").WithAlpha(glow * glow * 0.45f);
+                return Color.FromRgb(0xFF5A1F).WithAlpha(glow * glow * 0.45f);
             });
         }
 

@@ -18,7 +18,7 @@ public static class CourtArt
             var col = Color.Lerp(Palette.CourtTop, Palette.CourtBottom, t);
             // A soft light from the top centre, like an arena spot.
             float spot = Math.Clamp(1f - Vector2.Distance(p, new Vector2(width / 2f, height * 0.18f)) / (height * 0.55f), 0f, 1f);
-            return Color.Lerp(col, Palette.Hex("3A3F8C"), spot * spot * 0.45f);
+            return Color.Lerp(col, Color.FromRgb(0x3A3F8C), spot * spot * 0.45f);
         });
 
         // Diagonal stripes, barely there, give the wall some texture.
@@ -38,7 +38,7 @@ public static class CourtArt
         canvas.Fill(p => floorTop - p.Y, p =>
         {
             float t = (p.Y - floorTop) / (height - floorTop);
-            return Color.Lerp(Palette.Floor, Palette.Hex("1E1036"), t);
+            return Color.Lerp(Palette.Floor, Color.FromRgb(0x1E1036), t);
         });
         canvas.Paint(p =>
         {

@@ -32,8 +32,8 @@ public static class HoopArt
         }
         else
         {
-            canvas.Fill(outer, Palette.Hex("7A1714"));
-            canvas.Fill(ring, Palette.Hex("C8322A"));
+            canvas.Fill(outer, Color.FromRgb(0x7A1714));
+            canvas.Fill(ring, Color.FromRgb(0xC8322A));
         }
         return canvas;
     }
@@ -67,8 +67,8 @@ public static class HoopArt
     {
         var canvas = new PixelCanvas(width, height);
         float r = width * 0.28f;
-        canvas.Fill(Shapes.RoundedBox(1, 1, width - 2, height - 2, r), Palette.Hex("2B2F4A"));
-        canvas.Fill(Shapes.RoundedBox(4, 4, width - 8, height - 8, r * 0.7f), Palette.Hex("F4F6FF"));
+        canvas.Fill(Shapes.RoundedBox(1, 1, width - 2, height - 2, r), Color.FromRgb(0x2B2F4A));
+        canvas.Fill(Shapes.RoundedBox(4, 4, width - 8, height - 8, r * 0.7f), Color.FromRgb(0xF4F6FF));
         canvas.Fill(Shapes.RoundedBox(width * 0.38f, height * 0.1f, width * 0.24f, height * 0.8f, width * 0.1f), Palette.Rim);
         return canvas;
     }

@@ -7,6 +7,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Black = new(0, 0, 0, 1);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
+    /// <summary>The colour of a 0xRRGGBB value with the given opacity; bits above the 24th are ignored.</summary>
+    public static Color FromRgb(uint rgb, float alpha = 1f)
+        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public static Color Lerp(Color a, Color b, float t)

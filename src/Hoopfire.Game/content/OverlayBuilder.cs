@@ -143,7 +143,7 @@ public static class OverlayBuilder
         var banner = UiBuild.Rect(holder.Transform, "Banner", Vector2.Zero, new Vector2(0, 50), pivot: UiBuild.Bottom);
         banner.AnchorMin = new Vector2(0, 0);
         banner.AnchorMax = new Vector2(1, 0);
-        UiBuild.Image(banner, Pictures.UiWhite, UiPalette.Hex(0x0B0D1C, 0.92f));
+        UiBuild.Image(banner, Pictures.UiWhite, Color.FromRgb(0x0B0D1C, 0.92f));
         var line = UiBuild.Rect(banner.Transform, "Line", Vector2.Zero, new Vector2(0, 2), pivot: UiBuild.Top);
         line.AnchorMin = new Vector2(0, 1);
         line.AnchorMax = new Vector2(1, 1);
@@ -167,7 +167,7 @@ public static class OverlayBuilder
         var holder = UiBuild.Stretch(canvas, "Advertisement");
         var overlay = holder.GameObject.AddComponent<AdOverlay>();
         var screen = UiBuild.Stretch(holder.Transform, "Screen");
-        UiBuild.Image(screen, Pictures.UiWhite, UiPalette.Hex(0x07081A), raycast: true);
+        UiBuild.Image(screen, Pictures.UiWhite, Color.FromRgb(0x07081A), raycast: true);
         overlay.screen = screen.GameObject;
         overlay.label = UiBuild.Text(UiBuild.Rect(screen.Transform, "Label", new Vector2(0, -60), new Vector2(600, 40), UiBuild.Top), "", 26, UiPalette.TextDim);
 

@@ -82,13 +82,17 @@ public sealed class ContentFolder
 
     /// <summary>Reads a JSON file into <typeparamref name="T"/>: unknown properties, missing required ones and
     /// nulls in non-nullable members are errors naming the file and the JSON path of the entry.</summary>
-    public T Read<T>(string relativePath)
+    public T Read<T>(string relativePath) => Read<T>(relativePath, SerializerOptions);
+
+    /// <summary>Reads a JSON file into <typeparamref name="T"/> with the caller's own options; problems are
+    /// <see cref="ContentException"/>s naming the file, as for <see cref="Read{T}(string)"/>.</summary>
+    public T Read<T>(string relativePath, JsonSerializerOptions options)
     {
         string path = PathOf(relativePath);
         byte[] bytes = ReadBytes(path);
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes, SerializerOptions)
+            return JsonSerializer.Deserialize<T>(bytes, options)
                 ?? throw new ContentException(path, null, "the file holds null");
         }
         catch (JsonException e)

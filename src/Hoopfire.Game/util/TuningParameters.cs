@@ -34,20 +34,7 @@ public abstract class TuningParameters<T> where T : TuningParameters<T>
 
     private static T? Load(ContentFolder content, string a_path)
     {
-        string file = content.PathOf(ResourcePath(a_path) + ".json");
-        if (!File.Exists(file)) return null;
-        try
-        {
-            return JsonSerializer.Deserialize<T>(File.ReadAllBytes(file), Options)
-                ?? throw new ContentException(file, null, "the file holds null");
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException(file, string.IsNullOrEmpty(e.Path) ? null : e.Path, $"does not match {typeof(T).Name}: {e.Message}", e);
-        }
-        catch (IOException e)
-        {
-            throw new ContentException(file, null, $"the file cannot be read ({e.Message})", e);
-        }
+        string file = ResourcePath(a_path) + ".json";
+        return content.Exists(file) ? content.Read<T>(file, Options) : null;
     }
 }

@@ -50,9 +50,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Quads (sprites, particles, line segments) drawn in the last frame.</summary>
     public int QuadCount => scene?.QuadCount ?? 0;
 
-    /// <summary>False when a screen-effect shader did not compile (the game then shows no effects).</summary>
-    public bool EffectsAvailable => post?.Available ?? false;
-
     /// <summary>Opens the window, lets <paramref name="buildScene"/> fill the world, and runs until the
     /// window closes or the frames asked for have run. Returns the process exit code.</summary>
     public static int Run(World world, DesktopOptions options, Action<World, DesktopHost>? buildScene)

@@ -209,10 +209,6 @@ public sealed class World
         if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdates.Remove(component);
     }
 
-    internal void OnRootChanged(GameObject obj, bool isRoot)
-    {
-    }
-
     internal void OnObjectRemoved(GameObject obj) => objects.Remove(obj);
 
     private void FinishConstruction()

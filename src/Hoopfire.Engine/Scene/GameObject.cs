@@ -190,8 +190,6 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
-
     internal void DestroyNow()
     {
         for (int i = Transform.ChildCount - 1; i >= 0; i--)

@@ -141,7 +141,6 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
-        GameObject.World.OnRootChanged(GameObject, newParent == null);
 
         if (worldPositionStays)
         {

@@ -29,9 +29,6 @@ public class CanvasScaler : Component
     /// <summary>Scale factor of <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScaleFactor { get => constantScaleFactor; set { constantScaleFactor = value; Invalidate(); } }
 
-    /// <summary>Reference pixels per unit handed to the canvas with the scale (kept for sprites drawn at their pixel size).</summary>
-    public float ReferencePixelsPerUnit { get; set; } = 100f;
-
     /// <summary>Scale to the canvas's viewport (a letterboxed camera's part of the screen) instead of the whole screen.</summary>
     public bool ScaleToViewport { get => scaleToViewport; set { scaleToViewport = value; Invalidate(); } }
 

@@ -25,9 +25,6 @@ public sealed class SkinCatalog
 
     public IReadOnlyList<BallParameters> Offered { get; }
 
-    /// <summary>A catalogue of the default skin alone, for a world built without the content files.</summary>
-    public static SkinCatalog DefaultOnly() => new(new[] { DefaultSkin() });
-
     /// <summary>The default skin as it is when no file describes it.</summary>
     public static BallParameters DefaultSkin() => new()
     {

@@ -65,13 +65,7 @@ internal sealed class ContactTracker
         {
             if (entry.Value.SeenInStep != stepNumber) ended.Add(entry.Key);
         }
-        for (int i = 0; i < ended.Count; i++)
-        {
-            var pair = pairs[ended[i]];
-            pairs.Remove(ended[i]);
-            if (pair.Trigger) stepExits.Add(NewEvent(ContactEventKind.TriggerExit, pair.A, pair.B, ended[i]));
-        }
-        ended.Clear();
+        CloseEnded();
 
         Flush(stepExits);
         Flush(stepEnters);
@@ -84,6 +78,13 @@ internal sealed class ContactTracker
         {
             if (entry.Value.A == collider || entry.Value.B == collider) ended.Add(entry.Key);
         }
+        CloseEnded();
+        Flush(stepExits);
+    }
+
+    /// <summary>Removes the pairs listed in <see cref="ended"/>; trigger pairs queue their exit.</summary>
+    private void CloseEnded()
+    {
         for (int i = 0; i < ended.Count; i++)
         {
             var pair = pairs[ended[i]];
@@ -91,7 +92,6 @@ internal sealed class ContactTracker
             if (pair.Trigger) stepExits.Add(NewEvent(ContactEventKind.TriggerExit, pair.A, pair.B, ended[i]));
         }
         ended.Clear();
-        Flush(stepExits);
     }
 
     /// <summary>Delivers every waiting message. Messages raised by the handlers themselves (a collider

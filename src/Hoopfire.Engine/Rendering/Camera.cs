@@ -67,7 +67,7 @@ public sealed class Camera : Component
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var position = Transform.Position;
-        var view = Rotate(new Vector2(world.X - position.X, world.Y - position.Y), -Transform.Rotation);
+        var view = Degrees.Rotate(new Vector2(world.X - position.X, world.Y - position.Y), -Transform.Rotation);
         float halfHeight = orthographicSize, halfWidth = orthographicSize * Aspect;
         return new Vector3(view.X / (2 * halfWidth) + 0.5f, view.Y / (2 * halfHeight) + 0.5f, world.Z - position.Z);
     }
@@ -76,7 +76,7 @@ public sealed class Camera : Component
     {
         float halfHeight = orthographicSize, halfWidth = orthographicSize * Aspect;
         var view = new Vector2((viewport.X - 0.5f) * 2 * halfWidth, (viewport.Y - 0.5f) * 2 * halfHeight);
-        var offset = Rotate(view, Transform.Rotation);
+        var offset = Degrees.Rotate(view, Transform.Rotation);
         var position = Transform.Position;
         return new Vector3(position.X + offset.X, position.Y + offset.Y, position.Z + viewport.Z);
     }
@@ -124,12 +124,4 @@ public sealed class Camera : Component
     protected internal override void OnEnable() => World.Rendering.Add(this);
 
     protected internal override void OnDisable() => World.Rendering.Remove(this);
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0) return v;
-        float r = degrees * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
 }

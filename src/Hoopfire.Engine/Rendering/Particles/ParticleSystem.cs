@@ -330,11 +330,11 @@ public sealed class ParticleSystem : Renderer
         else
         {
             var world = Vector2.Transform(position, frame.EmitterToWorld);
-            var worldDirection = Rotate(direction, frame.EmitterRotation);
+            var worldDirection = Degrees.Rotate(direction, frame.EmitterRotation);
             if (frame.Space != null)
             {
                 world = frame.Space.InverseTransformPoint(world);
-                worldDirection = Rotate(worldDirection, -frame.Space.Rotation);
+                worldDirection = Degrees.Rotate(worldDirection, -frame.Space.Rotation);
             }
             p.Position = new Vector3(world, frame.Space == null ? frame.EmitterZ : 0);
             p.Velocity = new Vector3(worldDirection * speed, 0);
@@ -351,15 +351,7 @@ public sealed class ParticleSystem : Renderer
     {
         var down = new Vector2(0, -1);
         var space = SimulationTransform;
-        return space == null ? down : Rotate(down, -space.Rotation);
-    }
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0) return v;
-        float r = degrees * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+        return space == null ? down : Degrees.Rotate(down, -space.Rotation);
     }
 
     /// <summary>The emitter's placement, read once per emitting frame rather than per particle.</summary>

@@ -27,6 +27,11 @@ public partial class NormalGameMode : GameMode
     public const float HoopMinY = 0f;
     public const float HoopMaxY = 5f;
 
+    /// <summary>A ball that stays within this distance of one spot this long with no time left has
+    /// landed, wherever it lies (wedged between a rim and a backboard it still jitters a little).</summary>
+    public const float RestDistance = 0.1f;
+    public const float RestDuration = 1f;
+
     /// <summary>Where the "+N" of a basket appears.</summary>
     public static readonly Vector3 ScorePlusPosition = new(0, 4.6f, 0);
 
@@ -53,6 +58,8 @@ public partial class NormalGameMode : GameMode
 
     private WallGround? ground;
     private Action? createHoop, showScorePlus;
+    private float stillSince = -1;
+    private Vector3 stillAt;
 
     protected override void Awake() => ground = GetComponentInChildren<WallGround>(includeInactive: true);
 
@@ -69,14 +76,6 @@ public partial class NormalGameMode : GameMode
             CheckBallLyingOnGround();
         }
     }
-
-    /// <summary>A ball that stays within this distance of one spot this long with no time left has
-    /// landed, wherever it lies (wedged between a rim and a backboard it still jitters a little).</summary>
-    public const float RestDistance = 0.1f;
-    public const float RestDuration = 1f;
-
-    private float stillSince = -1;
-    private Vector3 stillAt;
 
     /// <summary>Time ran out while the ball rolled on the ground, or it came to rest on top of something
     /// (a backboard, a rim): that counts as landing, or the game would never end.</summary>
@@ -95,7 +94,7 @@ public partial class NormalGameMode : GameMode
             OnTouchGround(currentBall);
             return;
         }
-        if (ground == null || currentBall.Transform.Position.Y > PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius + WallGround.RestingGap) return;
+        if (ground == null || position.Y > PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius + WallGround.RestingGap) return;
         if (ground.IsTouching(currentBall)) OnTouchGround(currentBall);
     }
 

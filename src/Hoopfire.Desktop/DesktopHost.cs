@@ -41,12 +41,6 @@ public sealed class DesktopHost : IDisposable
         pollInput = input.Poll;
     }
 
-    /// <summary>Pictures painted at start-up, by sprite name.</summary>
-    public PictureBook Pictures => pictures!;
-
-    /// <summary>The font of every text, with its measuring.</summary>
-    public GameFont Font => font!;
-
     /// <summary>Quads (sprites, particles, line segments) drawn in the last frame.</summary>
     public int QuadCount => scene?.QuadCount ?? 0;
 

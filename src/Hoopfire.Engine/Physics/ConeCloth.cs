@@ -33,7 +33,7 @@ public sealed class ConeCloth : Component
     private bool built;
     private int stillSteps;
 
-    /// <summary>Steps without motion (and with nothing near) before the net sleeps.</summary>
+    /// <summary>Steps without motion (and with nothing near) before the cloth sleeps.</summary>
     private const int StepsToSleep = 30;
 
     /// <summary>Largest particle motion per step, in units, still counted as lying still.</summary>
@@ -68,7 +68,7 @@ public sealed class ConeCloth : Component
         set { bottomRadius = MathF.Max(0.01f, value); built = false; }
     }
 
-    /// <summary>Depth of the net from the top row to the bottom row at rest.</summary>
+    /// <summary>Depth of the cloth from the top row to the bottom row at rest.</summary>
     public float Height
     {
         get => height;
@@ -108,13 +108,13 @@ public sealed class ConeCloth : Component
     /// <summary>The visible strands of the mesh (pairs of particle indices), for drawing as lines or a mesh.</summary>
     public ReadOnlySpan<ClothLink> Links => strands;
 
-    /// <summary>The spheres the net collides with now.</summary>
+    /// <summary>The spheres the cloth collides with now.</summary>
     public IReadOnlyList<ClothSphereCollider> SphereColliders => spheres;
 
     /// <summary>Index of the particle at (<paramref name="row"/>, <paramref name="column"/>); row 0 is pinned.</summary>
     public int ParticleIndex(int row, int column) => row * columns + column;
 
-    /// <summary>Replaces the list of spheres that push the net (none clears it). Takes effect at the next step.</summary>
+    /// <summary>Replaces the list of spheres that push the cloth (none clears it). Takes effect at the next step.</summary>
     public void SetSphereColliders(params ClothSphereCollider[] colliders)
     {
         spheres = colliders.Length == 0 ? Array.Empty<ClothSphereCollider>() : (ClothSphereCollider[])colliders.Clone();
@@ -122,7 +122,7 @@ public sealed class ConeCloth : Component
         sphereRadii = new float[spheres.Length];
     }
 
-    /// <summary>The net collides with nothing.</summary>
+    /// <summary>The cloth collides with nothing.</summary>
     public void ClearSphereColliders() => SetSphereColliders();
 
     /// <summary>Clears the cloth's accumulated motion: every particle back to its rest place under the pins, at rest.</summary>
@@ -141,14 +141,14 @@ public sealed class ConeCloth : Component
 
     protected internal override void OnEnable()
     {
-        // Resuming from where the net was switched off would fling it after a ring that moved meanwhile.
+        // Resuming from where the cloth was switched off would fling it after a ring that moved meanwhile.
         Reset();
         World.Physics.AddCloth(this);
     }
 
     protected internal override void OnDisable() => World.Physics.RemoveCloth(this);
 
-    /// <summary>Whether the net lies still and is skipped until its pins move or a sphere comes near.</summary>
+    /// <summary>Whether the cloth lies still and is skipped until its pins move or a sphere comes near.</summary>
     public bool IsAsleep => stillSteps >= StepsToSleep;
 
     /// <summary>One step of the cloth; called by the physics world after the bodies have moved.</summary>
@@ -206,14 +206,14 @@ public sealed class ConeCloth : Component
         for (int i = columns; i < p.Length; i++) moved = MathF.Max(moved, Vector3.DistanceSquared(p[i], before[i]));
         if (moved < SleepMotion * SleepMotion && jump == 0 && sphereCount == 0) stillSteps++;
         else stillSteps = 0;
-        // A sleeping net holds no motion to carry on with when it wakes.
+        // A sleeping cloth holds no motion to carry on with when it wakes.
         if (IsAsleep) positions.AsSpan().CopyTo(previous);
     }
 
-    /// <summary>Gathers the listed spheres that are active and close enough to the net to touch it.</summary>
+    /// <summary>Gathers the listed spheres that are active and close enough to the cloth to touch it.</summary>
     private int GatherSpheres()
     {
-        // The net never reaches beyond its strands' length from the centre of its pins.
+        // The cloth never reaches beyond its strands' length from the centre of its pins.
         var center = Vector3.Zero;
         for (int c = 0; c < columns; c++) center += pinTargets[c];
         center /= columns;
@@ -265,7 +265,7 @@ public sealed class ConeCloth : Component
             float distanceSquared = offset.LengthSquared();
             if (distanceSquared >= radiusSquared) continue;
             float distance = MathF.Sqrt(distanceSquared);
-            // A particle dead on the centre is pushed straight out of the screen, the way the net would give.
+            // A particle dead on the centre is pushed straight out of the screen, the way the cloth would give.
             p[i] = distance > 1e-6f ? center + offset * (radius / distance) : center + new Vector3(0, 0, radius);
         }
     }
@@ -305,7 +305,7 @@ public sealed class ConeCloth : Component
         }
 
         // Links are listed so that neighbours in the list share no particle: the solver then works
-        // on several at once instead of waiting on each square root in turn (the net steps in a third of the time).
+        // on several at once instead of waiting on each square root in turn (the cloth steps in a third of the time).
         var strandList = new List<ClothLink>();
         var braceList = new List<ClothLink>();
         for (int r = 0; r < rows - 1; r++)

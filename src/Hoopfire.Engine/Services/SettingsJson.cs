@@ -6,7 +6,7 @@ namespace Hoopfire.Engine;
 
 /// <summary>
 /// The settings file's format: one object per type, each mapping keys to values, e.g.
-/// <c>{"ints":{"best":12},"floats":{"volume":0.5},"strings":{"Skin":"DEFAULT"}}</c>.
+/// <c>{"ints":{"best":12},"floats":{"volume":0.5},"strings":{"Name":"DEFAULT"}}</c>.
 /// Floats that JSON cannot hold (NaN, infinities) are written as the texts "NaN", "Infinity", "-Infinity".
 /// </summary>
 internal static class SettingsJson

@@ -15,7 +15,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>World gravity the <see cref="GravityModifier"/> scales, in units per second squared.</summary>
     public const float Gravity = 9.81f;
 
-    // The buffer is made at the first emission: many systems (a burning ball's flames) never emit.
+    // The buffer is made at the first emission: many systems (flames that wait for their cue) never emit.
     private Particle[] particles = Array.Empty<Particle>();
     private int maxParticles = 100;
     private int count;

@@ -134,31 +134,33 @@ public sealed partial class PhysicsWorld2D
         var host = collider.Owner!;
         for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
         collider.Fixtures.Clear();
-        if (TryReuseParked(collider, host, toBody)) return;
-
-        shapeScratch.Clear();
-        collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
-        for (int i = 0; i < shapeScratch.Count; i++)
+        if (!TryReuseParked(collider, host, toBody))
         {
-            var fixture = host.Body.CreateFixture(shapeScratch[i]);
-            fixture.Tag = collider;
-            // Triggers are solid to the solver, which then finds their overlaps with the same
-            // allocation-free manifold tests as solid contacts, and have every contact switched
-            // off before it is solved (see SkipTriggerResponse).
-            fixture.IsSensor = false;
-            fixture.Friction = collider.Material.Friction;
-            fixture.Restitution = collider.Material.Bounciness;
-            collider.Fixtures.Add(fixture);
+            shapeScratch.Clear();
+            collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
+            for (int i = 0; i < shapeScratch.Count; i++)
+            {
+                var fixture = host.Body.CreateFixture(shapeScratch[i]);
+                fixture.Tag = collider;
+                // Triggers are solid to the solver, which then finds their overlaps with the same
+                // allocation-free manifold tests as solid contacts, and have every contact switched
+                // off before it is solved (see SkipTriggerResponse).
+                fixture.IsSensor = false;
+                fixture.Friction = collider.Material.Friction;
+                fixture.Restitution = collider.Material.Bounciness;
+                collider.Fixtures.Add(fixture);
+            }
+            shapeScratch.Clear();
+            collider.BuiltToBody = toBody;
         }
-        shapeScratch.Clear();
-        collider.BuiltToBody = toBody;
         collider.ShapeChanged = false;
         ApplyFilter(collider);
         host.Rigidbody?.ApplyMassProperties();
     }
 
     /// <summary>Puts back the fixtures a collider had when it was switched off, when it comes back to the
-    /// same body with the same shape and placement: building them afresh allocates several arrays.</summary>
+    /// same body with the same shape and placement: building them afresh allocates several arrays.
+    /// False (and the parked fixtures dropped) when they do not fit.</summary>
     private bool TryReuseParked(Collider2D collider, PhysicsBody host, in Matrix3x2 toBody)
     {
         var parked = collider.ParkedFixtures;
@@ -180,9 +182,6 @@ public sealed partial class PhysicsWorld2D
         }
         parked.Clear();
         collider.ParkedHost = null;
-        collider.ShapeChanged = false;
-        ApplyFilter(collider);
-        host.Rigidbody?.ApplyMassProperties();
         return true;
     }
 

@@ -170,8 +170,7 @@ public class GameManager : Component
     }
 
     /// <summary>Whether a screen point (pixels, origin bottom-left) lies on any control of the interface.</summary>
-    public bool IsPointerOverUIObject(Vector3 mousePosition)
-        => World.Ui.IsPointerOverAny(new Vector2(mousePosition.X, mousePosition.Y));
+    public bool IsPointerOverUIObject(Vector3 mousePosition) => UIUtils.IsPointerOverUIObject(World, mousePosition);
 
     public void PauseAllElements() => Time.TimeScale = 0;
 

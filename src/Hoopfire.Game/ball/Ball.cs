@@ -71,7 +71,8 @@ public class Ball : Component
         var body = references.rigid2d;
         if (body == null) return;
         if (body.BodyType == RigidbodyType2D.Kinematic) body.BodyType = RigidbodyType2D.Dynamic;
-        body.AddTorque(World.Random.Range(0, -50 * direction));
+        // A spin of 0 to 49 against the side it is pushed to, whichever side that is.
+        body.AddTorque(World.Random.Range(0, 50) * -direction);
         body.Velocity = Vector2.Zero;
         body.AddForce(new Vector2(MathF.Abs(force.X) * direction, force.Y), ForceMode2D.Impulse);
     }

@@ -222,6 +222,8 @@ public partial class NormalGameMode : GameMode
     /// <summary>Takes a hoop of the current side, places it just outside the edge at a random height and slides it in.</summary>
     protected virtual void CreateHoop()
     {
+        // A launch or a basket scheduled just before the game ended brings no hoop after it.
+        if (isGameOver) return;
         var pools = HoopsManager.instance;
         if (pools == null) return;
         var hoop = direction == DIRECTION_LEFT ? pools.GetNextLeft() : pools.GetNextRight();

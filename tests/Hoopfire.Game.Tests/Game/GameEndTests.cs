@@ -166,6 +166,21 @@ public class GameEndTests
         Assert.Empty(balls);
     }
 
+    [Fact]
+    public void Quitting_before_the_launch_leaves_no_hoop_behind()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.Ui.CALLBACK_BUTTON_StartDefaultGame();
+        game.Runner.Seconds(0.1f);
+        game.Ui.CALLBACK_BUTTON_PauseGame();
+        game.Ui.CALLBACK_BUTTON_QuitGame();
+        game.Runner.Seconds(3);
+        Assert.False(game.Ui.isInGame);
+        var pools = game.Scene.HoopsManager;
+        Assert.All(pools.rightPool, h => Assert.False(h.IsHoopActive || h.GameObject.ActiveSelf));
+        Assert.All(pools.leftPool, h => Assert.False(h.IsHoopActive || h.GameObject.ActiveSelf));
+    }
+
     private static void PlayTo(GameWorld game, int score)
     {
         game.StartGame();

@@ -105,17 +105,32 @@ public class BasketDetectionTests
     [Theory]
     [InlineData(-1)]
     [InlineData(1)]
-    public void Every_impulse_starts_from_rest_and_points_to_the_hoop_side(int direction)
+    public void Every_impulse_starts_from_rest_points_to_the_hoop_side_and_spins_against_it(int direction)
     {
         using var game = new GameWorld();
         game.StartGame();
         var ball = game.Ball;
+        var body = ball.references.rigid2d!;
         ball.UpdateBallDirection(direction);
-        ball.references.rigid2d!.Velocity = new Vector2(7, -20);
+        body.Velocity = new Vector2(7, -20);
         ball.AddImpulse(new Vector3(-3, 10, 0));
-        var v = ball.references.rigid2d.Velocity;
+        var v = body.Velocity;
         Assert.Equal(3 * direction, v.X, 3);
         Assert.Equal(10, v.Y, 3);
+
+        // Toward the right the spin is clockwise (negative), toward the left counter-clockwise.
+        body.GravityScale = 0;
+        var spins = new List<float>();
+        for (int tap = 0; tap < 5; tap++)
+        {
+            ball.Transform.Position = new Vector3(0, 2, 0);
+            body.AngularVelocity = 0;
+            ball.AddImpulse(new Vector3(-3, 0, 0));
+            game.Runner.Frame();
+            spins.Add(body.AngularVelocity * direction);
+        }
+        Assert.All(spins, s => Assert.True(s <= 0, $"spin {s} along the push"));
+        Assert.Contains(spins, s => s < 0);
     }
 
     [Theory]

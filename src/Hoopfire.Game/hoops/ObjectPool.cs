@@ -31,10 +31,10 @@ public class ObjectPool : Component
         m_poolSize = m_pool.Length;
     }
 
-    /// <summary>The next inactive copy, activated; the pool grows when every probed copy is in use.</summary>
+    /// <summary>The next inactive copy, activated; the pool grows when every probed copy is in use,
+    /// and none comes back when it cannot grow (no template, or nothing to add at a time).</summary>
     public GameObject? GetNext()
     {
-        if (template == null) return null;
         while (true)
         {
             for (int i = 1; i < m_poolSize; i++)
@@ -45,7 +45,9 @@ public class ObjectPool : Component
                 candidate.SetActive(true);
                 return candidate;
             }
+            int size = m_poolSize;
             Reallocate();
+            if (m_poolSize == size) return null;
         }
     }
 

@@ -25,6 +25,12 @@ public class UtilityPoolTests
         Assert.True(a.ActiveSelf && b.ActiveSelf && c.ActiveSelf);
         pool.ResetAll();
         Assert.All(pool.m_pool, o => Assert.False(o.ActiveSelf));
+
+        // A pool told to grow by nothing hands out nothing once every copy is taken, instead of probing for ever.
+        pool.reallocationSize = 0;
+        for (int i = 0; i < 4; i++) Assert.NotNull(pool.GetNext());
+        Assert.Null(pool.GetNext());
+        Assert.Equal(4, pool.m_poolSize);
     }
 
     [Theory]

@@ -54,7 +54,8 @@ public static class ScreensBuilder
     {
         var screen = UiBuild.Stretch(canvas, "ContinueOffer");
         r.rewardedCanvasGroup = screen.GameObject.AddComponent<UiGroup>();
-        UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop, raycast: true);
+        // Nearly opaque: the time-out banner and the score stay up under the offer and would show through its ring.
+        UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop.WithAlpha(0.93f), raycast: true);
         var title = UiBuild.ThickText(screen.Transform, "Title", new Vector2(0, 190), new Vector2(340, 70), 48, UiPalette.TextWhite, UiPalette.Thickness);
         UiBuild.Localized(title.GameObject, "CONTINUE_TITLE", upperCase: true);
 

@@ -87,8 +87,11 @@ public sealed partial class UIManager
         if (ModalOpen) return;
         if (WaitingReward)
         {
+            // The keys answer the offer only once its controls are live, as a tap does: an Escape
+            // meant for the pause must not decline the offer that has just appeared.
+            if (references.rewardedCanvasGroup?.Interactable != true) return;
             if (back) CALLBACK_BUTTON_OnDeclineRewardedVideo();
-            else if (references.rewardedCanvasGroup?.Interactable == true) CALLBACK_BUTTON_OnAcceptRewardedVideo();
+            else CALLBACK_BUTTON_OnAcceptRewardedVideo();
             return;
         }
         if (GameOverShown)

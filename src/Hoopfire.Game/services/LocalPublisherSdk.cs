@@ -8,7 +8,7 @@ namespace Hoopfire.Game;
 /// after each ad shown and, while empty, at each game start, so asking whether one is ready never
 /// changes the game's random sequence). A shown ad lasts <see cref="PlaybackSeconds"/> of unscaled
 /// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. Every request is
-/// recorded in <see cref="Events"/> and the debug log.
+/// recorded in <see cref="Events"/> (kept in memory, not echoed to the log).
 /// </summary>
 public sealed class LocalPublisherSdk : IPublisherSdk
 {

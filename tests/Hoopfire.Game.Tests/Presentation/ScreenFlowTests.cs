@@ -74,6 +74,9 @@ public class ScreenFlowTests
         f.Seconds(0.3f);
         f.Tap(f.Built.Screens.DeclineVideo!);
         Assert.True(f.Ui.WaitingReward);
+        PressKey(f, Key.Escape);
+        PressKey(f, Key.Enter);
+        Assert.True(f.Ui.WaitingReward);
 
         f.Seconds(0.2f);
         Assert.True(f.R.rewardedCanvasGroup!.Interactable);
@@ -83,6 +86,13 @@ public class ScreenFlowTests
         f.Seconds(0.2f);
         Assert.False(f.Ui.WaitingReward);
         Assert.False(f.R.rewardedVideoObject!.ActiveSelf);
+    }
+
+    private static void PressKey(UiFixture f, Key key)
+    {
+        f.World.Input.PressKey(key);
+        f.Runner.Frame();
+        f.World.Input.ReleaseKey(key);
     }
 
     [Fact]

@@ -42,6 +42,8 @@ public class WallsTests
         game.Basket(swish: false);
         game.Basket(swish: false);
         var ball = game.Ball;
+        var flames = ball.skin!.burnParticles!;
+        ball.StartBurn();
         AchievementManager.instance!.SetTemporaryData(AchievementKeys.ScoreWithoutTeleport, 4);
         // The hoop waits on the right: the left side is open.
         ball.Transform.Position = new Vector3(-5, 2, 0);
@@ -50,7 +52,11 @@ public class WallsTests
         Assert.InRange(ball.Transform.Position.X, 4.5f, 5.7f);
         Assert.True(ball.references.rigid2d.Velocity.X < 0);
         Assert.Equal(0, AchievementManager.instance.GetData(AchievementKeys.ScoreWithoutTeleport));
+        // A burning ball's flames go out for the jump and come back; it never stops burning.
+        Assert.False(flames.IsEmitting);
+        Assert.True(ball.IsBurning);
         game.Runner.Seconds(0.2f);
         Assert.True(game.Scene.HoopsManager.HoopNetCollider.GameObject.ActiveSelf);
+        Assert.True(flames.IsEmitting);
     }
 }

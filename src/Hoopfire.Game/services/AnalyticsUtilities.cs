@@ -19,11 +19,8 @@ public sealed class AnalyticsUtilities : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        // A second sender stands aside; destroying its object would take down the managers that share it.
+        if (instance != null && instance != this && !instance.IsDestroyed) return;
         instance = this;
         sink = World.Services.GetOrAdd(() => new AnalyticsLog(null, World.Log, World.Device));
     }

@@ -62,12 +62,16 @@ public class CrossPromotionAndAnalyticsTests
     }
 
     [Fact]
-    public void A_second_sender_removes_itself_and_the_first_keeps_sending()
+    public void A_second_sender_stands_aside_leaving_the_managers_beside_it_and_the_first_keeps_sending()
     {
         using var game = new ManagerWorld();
         var first = game.Add<AnalyticsUtilities>();
-        game.Add<AnalyticsUtilities>();
+        var managers = game.Add<CrossPromotionWrapper>().GameObject;
+        managers.AddComponent<AnalyticsUtilities>();
         game.Runner.Frame();
+
+        Assert.False(managers.IsDestroyed);
+        Assert.NotNull(CrossPromotionWrapper.instance);
 
         AnalyticsUtilities.LogChallenge("CH_02", false);
 

@@ -96,7 +96,10 @@ public sealed partial class UIManager
     {
         var camera = references.mainCamera;
         if (camera == null) return;
-        World.Tweens.Shake(camera.Transform, 0.5f, 0.7f, 10, 90, fadeOut: true);
+        // A shake swings around where the camera stands when it begins: one still running is
+        // brought home first, or the camera would end the second shake off its place.
+        shakeTween.Finish();
+        shakeTween = World.Tweens.Shake(camera.Transform, 0.5f, 0.7f, 10, 90, fadeOut: true);
     }
 
     public void ShowScorePlus(Vector3 position, int value)

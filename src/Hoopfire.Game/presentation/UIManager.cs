@@ -19,6 +19,7 @@ public sealed partial class UIManager : Component
     public TweenHandle? bumpTween;
     public TweenHandle bloomTween;
     public TweenHandle vignetteTween;
+    private TweenHandle shakeTween;
 
     /// <summary>A game is being played: set when it starts, cleared by the return home.</summary>
     public bool isInGame;

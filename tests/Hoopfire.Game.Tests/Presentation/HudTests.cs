@@ -145,6 +145,20 @@ public class HudTests
     }
 
     [Fact]
+    public void Shakes_in_quick_succession_leave_the_camera_where_it_stood()
+    {
+        using var f = new UiFixture();
+        var camera = f.R.mainCamera!.Transform;
+        camera.Position = new Vector3(0, 0, -10);
+        f.Ui.ShakeScreen();
+        f.Seconds(0.2f);
+        Assert.NotEqual(new Vector3(0, 0, -10), camera.Position);
+        f.Ui.ShakeScreen();
+        f.Seconds(0.7f);
+        Assert.Equal(new Vector3(0, 0, -10), camera.Position);
+    }
+
+    [Fact]
     public void A_second_flash_replaces_the_first_colour_and_fades_afresh()
     {
         using var f = new UiFixture();

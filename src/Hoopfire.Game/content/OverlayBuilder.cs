@@ -71,8 +71,9 @@ public static class OverlayBuilder
             var stripe = UiBuild.Image(row, Pictures.UiButton, i == 0 ? UiPalette.Gold.WithAlpha(0.25f) : Color.White.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f), type: ImageType.Sliced);
             stripe.SliceScale = 0.3f;
             var rank = UiBuild.Text(UiBuild.Rect(row.Transform, "Rank", new Vector2(-105, 0), new Vector2(40, 28)), "", 18, i == 0 ? UiPalette.Gold : UiPalette.TextDim);
-            var score = UiBuild.Text(UiBuild.Rect(row.Transform, "Score", new Vector2(-20, 0), new Vector2(110, 28)), "", 22, UiPalette.TextWhite, UiAlignment.Right);
-            var date = UiBuild.Text(UiBuild.Rect(row.Transform, "Date", new Vector2(80, 0), new Vector2(100, 28)), "", 14, UiPalette.TextDim, UiAlignment.Right);
+            var score = UiBuild.Text(UiBuild.Rect(row.Transform, "Score", new Vector2(-28, 0), new Vector2(110, 28)), "", 22, UiPalette.TextWhite, UiAlignment.Right);
+            // Inset from the stripe's rounded end as far as the rank is from the other.
+            var date = UiBuild.Text(UiBuild.Rect(row.Transform, "Date", new Vector2(72, 0), new Vector2(96, 28)), "", 14, UiPalette.TextDim, UiAlignment.Right);
             component.rows.Add(new LeaderboardRow { root = row.GameObject, rank = rank, score = score, date = date });
         }
         var empty = UiBuild.Rect(panel.Transform, "Empty", new Vector2(0, 30), new Vector2(260, 80));

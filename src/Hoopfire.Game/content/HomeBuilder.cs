@@ -37,7 +37,8 @@ public static class HomeBuilder
         UiBuild.Localized(UiBuild.Label(playFace, "", 34), "HOME_PLAY", upperCase: true);
         controls.Play = play;
 
-        var hint = UiBuild.Rect(home.Transform, "Hint", new Vector2(0, -185), new Vector2(330, 24));
+        // No wider than the dialogs, so a long translation does not peek out at their sides.
+        var hint = UiBuild.Rect(home.Transform, "Hint", new Vector2(0, -185), new Vector2(300, 24));
         UiBuild.Localized(UiBuild.Text(hint, "", 14, UiPalette.TextDim), "HOME_TAP_TO_PLAY");
 
         // The fan is built before the settings control so its buttons slide out from under it.

@@ -4,7 +4,8 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// The progress counters the achievements watch. Temporary counters live in memory for one game;
-/// persistent ones are integers in the settings store under the counter's name. Every Set or
+/// persistent ones are integers in the settings store under the counter's name, saved as coalesced
+/// counters (a bounce is not worth a file write of its own; the game's end saves them). Every Set or
 /// Increment fires the counter's change event synchronously, before it returns, so a listener that
 /// validates an achievement does so inside the call that earned it.
 /// </summary>
@@ -62,7 +63,7 @@ public sealed class AchievementManager : Component
     public void SetPersistentData(AchievementKeys key, int newData)
     {
         string name = AchievementKeyNames.Of(key);
-        World.Settings.SetInt(name, newData);
+        World.Settings.SetInt(name, newData, SaveTiming.Coalesced);
         TriggerEvent(name);
     }
 
@@ -70,7 +71,7 @@ public sealed class AchievementManager : Component
     {
         string name = AchievementKeyNames.Of(key);
         var settings = World.Settings;
-        settings.SetInt(name, SaturatingAdd(settings.GetInt(name, 0), increment));
+        settings.SetInt(name, SaturatingAdd(settings.GetInt(name, 0), increment), SaveTiming.Coalesced);
         TriggerEvent(name);
     }
 

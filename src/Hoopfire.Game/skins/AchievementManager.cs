@@ -60,10 +60,11 @@ public sealed class AchievementManager : Component
     /// <summary>Forgets every temporary value; no event.</summary>
     public void ResetTemporaryData() => temporaryDataStore.Clear();
 
-    public void SetPersistentData(AchievementKeys key, int newData)
+    /// <summary>Stores a counter; pass <see cref="SaveTiming.Now"/> for a value that is progress in itself.</summary>
+    public void SetPersistentData(AchievementKeys key, int newData, SaveTiming timing = SaveTiming.Coalesced)
     {
         string name = AchievementKeyNames.Of(key);
-        World.Settings.SetInt(name, newData, SaveTiming.Coalesced);
+        World.Settings.SetInt(name, newData, timing);
         TriggerEvent(name);
     }
 

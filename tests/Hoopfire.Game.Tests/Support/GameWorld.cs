@@ -8,9 +8,11 @@ namespace Hoopfire.Game.Tests;
 /// clears the managers' class-level instances.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false)
+    /// <param name="viewed">Whether the world is drawn as in a window, which brings the nets' cloth to life.</param>
+    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false, bool viewed = false)
     {
         World = new World(seed);
+        World.Rendering.HasViewer = viewed;
         Publisher = new LocalPublisherSdk(World, ads);
         World.Services.Set<IPublisherSdk>(Publisher);
         ConsentChoice.Store(World, analytics: false, personalisedAds: false);

@@ -8,9 +8,10 @@ namespace Hoopfire.Game.Tests;
 /// clears the managers' class-level instances.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false)
+    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false, SettingsStore? settings = null)
     {
         World = new World(seed);
+        if (settings != null) World.Settings = settings;
         Publisher = new LocalPublisherSdk(World, ads);
         World.Services.Set<IPublisherSdk>(Publisher);
         ConsentChoice.Store(World, analytics: false, personalisedAds: false);

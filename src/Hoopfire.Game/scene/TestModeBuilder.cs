@@ -99,7 +99,10 @@ public static class TestModeBuilder
         int row = 0;
         UiToggle Switch(string name, string key, bool on)
         {
-            var toggle = OverlayBuilder.Toggle(content.Transform, name, RowPosition(row++), key);
+            var toggle = OverlayBuilder.Toggle(content.Transform, name, Vector2.Zero, key);
+            // Rows hang from the top of the list's content, whatever its height.
+            toggle.Rect.AnchorMin = toggle.Rect.AnchorMax = UiBuild.Top;
+            toggle.Rect.AnchoredPosition = RowPosition(row++);
             toggle.SetIsOnWithoutNotify(on);
             return toggle;
         }
@@ -143,10 +146,10 @@ public static class TestModeBuilder
 
     private static Vector2 RowPosition(int row) => new(0, -RowHeight * (row + 0.5f) - 4);
 
-    private static UiRect RowWithLabel(Transform parent, string name, Vector2 position, string key)
+    private static UiRect RowWithLabel(Transform parent, string name, Vector2 position, string key, float labelWidth = 128)
     {
         var row = UiBuild.Rect(parent, name, position, new Vector2(260, 40), UiBuild.Top);
-        var label = UiBuild.Text(UiBuild.Rect(row.Transform, "Label", new Vector2(-66, 0), new Vector2(128, 36)), "", 16, UiPalette.TextWhite, UiAlignment.Left);
+        var label = UiBuild.Text(UiBuild.Rect(row.Transform, "Label", new Vector2(-130 + labelWidth / 2, 0), new Vector2(labelWidth, 36)), "", 16, UiPalette.TextWhite, UiAlignment.Left);
         UiBuild.Localized(label, key);
         return row;
     }
@@ -166,15 +169,16 @@ public static class TestModeBuilder
 
     private static UiDropdown CohortSelector(Transform parent, Vector2 position)
     {
-        var row = RowWithLabel(parent, "Cohort", position, "TEST_COHORT");
-        var box = UiBuild.Rect(row.Transform, "Selector", new Vector2(64, 0), new Vector2(128, 34));
+        // The cohorts' names are long: the selector takes most of its row.
+        var row = RowWithLabel(parent, "Cohort", position, "TEST_COHORT", labelWidth: 64);
+        var box = UiBuild.Rect(row.Transform, "Selector", new Vector2(32, 0), new Vector2(192, 34));
         UiBuild.Image(box, Pictures.UiButton, UiPalette.Blue, raycast: true, type: ImageType.Sliced).SliceScale = 0.35f;
         var selector = box.GameObject.AddComponent<UiDropdown>();
-        selector.Caption = UiBuild.Text(UiBuild.Stretch(box.Transform, "Caption", 8), "", 13, UiPalette.TextWhite);
+        selector.Caption = UiBuild.Text(UiBuild.Stretch(box.Transform, "Caption", 8), "", 12, UiPalette.TextWhite);
         selector.ListSprite = Pictures.UiPanel;
         selector.ListColor = UiPalette.PanelEdge.WithAlpha(0.97f);
         selector.SelectedColor = UiPalette.Orange;
-        selector.OptionFontSize = 13;
+        selector.OptionFontSize = 11;
         selector.OptionHeight = 28;
         selector.AddOptions(DebugManager.Cohorts);
         return selector;

@@ -11,8 +11,10 @@ public static class GameServices
     public static void Install(World world, string dataDirectory, AdsMode ads, ContentFolder content)
     {
         var catalog = SkinCatalog.Load(content);
+        var testMode = TestModeSettings.Load(content);
         world.Services.Set(content);
         world.Services.Set(catalog);
+        world.Services.Set(testMode);
         world.Device.UseSystemCalendar();
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
         world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));

@@ -9,9 +9,10 @@ namespace Hoopfire.Game.Tests;
 internal sealed class GameWorld : IDisposable
 {
     /// <param name="viewed">Whether the world is drawn as in a window, which brings the nets' cloth to life.</param>
-    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false, bool viewed = false)
+    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false, SettingsStore? settings = null, bool viewed = false)
     {
         World = new World(seed);
+        if (settings != null) World.Settings = settings;
         World.Rendering.HasViewer = viewed;
         Publisher = new LocalPublisherSdk(World, ads);
         World.Services.Set<IPublisherSdk>(Publisher);

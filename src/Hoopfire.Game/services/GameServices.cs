@@ -11,6 +11,7 @@ public static class GameServices
     public static void Install(World world, string dataDirectory, AdsMode ads, ContentFolder content)
     {
         LoadContent(world, content);
+        world.Services.Set(TestModeSettings.Load(content));
         world.Device.UseSystemCalendar();
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
         world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));

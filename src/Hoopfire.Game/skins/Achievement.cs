@@ -89,6 +89,7 @@ public abstract class Achievement : Component
     public void Validate()
     {
         if (IsValidated()) return;
+        // The mark is progress: stored with its frame, never coalesced like the counters.
         World.Settings.SetDateTime(ValidationKey, World.Device.UtcNow);
         OnValidationDone();
     }

@@ -4,7 +4,8 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// The progress counters the achievements watch. Temporary counters live in memory for one game;
-/// persistent ones are integers in the settings store under the counter's name. Every Set or
+/// persistent ones are integers in the settings store under the counter's name, saved as coalesced
+/// counters (a bounce is not worth a file write of its own; the game's end saves them). Every Set or
 /// Increment fires the counter's change event synchronously, before it returns, so a listener that
 /// validates an achievement does so inside the call that earned it. At creation it instantiates the
 /// achievements of <see cref="achievementTemplates"/> as its children, in order, so their listeners are
@@ -82,10 +83,11 @@ public sealed class AchievementManager : Component
     /// <summary>Forgets every temporary value; no event.</summary>
     public void ResetTemporaryData() => temporaryDataStore.Clear();
 
-    public void SetPersistentData(AchievementKeys key, int newData)
+    /// <summary>Stores a counter; pass <see cref="SaveTiming.Now"/> for a value that is progress in itself.</summary>
+    public void SetPersistentData(AchievementKeys key, int newData, SaveTiming timing = SaveTiming.Coalesced)
     {
         string name = AchievementKeyNames.Of(key);
-        World.Settings.SetInt(name, newData);
+        World.Settings.SetInt(name, newData, timing);
         TriggerEvent(name);
     }
 
@@ -93,7 +95,7 @@ public sealed class AchievementManager : Component
     {
         string name = AchievementKeyNames.Of(key);
         var settings = World.Settings;
-        settings.SetInt(name, SaturatingAdd(settings.GetInt(name, 0), increment));
+        settings.SetInt(name, SaturatingAdd(settings.GetInt(name, 0), increment), SaveTiming.Coalesced);
         TriggerEvent(name);
     }
 

@@ -141,7 +141,8 @@ public sealed class InventoryManager : Component
         foreach (string id in inventory) if (!runOnly.Contains(id)) stored.Add(id);
         string text = string.Join(Separator, stored);
         if (keptStoredIds.Count > 0) text += Separator + string.Join(Separator, keptStoredIds);
-        World.Settings.SetString(PLAYER_PREFS_INVENTORY, text);
+        World.Settings.SetString(PLAYER_PREFS_INVENTORY, text, SaveTiming.Now);
+        World.Settings.SaveAtEndOfFrame();
     }
 
     public void SaveSkinUseCount()
@@ -199,8 +200,9 @@ public sealed class InventoryManager : Component
     }
 
     /// <summary>
-    /// Makes a skin owned for good: it is added, the inventory is saved to disk at once (with the
-    /// validation mark written just before, so quitting or crashing right after loses neither), the
+    /// Makes a skin owned for good: it is added and the inventory is stored as progress, which reaches
+    /// the disk by the end of this frame with the validation mark written just before and the counters
+    /// that earned it (so a quit, kill or crash after this frame loses none of them); the
     /// "Skin Unlocked" analytics event is sent and the skin joins <see cref="UnlockQueue"/> for its
     /// notices. A skin already owned is ignored; one owned for this run only becomes owned for good.
     /// An id this build does not offer is stored for the version that does, and not announced.
@@ -213,12 +215,10 @@ public sealed class InventoryManager : Component
         {
             keptStoredIds.Add(id);
             SaveInventory();
-            World.Settings.Save();
             return;
         }
         if (!runOnly.Remove(id)) inventory.Add(id);
         SaveInventory();
-        World.Settings.Save();
         AnalyticsUtilities.LogUnlockSkin(id);
         UnlockQueue.Add(id);
     }

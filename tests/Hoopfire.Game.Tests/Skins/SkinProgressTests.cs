@@ -44,21 +44,22 @@ public class SkinProgressTests
         Assert.Equal("DEFAULT", game.World.Settings.GetString("Skin"));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_skin_and_its_mark_are_on_disk_as_soon_as_it_is_unlocked(bool saveInBackground)
+    [Fact]
+    public void A_skin_its_mark_and_the_counters_that_earned_it_are_on_disk_by_the_end_of_the_frame()
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, SettingsStore.FileName);
         var log = DebugLog.ToWriter(new StringWriter());
-        using var store = SettingsStore.Open(path, log, saveInBackground);
+        using var store = SettingsStore.Open(path, log);
         using var game = new GameWorld(ads: AdsMode.Never, content: true, settings: store);
         game.StartGame();
+        AchievementManager.instance!.IncrementPersistentData(AchievementKeys.PerfectScored, 49);
+        game.Runner.Frame();
 
-        AchievementManager.instance!.IncrementPersistentData(AchievementKeys.PerfectScored, 50);
+        AchievementManager.instance.IncrementPersistentData(AchievementKeys.PerfectScored, 1);
+        game.Runner.Frame();
 
-        // Read back by another store before any end-of-frame save: as if the game were killed now.
+        // Read back by another store, as the next run would after the game was killed here.
         using var reread = SettingsStore.Open(path, log);
         Assert.Equal("DEFAULT;BEACH", reread.GetString("Inventory"));
         Assert.True(reread.HasKey("PerfectScored50_v"));

@@ -10,11 +10,13 @@ namespace Hoopfire.Game.Tests;
 /// clears the managers' class-level instances.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false, bool content = false,
-        SettingsStore? settings = null)
+    /// <param name="viewed">Whether the world is drawn as in a window, which brings the nets' cloth to life.</param>
+    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false, SettingsStore? settings = null, bool viewed = false,
+        bool content = false)
     {
         World = new World(seed);
         if (settings != null) World.Settings = settings;
+        World.Rendering.HasViewer = viewed;
         if (content) GameServices.LoadContent(World, ContentFolder.Find());
         Publisher = new LocalPublisherSdk(World, ads);
         World.Services.Set<IPublisherSdk>(Publisher);

@@ -22,6 +22,7 @@ public sealed class CommandLineOptions
     public string? ScreenshotPath { get; private set; }
     public bool Autoplay { get; private set; }
     public string? Skin { get; private set; }
+    public string? ReplayPath { get; private set; }
 
     public const string HelpText = """
         Hoopfire - tap to bounce the ball into the hoops.
@@ -38,6 +39,11 @@ public sealed class CommandLineOptions
           --skin ID          start with the ball skin ID selected, e.g. TENNIS, if it is owned
           --ads MODE         how the local publisher fills its ads: always, never or random
                              (default: always)
+          --replay FILE      play a recorded game (from replays/ in the data folder) in the
+                             window: Space pauses, Right steps a frame, + and - change
+                             the speed, Escape leaves; with --headless, check it instead
+                             (exit code 0 when it ends as recorded, 3 when it does not,
+                             2 when the file cannot be read)
           --fullscreen       start full screen (F11 switches at any time)
           --render-scale F   render the playfield at F times the resolution the game asks
                              for, 0.25 to 2 (default 1)
@@ -134,6 +140,13 @@ public sealed class CommandLineOptions
                             return null;
                         }
                         options.Skin = id;
+                        break;
+                    }
+                case "--replay":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--replay needs the path of a replay file"; return null; }
+                        options.ReplayPath = v;
                         break;
                     }
                 case "--fullscreen":

@@ -39,6 +39,9 @@ public sealed class AutoPlayer : Component
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, in world space.</summary>
     private (Vector2 Min, Vector2 Max) board;
 
+    // Its own draws, so the game's random sequence is the same with the player on or off and a replay
+    // without it plays the same game.
+    private RandomSource random = new(0);
     private bool pointerHeld;
     private ConsentDialog? consent;
 
@@ -57,6 +60,8 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Taps the player has made during play.</summary>
     public int Taps { get; private set; }
+
+    protected override void Awake() => random = new RandomSource(World.Seed ^ 0x5EED);
 
     protected override void Update()
     {
@@ -156,7 +161,7 @@ public sealed class AutoPlayer : Component
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
         if (ShouldClimb(position, velocity, tapVelocity, body, ringCentre, side) || velocity.LengthSquared() < 0.25f)
             TapForPlay(tapPoint);
-        else if (Time.Time - aimedSince > stuckAfter && World.Random.Range(0, 20) == 0)
+        else if (Time.Time - aimedSince > stuckAfter && random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
     }
 
@@ -185,7 +190,7 @@ public sealed class AutoPlayer : Component
         {
             aimedHoop = hoop;
             aimedRing = FindEntry(hoop.GameObject);
-            aimOffset = World.Random.Range(-aimSpread, aimSpread);
+            aimOffset = random.Range(-aimSpread, aimSpread);
             aimedSince = Time.Time;
         }
         return aimedRing;

@@ -40,6 +40,7 @@ public static class SceneBuilder
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
             game.references.postProcessBehaviours.Add(ui.PostProcess);
+            AddReplayRole(root.CreateChild("Replay"));
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));
 
@@ -53,6 +54,14 @@ public static class SceneBuilder
             HoopsManager = managers.GetComponentInChildren<HoopsManager>()!,
             AutoPlayer = managers.GetComponentInChildren<AutoPlayer>(),
         };
+    }
+
+    /// <summary>A recorded run records its frames; a replayed one checks them, from the same place in the scene.</summary>
+    private static void AddReplayRole(GameObject replay)
+    {
+        var services = replay.World.Services;
+        if (services.Get<ReplaySession>() != null) replay.AddComponent<ReplayRecorder>();
+        else if (services.Get<ReplayFile>() != null) replay.AddComponent<ReplayCheck>();
     }
 
     /// <summary>The court picture, widened to the playfield and raised so its floor's edge runs along

@@ -10,12 +10,25 @@ public static class GameServices
     /// naming the file and the entry, before anything is wired.</summary>
     public static void Install(World world, string dataDirectory, AdsMode ads, ContentFolder content)
     {
+        world.Device.UseSystemCalendar();
+        Install(world, ads, content, Path.Combine(dataDirectory, AnalyticsLog.FileName), Path.Combine(dataDirectory, LocalLeaderboard.FileName));
+    }
+
+    /// <summary>The same services for a replayed game, touching no file: analytics and the leaderboard
+    /// in memory, and a calendar that runs from the recorded start on the world's own clock.</summary>
+    public static void InstallForReplay(World world, AdsMode ads, ContentFolder content, DateTime startUtc)
+    {
+        world.Device.SetCalendar(() => startUtc.AddSeconds(world.Time.UnscaledTime));
+        Install(world, ads, content, analyticsPath: null, leaderboardPath: null);
+    }
+
+    private static void Install(World world, AdsMode ads, ContentFolder content, string? analyticsPath, string? leaderboardPath)
+    {
         LoadContent(world, content);
         world.Services.Set(TestModeSettings.Load(content));
-        world.Device.UseSystemCalendar();
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
-        world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));
-        world.Services.Set<ILeaderboard>(new LocalLeaderboard(Path.Combine(dataDirectory, LocalLeaderboard.FileName)));
+        world.Services.Set(new AnalyticsLog(analyticsPath, world.Log, world.Device));
+        world.Services.Set<ILeaderboard>(new LocalLeaderboard(leaderboardPath));
         // No analytics event may be written before the player's answer, where consent applies.
         ConsentChoice.Apply(world);
     }

@@ -50,12 +50,15 @@ public static class ReplayProgram
             Console.Error.WriteLine($"Hoopfire: cannot play the replay {path}: {e.Message}");
             return Unreadable;
         }
-        if (!options.Headless)
+        using (playback)
         {
-            Console.Error.WriteLine("Hoopfire: replays play headless for now; add --headless");
-            return Unreadable;
+            if (!options.Headless)
+            {
+                Console.Error.WriteLine("Hoopfire: replays play headless for now; add --headless");
+                return Unreadable;
+            }
+            return RunHeadless(playback, path);
         }
-        return RunHeadless(playback, path);
     }
 
     private static int RunHeadless(ReplayPlayback playback, string path)

@@ -8,15 +8,17 @@ namespace Hoopfire.Game;
 /// stepped through the recorded frames with the recorded input. It touches no file: its settings,
 /// analytics and leaderboard live in memory and go with it.
 /// </summary>
-public sealed class ReplayPlayback
+public sealed class ReplayPlayback : IDisposable
 {
     private readonly FrameLogReader reader;
+    private readonly ManagerInstances outside;
 
-    private ReplayPlayback(ReplayFile file, GameScene scene, ReplayCheck check)
+    private ReplayPlayback(ReplayFile file, GameScene scene, ReplayCheck check, ManagerInstances outside)
     {
         File = file;
         Scene = scene;
         Check = check;
+        this.outside = outside;
         reader = new FrameLogReader(file.Frames);
     }
 
@@ -30,7 +32,8 @@ public sealed class ReplayPlayback
 
     public bool Done => Frame >= File.FrameCount;
 
-    /// <summary>Builds the replay's world. Bad content throws <see cref="ContentException"/> as at any start;
+    /// <summary>Builds the replay's world beside any other (whose managers are set aside until
+    /// <see cref="Dispose"/>). Bad content throws <see cref="ContentException"/> as at any start;
     /// settings the file holds that cannot be read throw <see cref="ReplayFormatException"/>.</summary>
     public static ReplayPlayback Start(ReplayFile file, ContentFolder content, Localization localization, DebugLog log)
     {
@@ -53,11 +56,28 @@ public sealed class ReplayPlayback
             throw new ReplayFormatException("damaged: its random state is all zeros");
         }
         world.Services.Set(file);
-        GameServices.InstallForReplay(world, file.Setup.Ads, content, file.StartUtc);
-        if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = file.Setup.AdPlaybackSeconds;
-        var scene = file.Setup.StartScene(world, autoplay: false, out _);
-        var check = world.FindObjectOfType<ReplayCheck>()!;
-        return new ReplayPlayback(file, scene, check);
+        var outside = ManagerInstances.SetAside();
+        try
+        {
+            GameServices.InstallForReplay(world, file.Setup.Ads, content, file.StartUtc);
+            if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = file.Setup.AdPlaybackSeconds;
+            var scene = file.Setup.StartScene(world, autoplay: false, out _);
+            var check = world.FindObjectOfType<ReplayCheck>()!;
+            return new ReplayPlayback(file, scene, check, outside);
+        }
+        catch
+        {
+            world.DestroyAll();
+            outside.Restore();
+            throw;
+        }
+    }
+
+    /// <summary>Tears the replay's world down and gives the managers of the world outside back.</summary>
+    public void Dispose()
+    {
+        World.DestroyAll();
+        outside.Restore();
     }
 
     /// <summary>Plays the next recorded frame; returns its frame time. A frame the file holds badly throws

@@ -67,12 +67,14 @@ public sealed partial class UIManager : Component
         if (r.rewardedCanvasGroup != null) r.rewardedCanvasGroup.Interactable = false;
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
         CreateCallbacks();
+        CreateSkinCallbacks();
         InitBurn();
     }
 
     protected override void Start()
     {
         culture = CultureFor(World.Localization.Language);
+        StartSkins();
         WriteTitles();
         bestScorePosition = BestScoreHomeHeight;
         if (references.bestScoreText != null) references.bestScoreText.Rect.AnchoredPosition = new(0, bestScorePosition);
@@ -91,6 +93,7 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroy()
     {
+        StopSkins();
         if (instance == this) instance = null;
     }
 

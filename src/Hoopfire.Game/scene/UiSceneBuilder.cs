@@ -21,6 +21,7 @@ public static class UiSceneBuilder
         public ScreensBuilder.ScreenControls Screens = null!;
         public OverlayBuilder.Overlays Overlays = null!;
         public PostProcessSwitch PostProcess = null!;
+        public SkinsScreenBuilder.SkinControls Skins = null!;
     }
 
     /// <summary>Adds the screen manager to <paramref name="managerObject"/> and builds what it drives.</summary>
@@ -55,6 +56,8 @@ public static class UiSceneBuilder
         built.Home = HomeBuilder.Build(root, r);
         ScreensBuilder.BuildPause(root, r, built.Screens);
         ScreensBuilder.BuildContinueOffer(root, r, built.Screens);
+        built.Skins = SkinsScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r, r.homeScreens[0]);
+        SkinsScreenBuilder.BuildScreens(root, r, built.Skins);
         built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
         r.playButton = built.Home.Play;
         r.rewardedAcceptButton = built.Screens.AcceptVideo;
@@ -103,5 +106,8 @@ public static class UiSceneBuilder
         screens.AcceptVideo!.Clicked += ui.CALLBACK_BUTTON_OnAcceptRewardedVideo;
         screens.DeclineVideo!.Clicked += ui.CALLBACK_BUTTON_OnDeclineRewardedVideo;
         screens.GameOverHome!.Clicked += ui.CALLBACK_BUTTON_RestartGame;
+        built.Skins.Open.Clicked += ui.CALLBACK_BUTTON_ShowSkins;
+        built.Skins.Close.Clicked += ui.CALLBACK_BUTTON_HideSkins;
+        built.Skins.PopUpOk.Clicked += ui.DismissSkinPopUp;
     }
 }

@@ -16,7 +16,7 @@ public static class GameServices
         world.Device.UseSystemCalendar();
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
         world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));
-        world.Services.Set<ILeaderboard>(new LocalLeaderboard(Path.Combine(dataDirectory, LocalLeaderboard.FileName)));
+        world.Services.Set<ILeaderboard>(new LocalLeaderboard(Path.Combine(dataDirectory, LocalLeaderboard.FileName), log: world.Log));
         // No analytics event may be written before the player's answer, where consent applies.
         ConsentChoice.Apply(world);
     }

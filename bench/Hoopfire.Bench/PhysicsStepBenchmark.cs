@@ -33,6 +33,9 @@ public class PhysicsStepBenchmark
     public void Setup()
     {
         world = new World(seed: 1);
+        // As in a window: a camera over the court, so the nets are seen and simulated.
+        world.Rendering.HasViewer = true;
+        world.CreateObject("Camera").AddComponent(new Camera { OrthographicSize = 10 });
         var left = Hoop(new Vector2(-4.5f, 1.5f), mirror: -1);
         rightHoop = Hoop(new Vector2(4.5f, 2.5f), mirror: 1);
         leftHoop = left;

@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.world = world;
         this.options = options;
+        world.Rendering.HasViewer = true;
         input = new InputPump(world.Input);
         pollInput = input.Poll;
     }

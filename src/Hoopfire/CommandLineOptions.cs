@@ -21,6 +21,7 @@ public sealed class CommandLineOptions
     public string? FontPath { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Autoplay { get; private set; }
+    public string? Skin { get; private set; }
 
     public const string HelpText = """
         Hoopfire - tap to bounce the ball into the hoops.
@@ -34,6 +35,7 @@ public sealed class CommandLineOptions
           --autoplay         a built-in player taps for you
           --seed N           seed of the game's random source (default: from the clock)
           --language CODE    language of the texts, e.g. en or fr (default: the system's)
+          --skin ID          start with the ball skin ID selected, e.g. TENNIS, if it is owned
           --ads MODE         how the local publisher fills its ads: always, never or random
                              (default: always)
           --fullscreen       start full screen (F11 switches at any time)
@@ -120,6 +122,18 @@ public sealed class CommandLineOptions
                             return null;
                         }
                         options.Ads = mode;
+                        break;
+                    }
+                case "--skin":
+                    {
+                        var v = Value();
+                        string? id = v?.ToUpperInvariant();
+                        if (id == null || id.Length is 0 or > 32 || !id.All(c => c is >= 'A' and <= 'Z' or >= '0' and <= '9' or '_'))
+                        {
+                            error = $"--skin needs a skin id such as TENNIS, not '{v}'";
+                            return null;
+                        }
+                        options.Skin = id;
                         break;
                     }
                 case "--fullscreen":

@@ -34,7 +34,9 @@ public static class GameProgram
             var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             GameServices.Install(world, dataDirectory, options.Ads, content);
             if (!options.Headless) return RunWindow(world, options, quit);
-            return RunHeadless(SceneBuilder.Build(world, options.Autoplay), options, quit);
+            var scene = SceneBuilder.Build(world, options.Autoplay);
+            SelectSkinOption(options.Skin);
+            return RunHeadless(scene, options, quit);
         }
         catch (ContentException e)
         {
@@ -61,9 +63,23 @@ public static class GameProgram
             Quit = quit,
         };
         bool autoplay = options.Autoplay;
+        string? skin = options.Skin;
         // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
         if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds;
-        return DesktopHost.Run(world, desktop, (w, _) => SceneBuilder.Build(w, autoplay));
+        return DesktopHost.Run(world, desktop, (w, _) =>
+        {
+            SceneBuilder.Build(w, autoplay);
+            SelectSkinOption(skin);
+        });
+    }
+
+    /// <summary>The skin asked for on the command line, when the player owns it; otherwise one line says
+    /// so and the stored selection stays.</summary>
+    private static void SelectSkinOption(string? id)
+    {
+        var inventory = InventoryManager.instance;
+        if (id == null || inventory == null || inventory.SelectOwnedSkin(id)) return;
+        Console.Error.WriteLine($"Hoopfire: the skin {id} is not owned (or not in the game); starting with {inventory.CurrentBallParameters.Id}");
     }
 
     private static int RunHeadless(GameScene scene, CommandLineOptions options, QuitRequest quit)

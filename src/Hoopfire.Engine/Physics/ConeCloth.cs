@@ -9,7 +9,9 @@ namespace Hoopfire.Engine;
 /// swings; gravity pulls it; the spheres it lists push its particles out, so it bulges around a
 /// sphere passing through. Particles live in world space with z as depth (the ring lies across the
 /// screen, so half the cloth is in front of what passes through and half behind). The simulation
-/// is deterministic and allocates nothing once built.
+/// is deterministic and allocates nothing once built. It is a picture and nothing more: it steps only
+/// while a host draws the world (<see cref="RenderRegistry.HasViewer"/>) and a camera sees its pins,
+/// and coming back into view it picks up from where it was (or, far from it, from rest).
 /// </summary>
 public sealed class ConeCloth : Component
 {
@@ -150,6 +152,26 @@ public sealed class ConeCloth : Component
 
     /// <summary>Whether the cloth lies still and is skipped until its pins move or a sphere comes near.</summary>
     public bool IsAsleep => stillSteps >= StepsToSleep;
+
+    /// <summary>Whether some enabled camera's view, widened by the cloth's reach, holds the centre of its pins.</summary>
+    internal bool IsInView()
+    {
+        var pin = pinTransform ?? Transform;
+        var center = Vector2.Transform(topCenter, pin.LocalToWorld);
+        float reach = (topRadius + height + bottomRadius) * MathF.Abs(pin.LossyScale.X);
+        var cameras = World.Rendering.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            float halfHeight = camera.OrthographicSize;
+            float halfWidth = halfHeight * camera.Aspect;
+            var cameraAt = camera.Transform.Position;
+            // A turned camera sees at most its view's circumscribed circle.
+            float seen = MathF.Sqrt(halfWidth * halfWidth + halfHeight * halfHeight) + reach;
+            if (Vector2.DistanceSquared(center, new Vector2(cameraAt.X, cameraAt.Y)) <= seen * seen) return true;
+        }
+        return false;
+    }
 
     /// <summary>One step of the cloth; called by the physics world after the bodies have moved.</summary>
     internal void Simulate(float dt)

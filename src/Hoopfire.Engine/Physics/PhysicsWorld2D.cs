@@ -117,7 +117,14 @@ public sealed partial class PhysicsWorld2D
         }
 
         contacts.Collect(solver.ContactManager.ContactList);
-        for (int i = 0; i < cloths.Count; i++) cloths[i].Simulate(dt);
+        // A cloth is only a picture: simulated where someone can see it.
+        if (World.Rendering.HasViewer)
+        {
+            for (int i = 0; i < cloths.Count; i++)
+            {
+                if (cloths[i].IsInView()) cloths[i].Simulate(dt);
+            }
+        }
         contacts.Deliver();
     }
 

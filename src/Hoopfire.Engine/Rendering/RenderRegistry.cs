@@ -15,6 +15,11 @@ public sealed class RenderRegistry
     {
     }
 
+    /// <summary>Whether a host draws this world. Pictures only a viewer would see (the nets' cloth) are
+    /// simulated only then, so a headless run skips them; nothing of the game may depend on them.
+    /// False in a new world; the desktop host sets it.</summary>
+    public bool HasViewer { get; set; }
+
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Renderer> Renderers => renderers;
 

@@ -29,6 +29,9 @@ public sealed class Transform
     /// layer compares it with the value it saw at its last sync to find transforms moved by code.</summary>
     internal uint ChangeStamp { get; private set; }
 
+    /// <summary>The interface told of every change of this transform, when it places an element.</summary>
+    internal UiContext? LayoutWatcher { get; set; }
+
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -181,6 +184,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         unchecked { ChangeStamp++; }
+        LayoutWatcher?.MarkLayoutDirty();
         if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

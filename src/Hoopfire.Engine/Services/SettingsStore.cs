@@ -7,7 +7,9 @@ namespace Hoopfire.Engine;
 /// <summary>
 /// Integers, floats and texts by key: the game's only lasting state. <c>new SettingsStore()</c> keeps
 /// values in memory only; <see cref="Open"/> backs them with a file. Writes are collected and saved
-/// once at the end of the frame (the world calls <see cref="SaveIfChanged"/>), and a read under a key
+/// once at the end of the frame (the world calls <see cref="SaveIfChanged"/>); writes marked
+/// <see cref="SaveTiming.Coalesced"/> wait up to <see cref="CounterSaveInterval"/> of wall time for
+/// company, so a counter bumped at every tap does not rewrite the file every frame. A read under a key
 /// that holds another type gives the default. A save that fails is logged, the values stay in memory
 /// and the next change or <see cref="Save"/> tries again: the game never stops over its settings.
 /// Used from the main loop's thread only.
@@ -16,6 +18,10 @@ public sealed class SettingsStore : IDisposable
 {
     /// <summary>The name of the settings file in the data folder.</summary>
     public const string FileName = "settings.json";
+
+    /// <summary>The longest a <see cref="SaveTiming.Coalesced"/> write waits, in wall time, before it is saved:
+    /// what a killed process can lose of its counters.</summary>
+    public static readonly TimeSpan CounterSaveInterval = TimeSpan.FromSeconds(0.5);
 
     /// <summary>How long <see cref="Save"/> waits for a write made in the background.</summary>
     public static readonly TimeSpan SaveWaitLimit = TimeSpan.FromSeconds(5);
@@ -26,6 +32,9 @@ public sealed class SettingsStore : IDisposable
     private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
     private bool dirty;
+    private bool countersDirty;
+    private long countersDirtySince;
+    private TimeProvider clock = TimeProvider.System;
     private long changeCount;
     private long failedAtChange = -1;
 
@@ -61,10 +70,16 @@ public sealed class SettingsStore : IDisposable
     public string? FilePath => file?.Path;
 
     /// <summary>Whether some change has not reached the file yet.</summary>
-    public bool HasUnsavedChanges => dirty || (writerThread != null && !writerThread.IsCaughtUp);
+    public bool HasUnsavedChanges => dirty || countersDirty || (writerThread != null && !writerThread.IsCaughtUp);
 
     /// <summary>Files written so far.</summary>
     internal int WriteCount => file?.WriteCount ?? 0;
+
+    /// <summary>Test seam: the wall clock that times coalesced writes.</summary>
+    internal TimeProvider Clock
+    {
+        set => clock = value;
+    }
 
     /// <summary>Test seam: runs between the temporary file's write and its rename over the current file.</summary>
     internal Action<string>? AfterTemporaryWritten
@@ -81,14 +96,21 @@ public sealed class SettingsStore : IDisposable
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v.Kind == SettingKind.Text ? v.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+    public void SetInt(string key, int value, SaveTiming timing = SaveTiming.Now) => Set(key, SettingValue.Of(value), timing);
 
-    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+    public void SetFloat(string key, float value, SaveTiming timing = SaveTiming.Now) => Set(key, SettingValue.Of(value), timing);
 
-    public void SetString(string key, string value)
+    public void SetString(string key, string value, SaveTiming timing = SaveTiming.Now)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, SettingValue.Of(value));
+        Set(key, SettingValue.Of(value), timing);
+    }
+
+    /// <summary>Saves every change so far, coalesced counters included, at the end of this frame: a
+    /// game that ends, a screen that closes.</summary>
+    public void SaveAtEndOfFrame()
+    {
+        if (countersDirty) dirty = true;
     }
 
     /// <summary>Stores a moment as text in the invariant round-trip form (e.g. 2026-12-23T13:00:00.0000000Z),
@@ -115,7 +137,7 @@ public sealed class SettingsStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) MarkChanged();
+        if (values.Remove(key)) MarkChanged(SaveTiming.Now);
     }
 
     /// <summary>Writes the values to the file now when some changed since the last save or the last
@@ -124,15 +146,15 @@ public sealed class SettingsStore : IDisposable
     {
         if (file == null)
         {
-            dirty = false;
+            Saved();
             return;
         }
         if (writerThread == null)
         {
-            if (dirty) WriteNow(file);
+            if (dirty || countersDirty) WriteNow(file);
             return;
         }
-        if (dirty || writerThread.LastFailed) HandOver(writerThread);
+        if (dirty || countersDirty || writerThread.LastFailed) HandOver(writerThread);
         if (!writerThread.WaitUntilWritten(SaveWaitLimit) && !writerThread.LastFailed)
         {
             file.Log.Error($"settings: saving {file.Path} is taking more than {SaveWaitLimit.TotalSeconds:0} s; going on without waiting");
@@ -143,6 +165,7 @@ public sealed class SettingsStore : IDisposable
     /// a failed write until something changes again.</summary>
     internal void SaveIfChanged()
     {
+        if (countersDirty && !dirty && clock.GetElapsedTime(countersDirtySince) >= CounterSaveInterval) dirty = true;
         if (!dirty || file == null) return;
         if (writerThread != null) HandOver(writerThread);
         else if (changeCount != failedAtChange) WriteNow(file);
@@ -155,18 +178,33 @@ public sealed class SettingsStore : IDisposable
         writerThread?.Dispose();
     }
 
-    private void Set(string key, SettingValue value)
+    private void Set(string key, SettingValue value, SaveTiming timing)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
-        MarkChanged();
+        MarkChanged(timing);
     }
 
-    private void MarkChanged()
+    private void MarkChanged(SaveTiming timing)
     {
-        dirty = true;
         changeCount++;
+        if (timing == SaveTiming.Now)
+        {
+            dirty = true;
+        }
+        else if (!countersDirty)
+        {
+            countersDirty = true;
+            countersDirtySince = clock.GetTimestamp();
+        }
+    }
+
+    // Every write carries the whole file, so whatever counters waited are saved with it.
+    private void Saved()
+    {
+        dirty = false;
+        countersDirty = false;
     }
 
     private ReadOnlySpan<byte> Serialise()
@@ -183,7 +221,7 @@ public sealed class SettingsStore : IDisposable
     {
         if (target.TryWrite(Serialise()))
         {
-            dirty = false;
+            Saved();
             failedAtChange = -1;
         }
         else
@@ -195,6 +233,6 @@ public sealed class SettingsStore : IDisposable
     private void HandOver(SettingsWriterThread target)
     {
         target.Submit(Serialise());
-        dirty = false;
+        Saved();
     }
 }

@@ -133,12 +133,23 @@ public sealed class Canvas : Component
         if (!IsNested) World.Ui.Unregister(this);
     }
 
+    /// <summary>Whether the next <see cref="Refresh"/> has something to recompute.</summary>
+    internal bool NeedsRefresh
+    {
+        get
+        {
+            var screen = World.Screen;
+            var followed = renderMode == CanvasRenderMode.ScreenCamera && camera != null && !camera.IsDestroyed ? camera : null;
+            return dirty || screen.Width != screenWidthSeen || screen.Height != screenHeightSeen || CameraMoved(followed);
+        }
+    }
+
     /// <summary>Recomputes the covered rectangle and the scale when the screen, the camera or a setting changed.</summary>
     internal void Refresh()
     {
+        if (refreshing || !NeedsRefresh) return;
         var screen = World.Screen;
         var followed = renderMode == CanvasRenderMode.ScreenCamera && camera != null && !camera.IsDestroyed ? camera : null;
-        if (refreshing || (!dirty && screen.Width == screenWidthSeen && screen.Height == screenHeightSeen && !CameraMoved(followed))) return;
         refreshing = true;
         try
         {

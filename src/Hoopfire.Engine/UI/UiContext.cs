@@ -13,6 +13,7 @@ public sealed class UiContext
     private readonly UiRaycaster raycaster = new();
     private long canvasSequence;
     private bool orderDirty;
+    private bool layoutDirty = true;
     private ITextMeasurer textMeasurer = new ApproximateTextMeasurer();
 
     internal UiContext(World world)
@@ -68,12 +69,26 @@ public sealed class UiContext
     /// <summary>True when the point is over any raycast target of any canvas (buttons, panels, images).</summary>
     public bool IsPointerOverAny(Vector2 screenPoint) => RaycastTop(screenPoint) != null;
 
-    /// <summary>Resolves every element of every enabled canvas, so transforms are current (the event system does it as each frame begins).</summary>
+    /// <summary>Resolves every element of every enabled canvas, so transforms are current (the event
+    /// system does it as each frame begins). Nothing is walked when no element, canvas, screen or
+    /// followed camera changed since the last resolve.</summary>
     public void ResolveLayout()
     {
         SortIfNeeded();
+        if (!layoutDirty)
+        {
+            for (int i = 0; i < canvases.Count && !layoutDirty; i++) layoutDirty = canvases[i].NeedsRefresh;
+            if (!layoutDirty) return;
+        }
+        // Cleared first: what the resolve itself moves marks the layout again, and the next frame's
+        // resolve, finding every element in place, writes nothing more.
+        layoutDirty = false;
         for (int i = 0; i < canvases.Count; i++) Resolve(canvases[i].Root);
     }
+
+    /// <summary>Something that can move an element changed (a rectangle's setting, an element's
+    /// transform, parent or activation): the next <see cref="ResolveLayout"/> walks the canvases.</summary>
+    internal void MarkLayoutDirty() => layoutDirty = true;
 
     private static void Resolve(UiRect node)
     {
@@ -94,6 +109,7 @@ public sealed class UiContext
         canvas.Sequence = ++canvasSequence;
         canvases.Add(canvas);
         orderDirty = true;
+        layoutDirty = true;
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);

@@ -48,21 +48,21 @@ public sealed class UiRect : Component, IAnchoredTarget
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { if (anchorMin != value) { anchorMin = value; dirty = true; } }
+        set { if (anchorMin != value) { anchorMin = value; MarkDirty(); } }
     }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { if (anchorMax != value) { anchorMax = value; dirty = true; } }
+        set { if (anchorMax != value) { anchorMax = value; MarkDirty(); } }
     }
 
     /// <summary>The point of the rectangle, (0, 0) lower-left to (1, 1) upper-right, that the anchored position places and that scale and rotation turn about.</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set { if (pivot != value) { pivot = value; dirty = true; } }
+        set { if (pivot != value) { pivot = value; MarkDirty(); } }
     }
 
     /// <summary>Offset of the pivot from the anchors' reference point, in canvas units.</summary>
@@ -89,7 +89,7 @@ public sealed class UiRect : Component, IAnchoredTarget
             }
             else
             {
-                dirty = true;
+                MarkDirty();
             }
         }
     }
@@ -98,7 +98,7 @@ public sealed class UiRect : Component, IAnchoredTarget
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { if (sizeDelta != value) { sizeDelta = value; dirty = true; } }
+        set { if (sizeDelta != value) { sizeDelta = value; MarkDirty(); } }
     }
 
     /// <summary>Distance of the lower-left corner from the lower-left anchor.</summary>
@@ -241,8 +241,22 @@ public sealed class UiRect : Component, IAnchoredTarget
     public bool ContainsScreenPoint(Vector2 screenPoint)
         => ScreenToLocal(screenPoint, out var local) && rect.Contains(local);
 
+    protected internal override void OnEnable() => World.Ui.MarkLayoutDirty();
+
+    protected internal override void OnDisable() => World.Ui.MarkLayoutDirty();
+
+    protected internal override void OnDestroy() => Transform.LayoutWatcher = null;
+
+    private void MarkDirty()
+    {
+        dirty = true;
+        World.Ui.MarkLayoutDirty();
+    }
+
     protected internal override void Awake()
     {
+        // A move of the element's transform by code (a tween, a world position set) is a change of the layout.
+        Transform.LayoutWatcher = World.Ui;
         // Placing the element now means a position given by code right after creation (a world
         // position for a floating text) is seen as a move of a placed element, not overwritten.
         EnsureLayout();
@@ -297,7 +311,7 @@ public sealed class UiRect : Component, IAnchoredTarget
         {
             pivot = new Vector2(0.5f);
             sizeDelta = size;
-            dirty = true;
+            MarkDirty();
         }
     }
 

@@ -207,9 +207,13 @@ public class Ball : Component
     }
 
     /// <summary>Whether a basket at <paramref name="now"/> is a swish: no panel touch in this zone
-    /// visit, or a first touch within the grace window.</summary>
+    /// visit, or a first touch within the grace window; the test mode can force or forbid it.</summary>
     public bool IsSwish(float now)
-        => firstCollisionTime == 0 || now - firstCollisionTime < references.perfectShotDelay;
+    {
+        var debug = DebugManager.instance;
+        if (debug != null && debug.NeverSwish) return false;
+        return firstCollisionTime == 0 || now - firstCollisionTime < references.perfectShotDelay || (debug != null && debug.PermaSwish);
+    }
 
     private float VerticalVelocity => references.rigid2d?.Velocity.Y ?? 0;
 

@@ -120,6 +120,8 @@ public partial class NormalGameMode
         GameManager.instance?.EndDefaultGame();
         GameManager.instance?.stats.OnGameFinished(score);
         Publisher?.GameFinished(true, score);
+        // The counters of the whole game reach the file with its end.
+        World.Settings.SaveAtEndOfFrame();
     }
 
     public override void GameExit()
@@ -127,6 +129,7 @@ public partial class NormalGameMode
         if (isGameOver) return;
         hasGameStarted = false;
         isGameOver = true;
+        World.Settings.SaveAtEndOfFrame();
         UIManager.instance?.InitBurn();
         HoopsManager.instance?.ResetPool();
         if (currentHoop != null) World.Tweens.StopTweensOf(currentHoop.Transform);

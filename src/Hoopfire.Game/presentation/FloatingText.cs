@@ -25,20 +25,26 @@ public sealed class FloatingText : Component
     /// <summary>Half the width of the playfield in canvas units, which a text's lines stay inside.</summary>
     public float halfWidth = 180f;
 
-    public void Show(string value, float fontSize, Color color)
+    /// <summary>Shows <paramref name="value"/>; <paramref name="alpha"/> fades face and shadow alike.</summary>
+    public void Show(string value, float fontSize, Color color, float alpha = 1f)
     {
         if (text != null)
         {
             text.Text = value;
             text.FontSize = fontSize;
-            text.Color = color;
+            text.Color = color.WithAlpha(color.A * alpha);
         }
         if (shadow != null)
         {
             shadow.Text = value;
             shadow.FontSize = fontSize;
+            shadowColor ??= shadow.Color;
+            shadow.Color = shadowColor.Value.WithAlpha(shadowColor.Value.A * alpha);
         }
     }
+
+    /// <summary>The shadow's colour as the template made it.</summary>
+    private Color? shadowColor;
 
     /// <summary>Slides the lines (not the object, which keeps the basket's position) back inside
     /// the playfield when a long praise near a side would run past its edge.</summary>

@@ -106,7 +106,7 @@ public sealed partial class UIManager
     {
         var floating = TakeFloatingText(position);
         if (floating == null) return;
-        floating.Show(texts.Plus(value), ScorePlusFontSize, ScorePlusColor);
+        floating.Show(texts.Plus(value), ScorePlusFontSize, ScorePlusColor, floatingTextAlpha);
         floating.GameObject.SetActive(true);
         floating.KeepInside();
         Rise(floating, position.Y + ScorePlusRise);
@@ -120,7 +120,7 @@ public sealed partial class UIManager
         var praises = CurrentPraises();
         int index = PraiseChoice.ChooseIndex(multiplier, burning, praises.Count, World.Random);
         string praise = index >= 0 ? Text(praises[index]) : "";
-        floating.Show(texts.Praise(praise, 1 << Math.Clamp(multiplier, 0, 8)), floating.templateFontSize, PraiseColor);
+        floating.Show(texts.Praise(praise, 1 << Math.Clamp(multiplier, 0, 8)), floating.templateFontSize, PraiseColor, floatingTextAlpha);
         floating.Transform.Position = PraiseChoice.NudgeTowardMiddle(position);
         floating.GameObject.SetActive(true);
         floating.KeepInside();

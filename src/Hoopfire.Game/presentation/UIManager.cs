@@ -24,6 +24,9 @@ public sealed partial class UIManager : Component
     /// <summary>A game is being played: set when it starts, cleared by the return home.</summary>
     public bool isInGame;
 
+    /// <summary>Opacity of the "+N" and praise texts shown from now on (the test mode can hide them).</summary>
+    public float floatingTextAlpha = 1f;
+
     /// <summary>Every "+N" and praise text still on screen.</summary>
     public readonly List<FloatingText> perfectStrings = new();
 

@@ -19,12 +19,16 @@ public static class OverlayBuilder
         public ConsentDialog Consent = null!;
         public AdOverlay Ads = null!;
         public AdStrips Strips = null!;
+
+        /// <summary>The canvas of the dialogs, where other screens add theirs.</summary>
+        public Transform Dialogs = null!;
     }
 
     public static Overlays Build(World world)
     {
         var overlays = new Overlays();
         var dialogs = OverlayCanvas(world, "Dialogs", DialogSortingOrder, new Vector2(360, 640));
+        overlays.Dialogs = dialogs;
         overlays.Leaderboard = BuildLeaderboard(dialogs);
         overlays.Consent = BuildConsent(dialogs);
         var publisher = OverlayCanvas(world, "Publisher", PublisherSortingOrder, new Vector2(720, 1280));
@@ -47,7 +51,8 @@ public static class OverlayBuilder
         return obj.Transform;
     }
 
-    private static (GameObject Screen, UiRect Panel) Dialog(Transform canvas, string name, Vector2 size)
+    /// <summary>A dialog: a dimming backdrop that catches every press, and a panel in its middle.</summary>
+    internal static (GameObject Screen, UiRect Panel) Dialog(Transform canvas, string name, Vector2 size)
     {
         var screen = UiBuild.Stretch(canvas, name);
         UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop, raycast: true);
@@ -122,7 +127,8 @@ public static class OverlayBuilder
         return button;
     }
 
-    private static UiToggle Toggle(Transform parent, string name, Vector2 position, string key)
+    /// <summary>A switch in a dialog: a round box with its check, and a label beside it.</summary>
+    internal static UiToggle Toggle(Transform parent, string name, Vector2 position, string key)
     {
         var row = UiBuild.Rect(parent, name, position, new Vector2(260, 40));
         UiBuild.Image(row, Pictures.UiWhite, Color.Clear, raycast: true);

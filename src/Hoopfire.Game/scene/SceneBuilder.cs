@@ -30,6 +30,8 @@ public static class SceneBuilder
             root.CreateChild("EventSystem").AddComponent<EventSystem>();
             GameServices.AddManagers(root.CreateChild("Services"));
             var ui = UiSceneBuilder.Build(root.CreateChild("UIManager"), camera);
+            TestModeBuilder.Build(root.CreateChild("DebugManager"), ui, camera);
+            root.CreateChild("FeatureManager").AddComponent<FeatureManager>();
             var hoops = root.CreateChild("HoopsManager").AddComponent<HoopsManager>();
             hoops.references.hoopTemplate = HoopTemplateBuilder.Build();
             hoops.references.poolSize = PlayfieldLayout.PoolSize;

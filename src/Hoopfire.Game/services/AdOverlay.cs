@@ -70,7 +70,9 @@ public sealed class AdOverlay : Component
         shown = now;
         secondsShown = -1;
         screen?.SetActive(now != ShownAd.None);
-        if (label != null && now != ShownAd.None) label.Text = Text(now == ShownAd.RewardedVideo ? "AD_REWARDED_LABEL" : "AD_LABEL").ToUpperInvariant();
+        if (label == null || now == ShownAd.None) return;
+        string kind = Text(now == ShownAd.RewardedVideo ? "AD_REWARDED_LABEL" : "AD_LABEL").ToUpperInvariant();
+        label.Text = sdk?.IsSandbox == true ? kind + " - " + Text("AD_SANDBOX_MARK") : kind;
     }
 
     private string Text(string key) => World.Localization.Get(key) ?? key;

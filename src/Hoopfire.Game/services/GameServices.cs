@@ -2,17 +2,16 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>Wires into a world what the game's scene takes from it: the content folder and the skin
-/// catalogue, the real calendar, the local publisher and the analytics file.</summary>
+/// <summary>Wires into a world what the game's scene takes from it: the content folder, the skin and
+/// achievement catalogues, the real calendar, the local publisher and the analytics file.</summary>
 public static class GameServices
 {
     /// <summary>Reads and checks the content files first: a bad one throws a <see cref="ContentException"/>
     /// naming the file and the entry, before anything is wired.</summary>
     public static void Install(World world, string dataDirectory, AdsMode ads, ContentFolder content)
     {
-        var catalog = SkinCatalog.Load(content);
-        world.Services.Set(content);
-        world.Services.Set(catalog);
+        LoadContent(world, content);
+        world.Services.Set(TestModeSettings.Load(content));
         world.Device.UseSystemCalendar();
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
         world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));
@@ -21,12 +20,24 @@ public static class GameServices
         ConsentChoice.Apply(world);
     }
 
+    /// <summary>Reads, checks and registers the skin and achievement catalogues (a bad file throws a
+    /// <see cref="ContentException"/> naming it), with the content folder they came from.</summary>
+    public static void LoadContent(World world, ContentFolder content)
+    {
+        var skins = SkinCatalog.Load(content);
+        var achievements = AchievementCatalog.Load(content, skins);
+        world.Services.Set(content);
+        world.Services.Set(skins);
+        world.Services.Set(achievements);
+    }
+
     /// <summary>Puts the managers of skins and services on <paramref name="managers"/>, in the order they
     /// need one another: counters, daily check, inventory, then the publisher, analytics and
     /// cross-promotion bridges. Add them before the game manager, which initialises the cross-promotion.</summary>
     public static void AddManagers(GameObject managers)
     {
-        managers.AddComponent<AchievementManager>();
+        var achievements = managers.World.Services.Get<AchievementCatalog>() ?? AchievementCatalog.Empty;
+        managers.AddComponent<AchievementManager>().achievementTemplates = achievements.Templates();
         managers.AddComponent<PassiveDailyCheck>();
         managers.AddComponent<InventoryManager>();
         managers.AddComponent<AdManager>();

@@ -23,6 +23,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public const string DefaultCohort = "Control";
 
+    /// <summary>Settings key (integer 1) that puts the publisher in its sandbox: its ads are test ads and say so.</summary>
+    public const string SandboxKey = "AD_SANDBOX";
+
     private const int MaxEvents = 1000;
 
     private readonly World world;
@@ -93,6 +96,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public bool IsRewardedVideoReady => videoFilled && !IsShowingAd;
 
     public bool IsInterstitialReady => interstitialFilled && !IsShowingAd;
+
+    /// <summary>Whether the publisher answers as its sandbox: read at each ad, so the switch applies at once.</summary>
+    public bool IsSandbox => world.Settings.GetInt(SandboxKey, 0) == 1;
 
     public string PlayerCohort
     {

@@ -4,14 +4,23 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// The progress counters the achievements watch. Temporary counters live in memory for one game;
-/// persistent ones are integers in the settings store under the counter's name. Every Set or
+/// persistent ones are integers in the settings store under the counter's name, saved as coalesced
+/// counters (a bounce is not worth a file write of its own; the game's end saves them). Every Set or
 /// Increment fires the counter's change event synchronously, before it returns, so a listener that
-/// validates an achievement does so inside the call that earned it.
+/// validates an achievement does so inside the call that earned it. At creation it instantiates the
+/// achievements of <see cref="achievementTemplates"/> as its children, in order, so their listeners are
+/// registered (in that order) before anything can move a counter.
 /// </summary>
 public sealed class AchievementManager : Component
 {
     /// <summary>The one manager of the running game; null when there is none.</summary>
     public static AchievementManager? instance;
+
+    /// <summary>The achievements to create, in order; the scene builder fills it from <c>content/achievements.json</c>.</summary>
+    public List<Template> achievementTemplates = new();
+
+    /// <summary>The created achievements, in template order.</summary>
+    public readonly List<Achievement> achievements = new();
 
     private Dictionary<string, CounterEvent>? eventDictionary;
     private readonly Dictionary<string, int> temporaryDataStore = new(StringComparer.Ordinal);
@@ -23,6 +32,21 @@ public sealed class AchievementManager : Component
     {
         instance = this;
         eventDictionary ??= new Dictionary<string, CounterEvent>(StringComparer.Ordinal);
+        foreach (var template in achievementTemplates)
+        {
+            var created = World.Instantiate(template, parent: Transform).GetComponent<Achievement>();
+            if (created != null) achievements.Add(created);
+        }
+    }
+
+    /// <summary>The first achievement that unlocks <paramref name="ballId"/> (exact id), or null.</summary>
+    public Achievement? GetAchievementForSkin(string ballId)
+    {
+        foreach (var achievement in achievements)
+        {
+            if (string.Equals(achievement.unlockableBallId, ballId, StringComparison.Ordinal)) return achievement;
+        }
+        return null;
     }
 
     protected override void OnDestroy()
@@ -59,10 +83,11 @@ public sealed class AchievementManager : Component
     /// <summary>Forgets every temporary value; no event.</summary>
     public void ResetTemporaryData() => temporaryDataStore.Clear();
 
-    public void SetPersistentData(AchievementKeys key, int newData)
+    /// <summary>Stores a counter; pass <see cref="SaveTiming.Now"/> for a value that is progress in itself.</summary>
+    public void SetPersistentData(AchievementKeys key, int newData, SaveTiming timing = SaveTiming.Coalesced)
     {
         string name = AchievementKeyNames.Of(key);
-        World.Settings.SetInt(name, newData);
+        World.Settings.SetInt(name, newData, timing);
         TriggerEvent(name);
     }
 
@@ -70,7 +95,7 @@ public sealed class AchievementManager : Component
     {
         string name = AchievementKeyNames.Of(key);
         var settings = World.Settings;
-        settings.SetInt(name, SaturatingAdd(settings.GetInt(name, 0), increment));
+        settings.SetInt(name, SaturatingAdd(settings.GetInt(name, 0), increment), SaveTiming.Coalesced);
         TriggerEvent(name);
     }
 

@@ -49,9 +49,6 @@ public class BallParameters
     /// <summary>Mirror the ball's picture toward the side it is pushed to.</summary>
     public bool FlipSpriteWithDirection;
 
-    /// <summary>The achievement that unlocks the skin; null for the default skin.</summary>
-    public SkinUnlock? Unlock;
-
     /// <summary>Whether this build of the game offers the skin; a row kept for later is not in the inventory's catalogue.</summary>
     public bool Offered = true;
 

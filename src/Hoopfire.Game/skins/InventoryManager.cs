@@ -31,6 +31,9 @@ public sealed class InventoryManager : Component
     // back, so going back and forth between versions never loses a skin the player owns.
     private readonly List<string> keptStoredIds = new();
 
+    // Skins owned by UnlockAllSkins: in the inventory for this run, never stored.
+    private readonly HashSet<string> runOnly = new(StringComparer.Ordinal);
+
     private Dictionary<string, int> gameCountPerSkin = new(StringComparer.Ordinal);
     private int currentBallIndex;
     private string currentBallId = BallParameters.DefaultId;
@@ -53,9 +56,13 @@ public sealed class InventoryManager : Component
     /// <summary>Finished games by counter key ("Count_" and the skin id).</summary>
     public IReadOnlyDictionary<string, int> GameCountPerSkin => gameCountPerSkin;
 
+    /// <summary>The skins unlocked in this run and waiting for their notices; the world's one queue.</summary>
+    public SkinUnlockQueue UnlockQueue { get; private set; } = new();
+
     protected override void Awake()
     {
         instance = this;
+        UnlockQueue = World.Services.GetOrAdd(() => new SkinUnlockQueue());
         EnsureCatalogue();
         LoadSelectedSkin();
         LoadInventory();
@@ -88,6 +95,7 @@ public sealed class InventoryManager : Component
         var settings = World.Settings;
         inventory.Clear();
         keptStoredIds.Clear();
+        runOnly.Clear();
         if (settings.HasKey(PLAYER_PREFS_INVENTORY))
         {
             foreach (string piece in settings.GetString(PLAYER_PREFS_INVENTORY, "").Split(Separator))
@@ -126,11 +134,15 @@ public sealed class InventoryManager : Component
         SaveSelectedSkin();
     }
 
+    /// <summary>Writes the owned ids (not those owned for this run only) and the kept ones under "Inventory".</summary>
     public void SaveInventory()
     {
-        string text = string.Join(Separator, inventory);
+        var stored = new List<string>(inventory.Count);
+        foreach (string id in inventory) if (!runOnly.Contains(id)) stored.Add(id);
+        string text = string.Join(Separator, stored);
         if (keptStoredIds.Count > 0) text += Separator + string.Join(Separator, keptStoredIds);
-        World.Settings.SetString(PLAYER_PREFS_INVENTORY, text);
+        World.Settings.SetString(PLAYER_PREFS_INVENTORY, text, SaveTiming.Now);
+        World.Settings.SaveAtEndOfFrame();
     }
 
     public void SaveSkinUseCount()
@@ -151,6 +163,14 @@ public sealed class InventoryManager : Component
         currentBallIndex = index;
         currentBallId = ballId;
         SaveSelectedSkin();
+    }
+
+    /// <summary>Selects and stores an owned catalogue skin; false (and no change) for one not owned.</summary>
+    public bool SelectOwnedSkin(string ballId)
+    {
+        if (!IsUnlocked(ballId) || IndexOf(ballId) < 0) return false;
+        SelectSkin(ballId);
+        return true;
     }
 
     /// <summary>Makes a skin current for one game without storing it (an id not in the catalogue gives the
@@ -179,28 +199,39 @@ public sealed class InventoryManager : Component
         SaveSkinUseCount();
     }
 
-    /// <summary>Adds a skin to the owned ones and stores the inventory; an owned skin is ignored.</summary>
-    /// <summary>A skin this build does not offer is stored for the version that does, and not announced.</summary>
+    /// <summary>
+    /// Makes a skin owned for good: it is added and the inventory is stored as progress, which reaches
+    /// the disk by the end of this frame with the validation mark written just before and the counters
+    /// that earned it (so a quit, kill or crash after this frame loses none of them); the
+    /// "Skin Unlocked" analytics event is sent and the skin joins <see cref="UnlockQueue"/> for its
+    /// notices. A skin already owned is ignored; one owned for this run only becomes owned for good.
+    /// An id this build does not offer is stored for the version that does, and not announced.
+    /// </summary>
     public void UnlockSkin(string id)
     {
-        if (IsUnlocked(id) || keptStoredIds.Contains(id) || string.IsNullOrEmpty(id) || id.Contains(Separator)) return;
+        if (string.IsNullOrEmpty(id) || id.Contains(Separator) || keptStoredIds.Contains(id)) return;
+        if (inventory.Contains(id) && !runOnly.Contains(id)) return;
         if (IndexOf(id) < 0)
         {
             keptStoredIds.Add(id);
             SaveInventory();
             return;
         }
-        inventory.Add(id);
+        if (!runOnly.Remove(id)) inventory.Add(id);
         SaveInventory();
         AnalyticsUtilities.LogUnlockSkin(id);
+        UnlockQueue.Add(id);
     }
 
-    /// <summary>Owns every catalogue skin for this run only: nothing is stored until the next regular unlock.</summary>
+    /// <summary>Owns every catalogue skin for this run only (the test mode): the stored inventory keeps
+    /// what the player earned, no event is sent and nothing is announced.</summary>
     public void UnlockAllSkins()
     {
         foreach (var skin in ballParameters)
         {
-            if (!inventory.Contains(skin.Id)) inventory.Add(skin.Id);
+            if (inventory.Contains(skin.Id)) continue;
+            inventory.Add(skin.Id);
+            runOnly.Add(skin.Id);
         }
     }
 

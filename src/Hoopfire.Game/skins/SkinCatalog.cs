@@ -65,7 +65,6 @@ public sealed class SkinCatalog
             {
                 if (index != 0) throw reader.Error(entry, "the default skin must come first");
                 if (!skin.Offered) throw reader.Error(entry, "the default skin is always offered");
-                if (skin.Unlock != null) throw reader.Error(entry, "the default skin is owned from the start and has no \"unlock\"");
             }
             skins.Add(skin);
             index++;

@@ -24,7 +24,7 @@ internal static class SkinEntryReader
         }
         entry = EntryName(index, id);
         reader.OnlyProperties(element, entry, "id", "offered", "look", "normalSwishColor", "onFireSwishColor",
-            "perfectStrings", "hideIfLocked", "effect", "gradient", "flipWithDirection", "unlock", "note");
+            "perfectStrings", "hideIfLocked", "effect", "gradient", "flipWithDirection", "note");
 
         var skin = new BallParameters
         {
@@ -52,10 +52,6 @@ internal static class SkinEntryReader
         {
             throw reader.Error(entry, "only a rainbow skin has a \"gradient\"");
         }
-        if (element.TryGetProperty("unlock", out var unlock) && unlock.ValueKind != JsonValueKind.Null)
-        {
-            skin.Unlock = ReadUnlock(reader, unlock, entry);
-        }
         return skin;
     }
 
@@ -74,21 +70,6 @@ internal static class SkinEntryReader
         "rainbow" => SkinEffect.Rainbow,
         _ => throw reader.Error(entry, $"\"effect\" must be none, lightning or rainbow, not \"{effect}\""),
     };
-
-    private static SkinUnlock ReadUnlock(ContentReader reader, JsonElement unlock, string entry)
-    {
-        if (unlock.ValueKind != JsonValueKind.Object) throw reader.Error(entry, "\"unlock\" must be an object");
-        reader.OnlyProperties(unlock, entry, "achievement", "objective", "description", "progressBar");
-        string achievement = reader.RequireString(unlock, "achievement", entry);
-        if (!AchievementClasses.IsKnown(achievement))
-        {
-            throw reader.Error(entry, $"unknown achievement \"{achievement}\" (known: {string.Join(", ", AchievementClasses.Names)})");
-        }
-        int objective = reader.RequireInt(unlock, "objective", entry, 1, int.MaxValue);
-        string description = reader.RequireString(unlock, "description", entry);
-        bool progressBar = reader.OptionalBool(unlock, "progressBar", entry, false);
-        return new SkinUnlock(achievement, objective, description, progressBar);
-    }
 
     private static bool IsValidId(string id)
     {

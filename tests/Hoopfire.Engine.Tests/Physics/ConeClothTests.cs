@@ -9,9 +9,27 @@ public class ConeClothTests
     private static (World World, GameObject Ring, ConeCloth Net) HangingNet()
     {
         var world = new World();
+        world.Rendering.HasViewer = true;
+        world.CreateObject("Camera").AddComponent(new Camera { OrthographicSize = 500 });
         var ring = world.CreateObject("Ring");
         var net = ring.AddComponent(new ConeCloth { Columns = 8, Rows = 6 });
         return (world, ring, net);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 2000f)]
+    public void A_net_nobody_can_see_is_not_simulated(bool viewed, float ringX)
+    {
+        var (world, ring, net) = HangingNet();
+        world.Rendering.HasViewer = viewed;
+        ring.Transform.Position = new Vector3(ringX, 0, 0);
+        Run(world, 1);
+        var atRest = net.Particles.ToArray();
+
+        Run(world, 30);
+
+        Assert.Equal(atRest, net.Particles.ToArray());
     }
 
     [Fact]

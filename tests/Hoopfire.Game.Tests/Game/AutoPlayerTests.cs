@@ -35,4 +35,18 @@ public class AutoPlayerTests
         }
         Assert.Equal(Play(), Play());
     }
+
+    [Fact]
+    public void A_game_plays_out_the_same_whether_or_not_its_nets_are_simulated()
+    {
+        static string Play(bool viewed)
+        {
+            using var game = new GameWorld(seed: 1, autoplay: true, viewed: viewed);
+            game.Runner.Frames(12000);
+            return Hoopfire.RunSummary.Format(game.Scene, wallSeconds: 0, allocatedBytes: 0);
+        }
+        string drawn = Play(viewed: true);
+        Assert.Contains("\"baskets\":", drawn);
+        Assert.Equal(drawn, Play(viewed: false));
+    }
 }

@@ -55,7 +55,7 @@ public class FeelTests
     [InlineData(-6f, false)]
     public void A_ball_dropping_through_the_ring_pushes_the_net_out(float offset, bool pushed)
     {
-        using var game = new GameWorld();
+        using var game = new GameWorld(viewed: true);
         game.StartGame();
         var hoop = game.Mode.currentHoop!;
         var net = hoop.references.hoopNet!;

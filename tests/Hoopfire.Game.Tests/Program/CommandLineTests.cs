@@ -22,6 +22,9 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot")]
     [InlineData(new[] { "--screenshot" }, "--screenshot")]
     [InlineData(new[] { "--font" }, "--font")]
+    [InlineData(new[] { "--skin" }, "--skin")]
+    [InlineData(new[] { "--skin", "../x" }, "--skin")]
+    [InlineData(new[] { "--skin", "A;B" }, "--skin")]
     public void Bad_options_fail_with_a_line_naming_them(string[] args, string named)
     {
         Assert.Null(CommandLineOptions.Parse(args, out var error));
@@ -40,6 +43,8 @@ public class CommandLineTests
         Assert.Equal(-3, options.Seed);
         Assert.Equal("/tmp/x", options.ResolveDataDirectory());
         Assert.Equal("fr", options.Language);
+        Assert.Null(options.Skin);
+        Assert.Equal("TENNIS", CommandLineOptions.Parse(new[] { "--skin", "tennis" }, out _)!.Skin);
     }
 
     [Fact]

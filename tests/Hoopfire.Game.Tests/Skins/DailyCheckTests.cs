@@ -85,6 +85,27 @@ public class DailyCheckTests
         }
     }
 
+    [Theory]
+    [InlineData(-2, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 4)]
+    [InlineData(1, 5)]
+    public void A_clock_set_back_breaks_the_run_of_days_like_a_missed_day(int days, int expected)
+    {
+        var (game, manager, check, calendar) = Build();
+        using (game)
+        {
+            manager.SetPersistentData(AchievementKeys.ConsecutiveDays, 4);
+            check.CheckDailyReward();
+
+            calendar.Now = calendar.Now.AddDays(days);
+            check.CheckDailyReward();
+
+            Assert.Equal(expected, manager.GetData(AchievementKeys.ConsecutiveDays));
+            Assert.Equal(calendar.Now, game.Settings.GetDateTime(PassiveDailyCheck.LastConnectionKey, DateTime.MinValue));
+        }
+    }
+
     [Fact]
     public void A_bare_world_reads_a_frozen_calendar_never_the_wall_clock()
     {

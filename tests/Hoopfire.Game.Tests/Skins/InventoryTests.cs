@@ -188,17 +188,61 @@ public class InventoryTests
     }
 
     [Fact]
-    public void Unlocking_all_skins_stores_nothing_until_the_next_regular_unlock()
+    public void Skins_owned_for_the_run_are_never_stored_and_earning_one_of_them_stores_and_announces_it()
     {
         using var game = new ManagerWorld();
+        var analytics = game.Add<AnalyticsUtilities>();
         var inventory = AddInventory(game);
 
         inventory.UnlockAllSkins();
         Assert.Equal(3, inventory.UnlockedSkinCount);
+        Assert.True(inventory.IsUnlocked("BALL_Y"));
         Assert.Equal("DEFAULT", game.Settings.GetString("Inventory"));
 
-        inventory.UnlockSkin("LATER_SKIN");
-        Assert.Equal("DEFAULT;BALL_X;BALL_Y;LATER_SKIN", game.Settings.GetString("Inventory"));
+        inventory.UnlockSkin("BALL_Y");
+        Assert.Equal("DEFAULT;BALL_Y", game.Settings.GetString("Inventory"));
+        Assert.Equal(3, inventory.UnlockedSkinCount);
+        Assert.Equal(new[] { "Skin Unlocked:BALL_Y" }, analytics.Sink!.Recent.Select(e => e.EventId));
+        Assert.Equal(new[] { "BALL_Y" }, inventory.UnlockQueue.Pending);
+
+        inventory.LoadInventory();
+        Assert.Equal(new[] { "DEFAULT", "BALL_Y" }, inventory.Inventory);
+    }
+
+    [Fact]
+    public void Each_unlock_joins_the_notice_queue_once_and_is_signalled_after_it_is_stored()
+    {
+        using var game = new ManagerWorld();
+        var inventory = AddInventory(game);
+        var queue = game.World.Services.Get<SkinUnlockQueue>();
+        Assert.Same(queue, inventory.UnlockQueue);
+        var signalled = new List<string>();
+        queue!.Unlocked += id => signalled.Add(id + " stored:" + game.Settings.GetString("Inventory").Contains(id));
+
+        inventory.UnlockSkin("BALL_Y");
+        inventory.UnlockSkin("BALL_X");
+        inventory.UnlockSkin("BALL_Y");
+
+        Assert.Equal(new[] { "BALL_Y stored:True", "BALL_X stored:True" }, signalled);
+        Assert.True(queue.TryTake(out string first));
+        Assert.Equal("BALL_Y", first);
+        Assert.True(queue.Remove("BALL_X"));
+        Assert.False(queue.TryPeek(out _));
+    }
+
+    [Theory]
+    [InlineData("BALL_X", true, "BALL_X")]
+    [InlineData("BALL_Y", false, "DEFAULT")]
+    [InlineData("NOPE", false, "DEFAULT")]
+    public void Only_an_owned_catalogue_skin_can_be_selected_by_name(string id, bool selected, string current)
+    {
+        using var game = new ManagerWorld();
+        var inventory = AddInventory(game);
+        inventory.UnlockSkin("BALL_X");
+
+        Assert.Equal(selected, inventory.SelectOwnedSkin(id));
+        Assert.Equal(current, inventory.CurrentBallParameters.Id);
+        Assert.Equal(current, game.Settings.GetString("Skin"));
     }
 
     [Fact]

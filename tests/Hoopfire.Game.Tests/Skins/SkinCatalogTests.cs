@@ -11,8 +11,7 @@ public class SkinCatalogTests
 
     private static string Entry(string id, string extra = "") => $$"""
         { "id": "{{id}}", "offered": true, "look": { "style": "tennis", "colors": [[0.8, 0.9, 0.2], [1, 1, 1]] },
-          "normalSwishColor": [0.8, 0.9, 0.2, 0.35], "onFireSwishColor": [1, 0.9, 0.2, 0.45]{{extra}},
-          "unlock": { "achievement": "PlayXGames", "objective": 10, "description": "UNLOCK_PLAY_X_GAMES", "progressBar": true } }
+          "normalSwishColor": [0.8, 0.9, 0.2, 0.35], "onFireSwishColor": [1, 0.9, 0.2, 0.45]{{extra}} }
         """;
 
     private static SkinCatalog LoadFrom(TempFolder folder, string json)
@@ -22,13 +21,13 @@ public class SkinCatalogTests
     }
 
     [Fact]
-    public void The_shipped_catalogue_offers_the_default_skin_and_keeps_the_whole_plan()
+    public void The_shipped_catalogue_offers_every_skin_of_the_plan_the_default_first()
     {
         var catalog = SkinCatalog.Load(ContentFolder.Find());
 
-        Assert.Equal("DEFAULT", Assert.Single(catalog.Offered).Id);
-        Assert.Equal(24, catalog.All.Count);
-        Assert.All(catalog.All.Skip(1), skin => Assert.NotNull(skin.Unlock));
+        Assert.Equal(24, catalog.Offered.Count);
+        Assert.Equal("DEFAULT", catalog.Offered[0].Id);
+        Assert.Equal(catalog.All, catalog.Offered);
         Assert.Equal(4, catalog.All.Count(s => s.HideIfLocked));
         Assert.Equal(SkinEffect.Lightning, catalog.All.Single(s => s.Id == "LIGHTNING").Effect);
         Assert.NotEmpty(catalog.All.Single(s => s.Id == "RAINBOW").Gradient);
@@ -36,7 +35,7 @@ public class SkinCatalogTests
     }
 
     [Fact]
-    public void A_valid_file_gives_each_entry_its_colours_flags_praise_and_unlocking_achievement()
+    public void A_valid_file_gives_each_entry_its_colours_flags_and_praise()
     {
         using var folder = new TempFolder();
         var catalog = LoadFrom(folder, $$"""
@@ -47,14 +46,14 @@ public class SkinCatalogTests
         Assert.Equal(new Color(0.8f, 0.9f, 0.2f, 0.35f), tennis.NormalSwishColor);
         Assert.True(tennis.HideIfLocked);
         Assert.Equal(new[] { "A", "B", "C", "D" }, tennis.PerfectStrings);
-        Assert.Equal(new SkinUnlock("PlayXGames", 10, "UNLOCK_PLAY_X_GAMES", true), tennis.Unlock);
         Assert.Equal(1f, catalog.Offered[0].Look.Colors[0].A);
     }
 
     private static readonly Dictionary<string, string> Entries = new()
     {
         ["DEFAULT"] = DefaultEntry,
-        ["DEFAULT_LOCKED"] = Entry("DEFAULT"),
+        ["DEFAULT_HELD_BACK"] = Entry("DEFAULT").Replace("\"offered\": true", "\"offered\": false"),
+        ["TENNIS_UNLOCK"] = Entry("TENNIS", ", \"unlock\": { \"achievement\": \"PlayXGames\" }"),
         ["TENNIS"] = Entry("TENNIS"),
         ["TENNIS_TYPO"] = Entry("TENNIS", ", \"hideIfLockd\": true"),
         ["TENNIS_BRIGHT"] = Entry("TENNIS").Replace("[0.8, 0.9, 0.2, 0.35]", "[2, 0.9, 0.2]"),
@@ -67,7 +66,8 @@ public class SkinCatalogTests
 
     [Theory]
     [InlineData("TENNIS", "skins[0] (TENNIS)", "must be the default skin")]
-    [InlineData("DEFAULT_LOCKED", "skins[0] (DEFAULT)", "owned from the start")]
+    [InlineData("DEFAULT_HELD_BACK", "skins[0] (DEFAULT)", "always offered")]
+    [InlineData("DEFAULT TENNIS_UNLOCK", "skins[1] (TENNIS)", "unknown property \"unlock\"")]
     [InlineData("DEFAULT TENNIS TENNIS", "skins[2] (TENNIS)", "used by an earlier skin")]
     [InlineData("DEFAULT BAD_ID", "skins[1]", "capital letters")]
     [InlineData("DEFAULT SEPARATOR_ID", "skins[1]", "capital letters")]
@@ -100,25 +100,6 @@ public class SkinCatalogTests
         var error = Assert.Throws<ContentException>(() => LoadFrom(folder, json));
 
         Assert.Null(error.Entry);
-        Assert.Contains(problem, error.Problem);
-    }
-
-    [Theory]
-    [InlineData("\"NotAnAchievement\"", "10", "unknown achievement")]
-    [InlineData("\"PlayXGames\"", "0", "\"objective\" must be a whole number")]
-    [InlineData("\"PlayXGames\"", "2.5", "\"objective\" must be a whole number")]
-    public void An_unlock_that_names_no_known_achievement_or_objective_is_refused(string achievement, string objective, string problem)
-    {
-        string json = $$"""
-            { "skins": [ {{DefaultEntry}}, { "id": "TENNIS", "look": { "style": "t", "colors": [[1, 1, 1]] },
-              "normalSwishColor": [1, 1, 1], "onFireSwishColor": [1, 1, 1],
-              "unlock": { "achievement": {{achievement}}, "objective": {{objective}}, "description": "D" } } ] }
-            """;
-        using var folder = new TempFolder();
-
-        var error = Assert.Throws<ContentException>(() => LoadFrom(folder, json));
-
-        Assert.Equal("skins[1] (TENNIS)", error.Entry);
         Assert.Contains(problem, error.Problem);
     }
 

@@ -4,13 +4,20 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game.Tests;
 
 /// <summary>The game's whole scene in a headless world, with a local publisher whose fill the test
-/// chooses and the consent question already answered. Disposing it destroys every object, which
+/// chooses and the consent question already answered. With
+/// <c>content</c> the shipped skins and achievements are loaded as the program loads them; a given
+/// settings store stands for what an earlier run left. Disposing it destroys every object, which
 /// clears the managers' class-level instances.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false)
+    /// <param name="viewed">Whether the world is drawn as in a window, which brings the nets' cloth to life.</param>
+    public GameWorld(int seed = 1, AdsMode ads = AdsMode.Always, bool autoplay = false, SettingsStore? settings = null, bool viewed = false,
+        bool content = false)
     {
         World = new World(seed);
+        if (settings != null) World.Settings = settings;
+        World.Rendering.HasViewer = viewed;
+        if (content) GameServices.LoadContent(World, ContentFolder.Find());
         Publisher = new LocalPublisherSdk(World, ads);
         World.Services.Set<IPublisherSdk>(Publisher);
         ConsentChoice.Store(World, analytics: false, personalisedAds: false);

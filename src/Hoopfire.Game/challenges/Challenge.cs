@@ -20,8 +20,9 @@ public class Challenge : Component
     /// <summary>Unique id; also the settings key of its completion.</summary>
     public string ChallengeId = "";
 
-    /// <summary>Time limit in seconds for the modes; negative means none (the timer bar is hidden).</summary>
-    public float Time = -1;
+    /// <summary>Time limit in seconds for the modes; negative means none (the timer bar is hidden). It
+    /// hides the component's clock, which a challenge never reads.</summary>
+    public new float Time = -1;
 
     /// <summary>Points to reach.</summary>
     public int Objective;

@@ -66,7 +66,7 @@ public sealed class ChallengeCatalog
         return new ChallengeCatalog(entries);
     }
 
-    private static string EntryName(int index, string? id) => id == null ? $"#{index + 1}" : $"#{index + 1} \"{id}\"";
+    private static string EntryName(int index, string? id) => id == null ? $"challenges[{index}]" : $"challenges[{index}] ({id})";
 
     private static ChallengeEntry ReadEntry(ContentReader reader, JsonElement element, int index, SkinCatalog skins)
     {

@@ -20,7 +20,7 @@ public static class GameServices
         ConsentChoice.Apply(world);
     }
 
-    /// <summary>Reads, checks and registers the skin and achievement catalogues (a bad file throws a
+    /// <summary>Reads, checks and registers the skin and achievement catalogues and the challenge list (a bad file throws a
     /// <see cref="ContentException"/> naming it), with the content folder they came from.</summary>
     public static void LoadContent(World world, ContentFolder content)
     {
@@ -29,6 +29,7 @@ public static class GameServices
         world.Services.Set(content);
         world.Services.Set(skins);
         world.Services.Set(achievements);
+        world.Services.Set(ChallengeCatalog.Load(content, skins));
     }
 
     /// <summary>Puts the managers of skins and services on <paramref name="managers"/>, in the order they

@@ -74,6 +74,7 @@ public sealed partial class UIManager : Component
     {
         culture = CultureFor(World.Localization.Language);
         WriteTitles();
+        InitChallengeList();
         bestScorePosition = BestScoreHomeHeight;
         if (references.bestScoreText != null) references.bestScoreText.Rect.AnchoredPosition = new(0, bestScorePosition);
         UpdateHomeBall();
@@ -84,6 +85,9 @@ public sealed partial class UIManager : Component
     {
         if (WaitingReward) CountDownOffer();
         HandleKeys();
+        // In play the keys belong to the ball; on every other screen they move the focus.
+        var events = World.Ui.EventSystem;
+        if (events != null) events.KeyboardNavigation = !InPlay;
     }
 
     protected override void OnDestroy()

@@ -51,6 +51,7 @@ public static class UiSceneBuilder
         var built = new BuiltInterface { Screens = new ScreensBuilder.ScreenControls() };
         HudBuilder.BuildFlash(root, r);
         ScreensBuilder.BuildGameOver(root, r, built.Screens);
+        ChallengeEndBuilder.Build(root, r);
         HudBuilder.BuildHud(root, r);
         built.Home = HomeBuilder.Build(root, r);
         ScreensBuilder.BuildPause(root, r, built.Screens);
@@ -58,6 +59,7 @@ public static class UiSceneBuilder
         built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
         r.playButton = built.Home.Play;
         r.rewardedAcceptButton = built.Screens.AcceptVideo;
+        FocusKeys(world, built);
 
         var ui = managerObject.AddComponent(new UIManager { references = r });
         built.UIManager = ui;
@@ -74,6 +76,20 @@ public static class UiSceneBuilder
         return built;
     }
 
+    /// <summary>Where the keys' focus lands first on each screen, and how it looks: a gold ring, the
+    /// colour of the fire. In play the keys bounce the ball, so the pause control stays out of reach
+    /// (Escape or a gamepad's Start pauses).</summary>
+    private static void FocusKeys(World world, BuiltInterface built)
+    {
+        if (built.Home.Play != null) built.Home.Play.IsDefaultFocus = true;
+        if (built.Screens.Resume != null) built.Screens.Resume.IsDefaultFocus = true;
+        if (built.Screens.AcceptVideo != null) built.Screens.AcceptVideo.IsDefaultFocus = true;
+        if (built.Screens.Pause != null) built.Screens.Pause.Focusable = false;
+        var style = world.Ui.FocusStyle;
+        style.Color = UiPalette.Gold;
+        style.EdgeColor = UiPalette.PanelEdge with { A = 0.8f };
+    }
+
     /// <summary>The scene's binding of controls to the screen manager's handlers.</summary>
     private static void Bind(UIManager ui, BuiltInterface built)
     {
@@ -88,5 +104,8 @@ public static class UiSceneBuilder
         screens.AcceptVideo!.Clicked += ui.CALLBACK_BUTTON_OnAcceptRewardedVideo;
         screens.DeclineVideo!.Clicked += ui.CALLBACK_BUTTON_OnDeclineRewardedVideo;
         screens.GameOverHome!.Clicked += ui.CALLBACK_BUTTON_RestartGame;
+        var challenges = ui.references.challenges;
+        challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
     }
 }

@@ -30,6 +30,8 @@ public class CommandLineTests
     [InlineData(new[] { "--window", "100x900" }, "--window")]
     [InlineData(new[] { "--window", "-900x700" }, "--window")]
     [InlineData(new[] { "--window" }, "--window")]
+    [InlineData(new[] { "--challenge" }, "--challenge")]
+    [InlineData(new[] { "--challenge", "CH 01" }, "--challenge")]
     public void Bad_options_fail_with_a_line_naming_them(string[] args, string named)
     {
         Assert.Null(CommandLineOptions.Parse(args, out var error));
@@ -50,6 +52,7 @@ public class CommandLineTests
         Assert.Equal("fr", options.Language);
         Assert.Null(options.Skin);
         Assert.Equal("TENNIS", CommandLineOptions.Parse(new[] { "--skin", "tennis" }, out _)!.Skin);
+        Assert.Equal("CH_01", CommandLineOptions.Parse(new[] { "--challenge", "ch_01" }, out _)!.Challenge);
     }
 
     [Fact]

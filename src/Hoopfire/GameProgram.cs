@@ -25,13 +25,14 @@ public static class GameProgram
         using var signals = new QuitSignals(quit);
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         SettingsStore? settings = null;
+        World? world = null;
         try
         {
             // Bad content stops the game here with the message naming the file, before any window opens.
             var content = ContentFolder.Find();
             var localization = Localization.Load(content, options.Language, log);
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
-            var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
+            world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             GameServices.Install(world, dataDirectory, options.Ads, content);
             if (!options.Headless) return RunWindow(world, options, quit);
             var scene = SceneBuilder.Build(world, options.Autoplay);
@@ -47,6 +48,7 @@ public static class GameProgram
         {
             // Every frame saves its own changes; this waits for the last one's write.
             settings?.Dispose();
+            world?.Services.Get<AnalyticsLog>()?.Dispose();
         }
     }
 

@@ -24,6 +24,8 @@ public static class KeyMap
             (KeyboardKey.Down, Key.Down),
             (KeyboardKey.F1, Key.F1),
             (KeyboardKey.F11, Key.F11),
+            (KeyboardKey.LeftShift, Key.Shift),
+            (KeyboardKey.RightShift, Key.Shift),
         };
         for (int i = 0; i < 26; i++) pairs.Add((KeyboardKey.A + i, Key.A + i));
         for (int i = 0; i < 10; i++) pairs.Add((KeyboardKey.Zero + i, Key.Digit0 + i));

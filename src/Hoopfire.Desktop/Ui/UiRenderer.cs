@@ -19,6 +19,9 @@ public sealed class UiRenderer
     private readonly Rect[] clipStack = new Rect[16];
     private int clipDepth;
     private float screenHeight;
+    private UiControl? focus;
+    private UiFocusStyle focusStyle = null!;
+    private float focusPhase;
 
     public UiRenderer(Font font, IUiPictures pictures)
     {
@@ -33,6 +36,10 @@ public sealed class UiRenderer
     {
         screenHeight = world.Screen.Height;
         clipDepth = 0;
+        var events = world.Ui.EventSystem;
+        focus = events != null && events.FocusVisible ? events.FocusedControl : null;
+        focusStyle = world.Ui.FocusStyle;
+        focusPhase = focusStyle.Pulse ? MathF.Sin(world.Time.UnscaledTime * focusStyle.PulseRate * MathF.Tau) : 0f;
         var canvases = world.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -78,6 +85,25 @@ public sealed class UiRenderer
             if (rect != null) DrawNode(rect, alpha);
         }
         if (clips) PopClip();
+        if (focus != null && node.Control == focus) DrawFocus(node, alpha);
+    }
+
+    /// <summary>The keys' focus: a rounded ring just outside the control, over its face and under
+    /// anything drawn after it, inside the same clipping as the control.</summary>
+    private void DrawFocus(UiRect node, float alpha)
+    {
+        var m = node.LocalToScreen;
+        float unit = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        if (unit <= 0) return;
+        var bounds = node.ScreenBounds;
+        float pad = (focusStyle.Padding + 1.5f * focusPhase) * unit;
+        float thick = MathF.Max(1.5f, focusStyle.Thickness * unit);
+        var ring = new Rectangle(bounds.X - pad, screenHeight - bounds.YMax - pad, bounds.Width + 2 * pad, bounds.Height + 2 * pad);
+        float roundness = Math.Clamp(focusStyle.Roundness, 0f, 1f);
+        var edge = new Rectangle(ring.X - thick, ring.Y - thick, ring.Width + 2 * thick, ring.Height + 2 * thick);
+        Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 24, MathF.Max(1f, thick * 0.6f), UiPrimitives.ToRaylib(focusStyle.EdgeColor, alpha));
+        float glow = 0.85f + 0.15f * focusPhase;
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 24, thick, UiPrimitives.ToRaylib(focusStyle.Color, alpha * glow));
     }
 
     /// <summary>Narrows drawing to <paramref name="bounds"/> (screen pixels, y up) within the current clip; false when nothing is left to draw.</summary>

@@ -10,7 +10,7 @@ namespace Hoopfire.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Digit9 + 1;
+    private const int KeyCount = (int)Key.Pause + 1;
     private const int MaxTypedChars = 64;
 
     private readonly bool[] held = new bool[KeyCount];
@@ -28,6 +28,10 @@ public sealed class InputState
     /// <summary>The primary pointer is held now (a press and release within one frame leaves this false but PointerDown true).</summary>
     public bool PointerHeld { get; private set; }
 
+    /// <summary>The press now held (or the last one) came from a key or a gamepad button standing for
+    /// the pointer, not from a mouse or a finger.</summary>
+    public bool PointerFromButton { get; private set; }
+
     /// <summary>Where the pointer is (or was last seen), in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -41,13 +45,29 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
 
-    public void PressPointer(Vector2 position)
+    /// <summary>Presses the primary pointer; <paramref name="fromButton"/> tells a key or gamepad
+    /// button standing for it (Space, A) from a real mouse button or finger.</summary>
+    public void PressPointer(Vector2 position, bool fromButton = false)
     {
         PointerPosition = position;
         if (PointerHeld) return;
         PointerHeld = true;
         PointerDown = true;
+        PointerFromButton = fromButton;
     }
+
+    /// <summary>Takes back this frame's pointer press when a key or button made it, because the
+    /// interface used the key itself (Space pressing the focused control): nobody else sees the
+    /// press, and its release later is no release either.</summary>
+    public void CancelButtonPress()
+    {
+        if (!PointerDown || !PointerFromButton) return;
+        PointerDown = false;
+        PointerHeld = false;
+    }
+
+    /// <summary>Marks a key's press of this frame as used, so later readers in the frame do not act on it too.</summary>
+    public void ConsumeKeyDown(Key key) => down[(int)key] = false;
 
     public void ReleasePointer(Vector2 position)
     {

@@ -10,6 +10,8 @@ namespace Hoopfire.Engine;
 /// list, which then takes the press away from a button under it), and the wheel to the nearest
 /// control that scrolls. A press and a release in the same frame make one click. Typed text goes
 /// to the focused input field. Only the first enabled event system of a world dispatches.
+/// Before the pointer, the keys move and press the focus (see <see cref="UiNavigator"/>): every
+/// screen can be worked with a keyboard or a gamepad without code of its own.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -19,6 +21,8 @@ public sealed class EventSystem : Component
     private Vector2 pressPosition;
     private Vector2 lastPosition;
     private UiInputField? focused;
+    private UiNavigator? navigator;
+    private bool keyboardNavigation = true;
 
     /// <summary>Runs before everything a game puts in a scene, so its Update sees this frame's clicks already handled.</summary>
     public override int ExecutionOrder => -1_000_000;
@@ -31,6 +35,30 @@ public sealed class EventSystem : Component
 
     /// <summary>The input field that receives typed text, if any.</summary>
     public UiInputField? FocusedField => focused;
+
+    /// <summary>The control the keys act on, if any (shown only while <see cref="FocusVisible"/>).</summary>
+    public UiControl? FocusedControl => Navigator.Focused;
+
+    /// <summary>The keys are in use and a control holds the focus: the host draws it.</summary>
+    public bool FocusVisible => keyboardNavigation && Navigator.FocusVisible;
+
+    /// <summary>Whether the keys move and press the focus. A game switches it off while keys belong to
+    /// play (Space bounces a ball): the focus is then neither kept nor drawn.</summary>
+    public bool KeyboardNavigation
+    {
+        get => keyboardNavigation;
+        set
+        {
+            if (keyboardNavigation == value) return;
+            keyboardNavigation = value;
+            if (!value) Navigator.Clear();
+        }
+    }
+
+    /// <summary>Puts the keys' focus on <paramref name="control"/> (none clears it); shown once the keys are in use.</summary>
+    public void SetFocus(UiControl? control) => Navigator.SetFocus(control);
+
+    private UiNavigator Navigator => navigator ??= new UiNavigator(World);
 
     /// <summary>Every raycast target under the point, top-most first (see <see cref="UiContext.Raycast"/>).</summary>
     public void Raycast(Vector2 screenPoint, List<UiGraphic> results) => World.Ui.Raycast(screenPoint, results);
@@ -61,6 +89,7 @@ public sealed class EventSystem : Component
         dragTarget = null;
         dragging = false;
         Focus(null);
+        navigator?.Clear();
     }
 
     protected internal override void Update()
@@ -72,6 +101,8 @@ public sealed class EventSystem : Component
         }
         World.Ui.ResolveLayout();
         var input = World.Input;
+        if (keyboardNavigation) Navigator.Update(input, focused);
+        else Navigator.NoteInput(input);
         var position = input.PointerPosition;
         if (input.PointerDown && input.PointerUp && input.PointerHeld)
         {

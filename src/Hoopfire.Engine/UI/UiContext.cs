@@ -39,6 +39,9 @@ public sealed class UiContext
     /// <summary>The event system that dispatches the pointer (the first one enabled).</summary>
     public EventSystem? EventSystem { get; internal set; }
 
+    /// <summary>How the host draws the keys' focus (see <see cref="EventSystem.FocusedControl"/>).</summary>
+    public UiFocusStyle FocusStyle { get; } = new();
+
     /// <summary>Labels drawn for one frame only, over every canvas.</summary>
     public ImmediateLabels Labels { get; }
 

@@ -32,6 +32,19 @@ public abstract class UiControl : Component
 
     public UiRect Rect => rect ??= GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
 
+    /// <summary>Whether the keys' focus may rest on the control (only controls that take presses ever do).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Where the focus lands first when a screen with this control comes up.</summary>
+    public bool IsDefaultFocus { get; set; }
+
+    /// <summary>Escape (or a gamepad's B) clicks this control while the pointer could reach it: the
+    /// close or back control of its screen.</summary>
+    public bool ActsAsBack { get; set; }
+
+    /// <summary>Whether the focus may rest here now: focusable, taking presses and interactable.</summary>
+    internal bool CanTakeFocus => Focusable && HandlesPress && IsInteractable;
+
     /// <summary>Whether presses, releases and clicks are for this control (false for a scroll list, which only drags).</summary>
     protected internal virtual bool HandlesPress => true;
     protected internal virtual bool HandlesDrag => false;
@@ -75,6 +88,21 @@ public abstract class UiControl : Component
     }
 
     protected virtual void OnClick() => Clicked?.Invoke();
+
+    /// <summary>Enter, Space or a gamepad's A on the focused control: a whole press, release and
+    /// click at once, so watchers of the press (a button's face, a sound) hear it as from a tap.</summary>
+    protected internal virtual void OnKeyActivate()
+    {
+        if (!IsInteractable) return;
+        if (!IsPressed)
+        {
+            IsPressed = true;
+            Pressed?.Invoke();
+        }
+        // A press handler may already have hidden the control, which released it.
+        if (IsPressed) Release();
+        if (IsInteractable) OnClick();
+    }
 
     protected internal virtual void OnBeginDrag(Vector2 screenPoint) { }
     protected internal virtual void OnDrag(Vector2 screenPoint, Vector2 screenDelta) { }

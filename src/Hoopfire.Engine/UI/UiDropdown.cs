@@ -92,7 +92,13 @@ public sealed class UiDropdown : UiControl
         var catcherRect = catcher.AddComponent<UiRect>();
         catcherRect.Stretch();
         catcher.AddComponent<UiImage>().Color = Color.Clear;
-        catcher.AddComponent<UiButton>().Pressed += Close;
+        var catcherButton = catcher.AddComponent<UiButton>();
+        catcherButton.Pressed += Close;
+        // Escape closes the list as a tap beside it does; the keys' focus never rests on it.
+        catcherButton.Focusable = false;
+        catcherButton.ActsAsBack = true;
+        var events = World.Ui.EventSystem;
+        bool keysHere = events != null && events.FocusedControl == this;
 
         // The list hangs under the control: its upper-left corner at the control's lower-left.
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -121,7 +127,9 @@ public sealed class UiDropdown : UiControl
             rowRect.AnchoredPosition = new Vector2(0, -rowHeight * i);
             row.AddComponent<UiImage>().Color = i == value ? SelectedColor : Color.Clear;
             int index = i;
-            row.AddComponent<UiButton>().Clicked += () => Choose(index);
+            var rowButton = row.AddComponent<UiButton>();
+            rowButton.Clicked += () => Choose(index);
+            if (keysHere && i == value) events!.SetFocus(rowButton);
 
             var label = row.CreateChild("Text").AddComponent<UiText>();
             label.Rect.Stretch(left: 16, right: 16);
@@ -136,6 +144,9 @@ public sealed class UiDropdown : UiControl
 
     public void Close()
     {
+        // The keys' focus comes back from the list to the control it belongs to.
+        var events = World.Ui.EventSystem;
+        if (events?.FocusedControl is { } focus && list != null && focus.Transform.IsChildOf(list.Transform)) events.SetFocus(this);
         if (catcher != null) Remove(catcher);
         if (list != null) Remove(list);
         catcher = null;

@@ -73,6 +73,12 @@ public sealed class UiInputField : UiControl
     /// <summary>Submits the text as Enter would.</summary>
     public void Submit() => Submitted?.Invoke(text);
 
+    /// <summary>Enter on the focused field starts typing into it, as a tap does.</summary>
+    protected internal override void OnKeyActivate()
+    {
+        if (IsInteractable) World.Ui.EventSystem?.Focus(this);
+    }
+
     internal void OnFocusChanged(bool focusedNow)
     {
         if (IsFocused == focusedNow) return;

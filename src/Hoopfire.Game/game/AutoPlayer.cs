@@ -33,6 +33,12 @@ public sealed class AutoPlayer : Component
     /// <summary>How long the player waits before tapping on a screen.</summary>
     public float screenTapDelay = 0.6f;
 
+    /// <summary>How long the home screen stays up before the first game of a run, so a watcher sees
+    /// the title (and a developer can reach the home screen's own controls) before play starts.</summary>
+    public float firstHomeDelay = 2.5f;
+
+    private bool playedOnce;
+
     private const int PredictionSteps = 240;
     private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
 
@@ -103,7 +109,11 @@ public sealed class AutoPlayer : Component
         }
         if (!ui.isInGame)
         {
-            if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen()) Press(r.playButton);
+            if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
+            {
+                playedOnce = true;
+                Press(r.playButton);
+            }
             return true;
         }
         return false;
@@ -117,10 +127,12 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>Waits a little on each screen, as a person would, before answering it.</summary>
-    private bool WaitedOnScreen()
+    private bool WaitedOnScreen() => WaitedOnScreen(screenTapDelay);
+
+    private bool WaitedOnScreen(float delay)
     {
         if (screenSince < 0) screenSince = Time.UnscaledTime;
-        if (Time.UnscaledTime - screenSince < screenTapDelay) return false;
+        if (Time.UnscaledTime - screenSince < delay) return false;
         screenSince = -1;
         return true;
     }

@@ -78,12 +78,16 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>A game is running with no pause, offer or game-over screen over it.</summary>
+    public bool InPlay => isInGame && !Paused && !WaitingReward && !GameOverShown;
+
     private void HandleKeys()
     {
         var input = World.Input;
         bool back = input.GetKeyDown(Key.Escape);
         bool enter = input.GetKeyDown(Key.Enter);
-        if (!back && !enter) return;
+        bool pauseKey = input.GetKeyDown(Key.Pause);
+        if (!back && !enter && !pauseKey) return;
         if (ModalOpen) return;
         if (WaitingReward)
         {
@@ -101,7 +105,7 @@ public sealed partial class UIManager
         }
         if (isInGame)
         {
-            if (!back) return;
+            if (!back && !pauseKey) return;
             if (Paused) CALLBACK_BUTTON_UnpauseGame();
             else if (references.pauseButton?.ActiveSelf == true) CALLBACK_BUTTON_PauseGame();
             return;

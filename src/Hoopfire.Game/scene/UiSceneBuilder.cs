@@ -58,6 +58,7 @@ public static class UiSceneBuilder
         built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
         r.playButton = built.Home.Play;
         r.rewardedAcceptButton = built.Screens.AcceptVideo;
+        FocusKeys(world, built);
 
         var ui = managerObject.AddComponent(new UIManager { references = r });
         built.UIManager = ui;
@@ -72,6 +73,20 @@ public static class UiSceneBuilder
 
         built.PostProcess = managerObject.AddComponent(new PostProcessSwitch { camera = camera });
         return built;
+    }
+
+    /// <summary>Where the keys' focus lands first on each screen, and how it looks: a gold ring, the
+    /// colour of the fire. In play the keys bounce the ball, so the pause control stays out of reach
+    /// (Escape or a gamepad's Start pauses).</summary>
+    private static void FocusKeys(World world, BuiltInterface built)
+    {
+        if (built.Home.Play != null) built.Home.Play.IsDefaultFocus = true;
+        if (built.Screens.Resume != null) built.Screens.Resume.IsDefaultFocus = true;
+        if (built.Screens.AcceptVideo != null) built.Screens.AcceptVideo.IsDefaultFocus = true;
+        if (built.Screens.Pause != null) built.Screens.Pause.Focusable = false;
+        var style = world.Ui.FocusStyle;
+        style.Color = UiPalette.Gold;
+        style.EdgeColor = UiPalette.PanelEdge with { A = 0.8f };
     }
 
     /// <summary>The scene's binding of controls to the screen manager's handlers.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
@@ -48,5 +49,39 @@ public class KeyTests
         Press(game, Key.Escape);
         Assert.False(board.IsOpen);
         Assert.False(game.Ui.isInGame);
+    }
+
+    [Fact]
+    public void The_keys_alone_walk_home_play_pause_and_the_offer_with_the_focus_where_it_serves()
+    {
+        using var game = new GameWorld();
+        var events = game.World.Ui.EventSystem!;
+        Press(game, Key.Down);
+        Assert.True(events.FocusVisible);
+        Assert.Same(game.Ui.references.playButton, events.FocusedControl);
+
+        Press(game, Key.Space, 1f);
+        Assert.True(game.Ui.InPlay);
+        Assert.False(events.KeyboardNavigation);
+        // In play Space is the ball's: its press at the playfield's centre reaches the mode.
+        var centre = new Vector2(game.World.Screen.Width / 2f, game.World.Screen.Height / 2f);
+        game.World.Input.PressKey(Key.Space);
+        game.World.Input.PressPointer(centre, fromButton: true);
+        game.Runner.Frame();
+        game.World.Input.ReleaseKey(Key.Space);
+        game.World.Input.ReleasePointer(centre);
+        game.Runner.Frame();
+        Assert.True(game.Ball.GetComponent<Rigidbody2D>()!.Velocity.Y > 0);
+
+        Press(game, Key.Pause);
+        Assert.True(game.Ui.Paused);
+        Assert.True(events.FocusVisible);
+        Press(game, Key.Enter);
+        Assert.False(game.Ui.Paused);
+
+        game.TimeOutAndLand();
+        game.Runner.Seconds(1.5f);
+        Assert.True(game.Ui.WaitingReward);
+        Assert.Same(game.Ui.references.rewardedAcceptButton, events.FocusedControl);
     }
 }

@@ -89,13 +89,15 @@ public static class GameProgram
         var world = scene.World;
         int frames = options.Frames ?? 600;
         var runner = new HeadlessRunner(world);
+        // The first frame starts the whole scene (every Start: the hoop pools, the game mode); the
+        // figures measure play, from the second frame on.
+        if (frames > 0 && !quit.IsRequested) runner.Frame();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !quit.IsRequested; i++) runner.Frame();
+        for (int i = 1; i < frames && !quit.IsRequested; i++) runner.Frame();
         clock.Stop();
-        frames = world.Time.FrameCount;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine(RunSummary.Format(scene, clock.Elapsed.TotalSeconds, allocated));
+        Console.WriteLine(RunSummary.Format(scene, clock.Elapsed.TotalSeconds, allocated, Math.Max(world.Time.FrameCount - 1, 0)));
         return 0;
     }
 }

@@ -24,7 +24,8 @@ public static class RunSummary
         line.Append(CultureInfo.InvariantCulture,
             $"{{\"games\":{stats.Games},\"score_total\":{stats.ScoreTotal},\"best\":{best},\"baskets\":{stats.Baskets},\"swishes\":{stats.Swishes},\"frames\":{frames},");
         line.Append(CultureInfo.InvariantCulture,
-            $"\"sim_seconds\":{world.Time.UnscaledTime:0.###},\"wall_seconds\":{wallSeconds:0.###},\"fps\":{(wallSeconds > 0 ? measuredFrames / wallSeconds : 0):0},\"alloc_per_frame\":{(double)allocatedBytes / Math.Max(measuredFrames, 1):0.#}");
+            $"\"sim_seconds\":{world.Time.UnscaledTime:0.###},\"wall_seconds\":{wallSeconds:0.###},\"fps\":{(wallSeconds > 0 ? measuredFrames / wallSeconds : 0):0},\"alloc_per_frame\":{(double)allocatedBytes / Math.Max(measuredFrames, 1):0.#},");
+        line.Append(CultureInfo.InvariantCulture, $"\"challenge_wins\":{stats.ChallengeWins},\"challenge_losses\":{stats.ChallengeLosses}");
         if (window is { } w)
         {
             line.Append(CultureInfo.InvariantCulture,

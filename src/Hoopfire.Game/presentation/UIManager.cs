@@ -76,6 +76,7 @@ public sealed partial class UIManager : Component
         culture = CultureFor(World.Localization.Language);
         StartSkins();
         WriteTitles();
+        InitChallengeList();
         bestScorePosition = BestScoreHomeHeight;
         if (references.bestScoreText != null) references.bestScoreText.Rect.AnchoredPosition = new(0, bestScorePosition);
         UpdateHomeBall();

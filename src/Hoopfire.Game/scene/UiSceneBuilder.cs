@@ -52,6 +52,7 @@ public static class UiSceneBuilder
         var built = new BuiltInterface { Screens = new ScreensBuilder.ScreenControls() };
         HudBuilder.BuildFlash(root, r);
         ScreensBuilder.BuildGameOver(root, r, built.Screens);
+        ChallengeEndBuilder.Build(root, r);
         HudBuilder.BuildHud(root, r);
         built.Home = HomeBuilder.Build(root, r);
         ScreensBuilder.BuildPause(root, r, built.Screens);
@@ -109,5 +110,8 @@ public static class UiSceneBuilder
         built.Skins.Open.Clicked += ui.CALLBACK_BUTTON_ShowSkins;
         built.Skins.Close.Clicked += ui.CALLBACK_BUTTON_HideSkins;
         built.Skins.PopUpOk.Clicked += ui.DismissSkinPopUp;
+        var challenges = ui.references.challenges;
+        challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
     }
 }

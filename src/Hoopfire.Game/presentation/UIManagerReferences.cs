@@ -53,8 +53,9 @@ public sealed class UIManagerReferences
     public UiButton? gameOverButton;
     public UiRect? gameOverText;
 
-    /// <summary>Full-screen image flashed by a swish.</summary>
-    public UiImage? backgroundFlash;
+    /// <summary>The light flashed by a swish: it covers the court behind the ball and the hoops,
+    /// so they and the HUD stay sharp over it and the moment reads as a flash, not a blank screen.</summary>
+    public SpriteRenderer? backgroundFlash;
 
     /// <summary>Profile holding the vignette, and the one holding the bloom.</summary>
     public PostProcessProfile? globalProfile;

@@ -43,6 +43,7 @@ public static class SceneBuilder
             var game = root.CreateChild("GameManager").AddComponent<GameManager>();
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
+            game.references.fpsCounter = root.CreateChild("FPSCounter").AddComponent<FPSCounter>();
             game.references.postProcessBehaviours.Add(ui.PostProcess);
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));

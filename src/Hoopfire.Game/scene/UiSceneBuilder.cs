@@ -5,8 +5,9 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Builds the interface into the scene: the game canvas over the main camera (scaled to its
-/// letterboxed viewport, 360 x 640 canvas units), with the flash, the game-over screen, the HUD,
-/// the home screen, the pause screen and the continue offer in drawing order; the post-processing
+/// letterboxed viewport, 360 x 640 canvas units), with the game-over screen, the HUD,
+/// the home screen, the pause screen and the continue offer in drawing order; the swish flash on
+/// the camera, over the court; the post-processing
 /// profiles; the overlays of the whole window; and the screen manager with every reference wired.
 /// </summary>
 public static class UiSceneBuilder
@@ -50,7 +51,7 @@ public static class UiSceneBuilder
         var root = canvasObject.Transform;
 
         var built = new BuiltInterface { Screens = new ScreensBuilder.ScreenControls() };
-        HudBuilder.BuildFlash(root, r);
+        HudBuilder.BuildFlash(camera, r);
         ScreensBuilder.BuildGameOver(root, r, built.Screens);
         ChallengeEndBuilder.Build(root, r);
         HudBuilder.BuildHud(root, r);

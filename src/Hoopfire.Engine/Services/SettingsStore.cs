@@ -62,7 +62,7 @@ public sealed class SettingsStore : IDisposable
         {
             parsed = SettingsJson.Parse(snapshot);
         }
-        catch (SettingsFormatException e)
+        catch (StoredFileFormatException e)
         {
             throw new FormatException(e.Message, e);
         }

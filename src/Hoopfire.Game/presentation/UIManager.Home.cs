@@ -98,6 +98,7 @@ public sealed partial class UIManager
             else CALLBACK_BUTTON_OnAcceptRewardedVideo();
             return;
         }
+        if (HandleChallengeKeys(back, enter)) return;
         if (GameOverShown)
         {
             if (references.gameOverButton?.IsInteractable == true) CALLBACK_BUTTON_RestartGame();
@@ -110,6 +111,7 @@ public sealed partial class UIManager
             else if (references.pauseButton?.ActiveSelf == true) CALLBACK_BUTTON_PauseGame();
             return;
         }
+        if (HandleSkinKeys(back, enter)) return;
         if (back && SettingsOpen) CALLBACK_BUTTON_ToggleSettingsButtons();
         else if (enter && references.homeCanvasGroup?.Interactable != false) CALLBACK_BUTTON_StartDefaultGame();
     }

@@ -4,7 +4,7 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Tells, frame by frame, when a game begins (a mode becomes current) and when it ends: finished (the
-/// run's finished-game count moves) or quit (the mode goes away first). The recorder and the replay's
+/// run's count of finished games or challenge attempts moves) or quit (the mode goes away first). The recorder and the replay's
 /// check both watch through it, so both see a game end on the same frame.
 /// </summary>
 public sealed class GameWatch
@@ -25,7 +25,7 @@ public sealed class GameWatch
         EndedGame? ended = null;
         if (manager != null && inGame)
         {
-            bool finished = manager.stats.Games != gamesAtStart;
+            bool finished = Ends(manager.stats) != gamesAtStart;
             if (finished || !hasMode)
             {
                 inGame = false;
@@ -36,7 +36,7 @@ public sealed class GameWatch
         {
             inGame = true;
             startFrame = frame;
-            gamesAtStart = manager.stats.Games;
+            gamesAtStart = Ends(manager.stats);
             mode = ModeName(current!);
             skin = InventoryManager.instance?.CurrentBallParameters.Id ?? "";
         }
@@ -44,14 +44,18 @@ public sealed class GameWatch
         return ended;
     }
 
-    /// <summary>How a replay names the mode a game was played in.</summary>
-    public static string ModeName(GameMode mode) => mode is NormalGameMode ? "endless" : mode.GetType().Name;
+    /// <summary>Games and challenge attempts that reached their end so far.</summary>
+    private static int Ends(GameStats stats) => stats.Games + stats.ChallengeWins + stats.ChallengeLosses;
+
+    /// <summary>How a replay names the mode a game was played in: "endless", or the challenge's id.</summary>
+    public static string ModeName(GameMode mode) =>
+        mode is NormalGameMode ? "endless" : ChallengeManager.instance?.CurrentChallenge?.ChallengeId ?? mode.GetType().Name;
 
     /// <summary>The run's tally now, with <paramref name="score"/> as the game's score.</summary>
     public static ReplayTally Tally(World world, int score)
     {
         var stats = GameManager.instance?.stats;
         return new ReplayTally(world.Time.FrameCount, score, stats?.Games ?? 0, stats?.ScoreTotal ?? 0, stats?.BestScore ?? 0,
-            stats?.Baskets ?? 0, stats?.Swishes ?? 0, ReplayChecksum.Of(world));
+            stats?.Baskets ?? 0, stats?.Swishes ?? 0, stats?.ChallengeWins ?? 0, stats?.ChallengeLosses ?? 0, ReplayChecksum.Of(world));
     }
 }

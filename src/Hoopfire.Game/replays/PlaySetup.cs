@@ -5,7 +5,7 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Everything chosen before the first frame that changes how the run plays: the seed, the advertising
-/// fill and how long an ad lasts, the skin asked for. A replay stores it and starts its world the same
+/// fill and how long an ad lasts, the skin asked for, the challenge started at once. A replay stores it and starts its world the same
 /// way, through <see cref="StartScene"/>. A new start option joins here: a property, a line in
 /// <see cref="ToPairs"/> and <see cref="FromPairs"/>, and its effect in <see cref="StartScene"/>.
 /// </summary>
@@ -20,6 +20,9 @@ public sealed class PlaySetup
     /// <summary>The skin asked for on the command line, if any.</summary>
     public string? Skin { get; init; }
 
+    /// <summary>The challenge started at once instead of the home screen, if any.</summary>
+    public string? Challenge { get; init; }
+
     /// <summary>Whether the built-in player played; a replay plays from the recorded input alone.</summary>
     public bool Autoplay { get; init; }
 
@@ -27,7 +30,8 @@ public sealed class PlaySetup
     public IReadOnlyList<(string Key, string Value)> Unknown { get; init; } = Array.Empty<(string, string)>();
 
     /// <summary>Builds the scene and applies the start options. Returns a line for the player when an
-    /// option could not be honoured (a skin not owned), else null.</summary>
+    /// option could not be honoured (a skin not owned), else null. A challenge asked for starts once
+    /// the scene is up.</summary>
     public GameScene StartScene(World world, bool autoplay, out string? warning)
     {
         var scene = SceneBuilder.Build(world, autoplay);
@@ -35,6 +39,7 @@ public sealed class PlaySetup
         var inventory = InventoryManager.instance;
         if (Skin != null && inventory != null && !inventory.SelectOwnedSkin(Skin))
             warning = $"the skin {Skin} is not owned (or not in the game); starting with {inventory.CurrentBallParameters.Id}";
+        ChallengeLauncher.StartAtFirstFrame(scene, Challenge, repeat: Autoplay);
         return scene;
     }
 
@@ -49,6 +54,7 @@ public sealed class PlaySetup
             ("autoplay", Autoplay ? "1" : "0"),
         };
         if (Skin != null) pairs.Add(("skin", Skin));
+        if (Challenge != null) pairs.Add(("challenge", Challenge));
         pairs.AddRange(Unknown);
         return pairs;
     }
@@ -59,7 +65,7 @@ public sealed class PlaySetup
         int seed = 0;
         var ads = AdsMode.Always;
         float adSeconds = 0;
-        string? skin = null;
+        string? skin = null, challenge = null;
         bool autoplay = false;
         var unknown = new List<(string, string)>();
         foreach (var (key, value) in pairs)
@@ -81,12 +87,15 @@ public sealed class PlaySetup
                 case "skin":
                     skin = value;
                     break;
+                case "challenge":
+                    challenge = value;
+                    break;
                 default:
                     unknown.Add((key, value));
                     break;
             }
         }
-        return new PlaySetup { Seed = seed, Ads = ads, AdPlaybackSeconds = adSeconds, Skin = skin, Autoplay = autoplay, Unknown = unknown };
+        return new PlaySetup { Seed = seed, Ads = ads, AdPlaybackSeconds = adSeconds, Skin = skin, Challenge = challenge, Autoplay = autoplay, Unknown = unknown };
     }
 
     private static FormatException Bad(string key, string value) => new($"the start option {key} holds '{value}', which this game cannot read");

@@ -78,6 +78,8 @@ public sealed class ReplayFile
             w.Write(t.Best);
             w.Write(t.Baskets);
             w.Write(t.Swishes);
+            w.Write(t.ChallengeWins);
+            w.Write(t.ChallengeLosses);
             w.Write(t.Checksum);
             w.Write(CheckInterval);
             w.Write(FrameCount);
@@ -150,7 +152,8 @@ public sealed class ReplayFile
         string skin = r.ReadString();
         bool finished = r.ReadBoolean();
         int gameStart = r.ReadInt32();
-        var tally = new ReplayTally(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt64(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadUInt16());
+        var tally = new ReplayTally(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt64(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
+            r.ReadInt32(), r.ReadInt32(), r.ReadUInt16());
         int interval = r.ReadInt32();
         int frameCount = r.ReadInt32();
         var frames = ReadBytes(r);

@@ -29,7 +29,11 @@ public static class SceneBuilder
         {
             root.CreateChild("EventSystem").AddComponent<EventSystem>();
             GameServices.AddManagers(root.CreateChild("Services"));
+            ChallengeSceneBuilder.AddManager(root, ChallengeCatalog.Of(world));
             var ui = UiSceneBuilder.Build(root.CreateChild("UIManager"), camera);
+            var fitter = root.CreateChild("ScreenFitter").AddComponent<ScreenFitter>();
+            fitter.cameras.Add(camera);
+            fitter.overlays.AddRange(ui.Overlays.Canvases);
             TestModeBuilder.Build(root.CreateChild("DebugManager"), ui, camera);
             root.CreateChild("FeatureManager").AddComponent<FeatureManager>();
             var hoops = root.CreateChild("HoopsManager").AddComponent<HoopsManager>();
@@ -39,6 +43,7 @@ public static class SceneBuilder
             var game = root.CreateChild("GameManager").AddComponent<GameManager>();
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
+            game.references.fpsCounter = root.CreateChild("FPSCounter").AddComponent<FPSCounter>();
             game.references.postProcessBehaviours.Add(ui.PostProcess);
             AddReplayRole(root.CreateChild("Replay"));
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
@@ -52,6 +57,7 @@ public static class SceneBuilder
             GameManager = managers.GetComponentInChildren<GameManager>()!,
             UIManager = managers.GetComponentInChildren<UIManager>()!,
             HoopsManager = managers.GetComponentInChildren<HoopsManager>()!,
+            ChallengeManager = managers.GetComponentInChildren<ChallengeManager>()!,
             AutoPlayer = managers.GetComponentInChildren<AutoPlayer>(),
         };
     }

@@ -32,6 +32,38 @@ public class ReplayTests
         }
     }
 
+    [Theory]
+    [InlineData("CH_01", 1)]
+    [InlineData("CH_17", 1)]
+    [InlineData("CH_07", 2)]
+    [InlineData("CH_ENDLESS", 2)]
+    public void A_challenge_attempt_replays_to_the_same_end(string id, int attempts)
+    {
+        using var data = new TempFolder();
+        var run = new RecordedRun(data.Path, seed: 2, challenge: id);
+        run.RunUntilGameRecorded();
+        // A later attempt starts where the one before left the world: its file replays them all.
+        for (int i = 1; i < attempts; i++)
+        {
+            var lastEnd = run.Session.LastGame!.FrameCount;
+            run.RunUntilGameRecorded(until: () => run.Session.LastGame!.FrameCount > lastEnd);
+        }
+        var recorded = run.Session.LastGame!;
+        Assert.Equal(id, recorded.Mode);
+
+        var playback = run.Replay(recorded);
+        try
+        {
+            var outcome = playback.Outcome();
+            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
+            Assert.Equal(recorded.Tally, outcome.Replayed);
+        }
+        finally
+        {
+            playback.Dispose();
+        }
+    }
+
     [Fact]
     public void A_run_with_uneven_frame_times_replays_exactly()
     {
@@ -132,7 +164,7 @@ public class ReplayTests
         Skin = "DEFAULT",
         Finished = finished,
         GameStartFrame = 2,
-        Tally = new ReplayTally(frames, score, 1, score, score, 1, 0, 77),
+        Tally = new ReplayTally(frames, score, 1, score, score, 1, 0, 0, 0, 77),
         CheckInterval = 15,
         FrameCount = frames,
         Frames = Enumerable.Range(0, frames).Select(i => (byte)(i % 3)).ToArray(),

@@ -7,10 +7,10 @@ namespace Hoopfire.Game.Tests;
 internal sealed class RecordedRun : IDisposable
 {
     public RecordedRun(string dataDirectory, int seed = 7, AdsMode ads = AdsMode.Always, bool autoplay = true, SettingsStore? settings = null,
-        float frameTime = 1f / 60f)
+        float frameTime = 1f / 60f, string? challenge = null)
     {
         World = new World(seed) { Settings = settings ?? new SettingsStore() };
-        var setup = new PlaySetup { Seed = seed, Ads = ads, Autoplay = autoplay };
+        var setup = new PlaySetup { Seed = seed, Ads = ads, Autoplay = autoplay, Challenge = challenge };
         Session = ReplaySession.Begin(World, setup, World.Device.UtcNow, ReplayStore.Open(dataDirectory));
         GameServices.Install(World, dataDirectory, ads, ContentFolder.Find());
         World.Device.SetCalendar(() => Device.FrozenDate);
@@ -23,11 +23,12 @@ internal sealed class RecordedRun : IDisposable
     public GameScene Scene { get; }
     public HeadlessRunner Runner { get; }
 
-    /// <summary>Runs until a game has been recorded, at most <paramref name="maxFrames"/> frames.</summary>
-    public ReplayFile RunUntilGameRecorded(int maxFrames = 30_000, Func<int, float>? frameTime = null)
+    /// <summary>Runs until a game has been recorded (or <paramref name="until"/> holds), at most <paramref name="maxFrames"/> frames.</summary>
+    public ReplayFile RunUntilGameRecorded(int maxFrames = 30_000, Func<int, float>? frameTime = null, Func<bool>? until = null)
     {
-        for (int i = 0; i < maxFrames && Session.LastGame == null; i++) World.Step(frameTime?.Invoke(i) ?? Runner.FrameTime);
-        Assert.NotNull(Session.LastGame);
+        until ??= () => Session.LastGame != null;
+        for (int i = 0; i < maxFrames && !until(); i++) World.Step(frameTime?.Invoke(i) ?? Runner.FrameTime);
+        Assert.True(until(), "no game was recorded");
         return Session.LastGame!;
     }
 

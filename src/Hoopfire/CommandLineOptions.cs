@@ -22,6 +22,7 @@ public sealed class CommandLineOptions
     public string? ScreenshotPath { get; private set; }
     public bool Autoplay { get; private set; }
     public string? Skin { get; private set; }
+    public string? Challenge { get; private set; }
 
     public const string HelpText = """
         Hoopfire - tap to bounce the ball into the hoops.
@@ -36,6 +37,8 @@ public sealed class CommandLineOptions
           --seed N           seed of the game's random source (default: from the clock)
           --language CODE    language of the texts, e.g. en or fr (default: the system's)
           --skin ID          start with the ball skin ID selected, e.g. TENNIS, if it is owned
+          --challenge ID     start the challenge ID at once, e.g. CH_01, instead of the home screen
+                             (with --autoplay: play it attempt after attempt)
           --ads MODE         how the local publisher fills its ads: always, never or random
                              (default: always)
           --fullscreen       start full screen (F11 switches at any time)
@@ -134,6 +137,18 @@ public sealed class CommandLineOptions
                             return null;
                         }
                         options.Skin = id;
+                        break;
+                    }
+                case "--challenge":
+                    {
+                        var v = Value();
+                        string? id = v?.ToUpperInvariant();
+                        if (id == null || id.Length is 0 or > 32 || !id.All(c => c is >= 'A' and <= 'Z' or >= '0' and <= '9' or '_'))
+                        {
+                            error = $"--challenge needs a challenge id such as CH_01, not '{v}'";
+                            return null;
+                        }
+                        options.Challenge = id;
                         break;
                     }
                 case "--fullscreen":

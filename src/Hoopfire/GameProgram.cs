@@ -33,9 +33,15 @@ public static class GameProgram
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
             var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             GameServices.Install(world, dataDirectory, options.Ads, content);
+            if (options.Challenge != null && world.Services.Get<ChallengeCatalog>()?.Find(options.Challenge) == null)
+            {
+                Console.Error.WriteLine($"Hoopfire: unknown challenge '{options.Challenge}' (see content/{ChallengeCatalog.FileName})");
+                return 2;
+            }
             if (!options.Headless) return RunWindow(world, options, quit);
             var scene = SceneBuilder.Build(world, options.Autoplay);
             SelectSkinOption(options.Skin);
+            ChallengeLauncher.StartAtFirstFrame(scene, options.Challenge);
             return RunHeadless(scene, options, quit);
         }
         catch (ContentException e)
@@ -64,12 +70,14 @@ public static class GameProgram
         };
         bool autoplay = options.Autoplay;
         string? skin = options.Skin;
+        string? challenge = options.Challenge;
         // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
         if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds;
         return DesktopHost.Run(world, desktop, (w, _) =>
         {
-            SceneBuilder.Build(w, autoplay);
+            var scene = SceneBuilder.Build(w, autoplay);
             SelectSkinOption(skin);
+            ChallengeLauncher.StartAtFirstFrame(scene, challenge);
         });
     }
 

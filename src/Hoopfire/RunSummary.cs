@@ -14,8 +14,9 @@ public static class RunSummary
         int frames = world.Time.FrameCount;
         int best = Math.Max(world.Settings.GetInt(NormalGameMode.BestScoreKey, 0), stats.BestScore);
         return string.Format(CultureInfo.InvariantCulture,
-            "{{\"games\":{0},\"score_total\":{1},\"best\":{2},\"baskets\":{3},\"swishes\":{4},\"frames\":{5},\"sim_seconds\":{6:0.###},\"wall_seconds\":{7:0.###},\"fps\":{8:0},\"alloc_per_frame\":{9:0.#}}}",
+            "{{\"games\":{0},\"score_total\":{1},\"best\":{2},\"baskets\":{3},\"swishes\":{4},\"frames\":{5},\"sim_seconds\":{6:0.###},\"wall_seconds\":{7:0.###},\"fps\":{8:0},\"alloc_per_frame\":{9:0.#},\"challenge_wins\":{10},\"challenge_losses\":{11}}}",
             stats.Games, stats.ScoreTotal, best, stats.Baskets, stats.Swishes, frames, world.Time.UnscaledTime,
-            wallSeconds, wallSeconds > 0 ? frames / wallSeconds : 0, (double)allocatedBytes / Math.Max(frames, 1));
+            wallSeconds, wallSeconds > 0 ? frames / wallSeconds : 0, (double)allocatedBytes / Math.Max(frames, 1),
+            stats.ChallengeWins, stats.ChallengeLosses);
     }
 }

@@ -140,6 +140,8 @@ public sealed partial class UIManager
             r.bestScoreText.Rect.AnchoredPosition = new Vector2(0, bestScorePosition);
         }
         r.gameOverObject?.SetActive(false);
+        r.challenges.challengeSuccessObject?.SetActive(false);
+        r.challenges.challengeFailedObject?.SetActive(false);
         if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightAtHome, 0.5f);
         if (r.scoreContainer != null)
         {

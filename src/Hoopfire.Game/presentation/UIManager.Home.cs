@@ -98,6 +98,7 @@ public sealed partial class UIManager
             else CALLBACK_BUTTON_OnAcceptRewardedVideo();
             return;
         }
+        if (HandleChallengeKeys(back, enter)) return;
         if (GameOverShown)
         {
             if (references.gameOverButton?.IsInteractable == true) CALLBACK_BUTTON_RestartGame();

@@ -74,6 +74,7 @@ public sealed partial class UIManager : Component
     {
         culture = CultureFor(World.Localization.Language);
         WriteTitles();
+        InitChallengeList();
         bestScorePosition = BestScoreHomeHeight;
         if (references.bestScoreText != null) references.bestScoreText.Rect.AnchoredPosition = new(0, bestScorePosition);
         UpdateHomeBall();

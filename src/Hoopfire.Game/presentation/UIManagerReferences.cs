@@ -60,6 +60,9 @@ public sealed class UIManagerReferences
     public PostProcessProfile? globalProfile;
     public PostProcessProfile? bloomProfile;
 
+    /// <summary>The challenges screen, the challenge won and lost screens and the home's challenge button.</summary>
+    public ChallengeScreensReferences challenges = new();
+
     public TextThick? timeOutText;
     public TextThick? timeOutGameOverText;
 

@@ -29,6 +29,7 @@ public static class SceneBuilder
         {
             root.CreateChild("EventSystem").AddComponent<EventSystem>();
             GameServices.AddManagers(root.CreateChild("Services"));
+            ChallengeSceneBuilder.AddManager(root, ChallengeCatalog.Of(world));
             var ui = UiSceneBuilder.Build(root.CreateChild("UIManager"), camera);
             TestModeBuilder.Build(root.CreateChild("DebugManager"), ui, camera);
             root.CreateChild("FeatureManager").AddComponent<FeatureManager>();
@@ -51,6 +52,7 @@ public static class SceneBuilder
             GameManager = managers.GetComponentInChildren<GameManager>()!,
             UIManager = managers.GetComponentInChildren<UIManager>()!,
             HoopsManager = managers.GetComponentInChildren<HoopsManager>()!,
+            ChallengeManager = managers.GetComponentInChildren<ChallengeManager>()!,
             AutoPlayer = managers.GetComponentInChildren<AutoPlayer>(),
         };
     }

@@ -73,7 +73,8 @@ public static class TestModeBuilder
 
     private static GameObject BuildFrameRate(Transform canvas)
     {
-        var rect = UiBuild.Rect(canvas, "FrameRate", new Vector2(8, -8), new Vector2(90, 22), UiBuild.TopLeft, UiBuild.TopLeft);
+        // Under the countdown bar, clear of the corner buttons.
+        var rect = UiBuild.Rect(canvas, "FrameRate", new Vector2(0, -46), new Vector2(70, 20), UiBuild.Top, UiBuild.Top);
         UiBuild.Image(rect, Pictures.UiWhite, UiPalette.PanelEdge.WithAlpha(0.7f));
         var text = UiBuild.Text(UiBuild.Stretch(rect.Transform, "Text", 3), "", 14, UiPalette.Gold);
         rect.GameObject.AddComponent(new FrameRateOverlay { text = text });

@@ -51,6 +51,7 @@ public static class UiSceneBuilder
         var built = new BuiltInterface { Screens = new ScreensBuilder.ScreenControls() };
         HudBuilder.BuildFlash(root, r);
         ScreensBuilder.BuildGameOver(root, r, built.Screens);
+        ChallengeEndBuilder.Build(root, r);
         HudBuilder.BuildHud(root, r);
         built.Home = HomeBuilder.Build(root, r);
         ScreensBuilder.BuildPause(root, r, built.Screens);
@@ -103,5 +104,8 @@ public static class UiSceneBuilder
         screens.AcceptVideo!.Clicked += ui.CALLBACK_BUTTON_OnAcceptRewardedVideo;
         screens.DeclineVideo!.Clicked += ui.CALLBACK_BUTTON_OnDeclineRewardedVideo;
         screens.GameOverHome!.Clicked += ui.CALLBACK_BUTTON_RestartGame;
+        var challenges = ui.references.challenges;
+        challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
     }
 }

@@ -15,12 +15,12 @@ public static class GameServices
         world.Device.UseSystemCalendar();
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
         world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));
-        world.Services.Set<ILeaderboard>(new LocalLeaderboard(Path.Combine(dataDirectory, LocalLeaderboard.FileName)));
+        world.Services.Set<ILeaderboard>(new LocalLeaderboard(Path.Combine(dataDirectory, LocalLeaderboard.FileName), log: world.Log));
         // No analytics event may be written before the player's answer, where consent applies.
         ConsentChoice.Apply(world);
     }
 
-    /// <summary>Reads, checks and registers the skin and achievement catalogues (a bad file throws a
+    /// <summary>Reads, checks and registers the skin and achievement catalogues and the challenge list (a bad file throws a
     /// <see cref="ContentException"/> naming it), with the content folder they came from.</summary>
     public static void LoadContent(World world, ContentFolder content)
     {
@@ -29,6 +29,7 @@ public static class GameServices
         world.Services.Set(content);
         world.Services.Set(skins);
         world.Services.Set(achievements);
+        world.Services.Set(ChallengeCatalog.Load(content, skins));
     }
 
     /// <summary>Puts the managers of skins and services on <paramref name="managers"/>, in the order they

@@ -25,6 +25,8 @@ public class CommandLineTests
     [InlineData(new[] { "--skin" }, "--skin")]
     [InlineData(new[] { "--skin", "../x" }, "--skin")]
     [InlineData(new[] { "--skin", "A;B" }, "--skin")]
+    [InlineData(new[] { "--challenge" }, "--challenge")]
+    [InlineData(new[] { "--challenge", "CH 01" }, "--challenge")]
     public void Bad_options_fail_with_a_line_naming_them(string[] args, string named)
     {
         Assert.Null(CommandLineOptions.Parse(args, out var error));
@@ -45,6 +47,7 @@ public class CommandLineTests
         Assert.Equal("fr", options.Language);
         Assert.Null(options.Skin);
         Assert.Equal("TENNIS", CommandLineOptions.Parse(new[] { "--skin", "tennis" }, out _)!.Skin);
+        Assert.Equal("CH_01", CommandLineOptions.Parse(new[] { "--challenge", "ch_01" }, out _)!.Challenge);
     }
 
     [Fact]

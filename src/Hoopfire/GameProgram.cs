@@ -66,6 +66,7 @@ public static class GameProgram
             FontPath = options.FontPath,
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
+            WindowSize = options.WindowSize,
             Quit = quit,
         };
         bool autoplay = options.Autoplay;

@@ -31,6 +31,9 @@ public static class SceneBuilder
             GameServices.AddManagers(root.CreateChild("Services"));
             ChallengeSceneBuilder.AddManager(root, ChallengeCatalog.Of(world));
             var ui = UiSceneBuilder.Build(root.CreateChild("UIManager"), camera);
+            var fitter = root.CreateChild("ScreenFitter").AddComponent<ScreenFitter>();
+            fitter.cameras.Add(camera);
+            fitter.overlays.AddRange(ui.Overlays.Canvases);
             TestModeBuilder.Build(root.CreateChild("DebugManager"), ui, camera);
             root.CreateChild("FeatureManager").AddComponent<FeatureManager>();
             var hoops = root.CreateChild("HoopsManager").AddComponent<HoopsManager>();

@@ -25,6 +25,11 @@ public class CommandLineTests
     [InlineData(new[] { "--skin" }, "--skin")]
     [InlineData(new[] { "--skin", "../x" }, "--skin")]
     [InlineData(new[] { "--skin", "A;B" }, "--skin")]
+    [InlineData(new[] { "--window", "900" }, "--window")]
+    [InlineData(new[] { "--window", "900x" }, "--window")]
+    [InlineData(new[] { "--window", "100x900" }, "--window")]
+    [InlineData(new[] { "--window", "-900x700" }, "--window")]
+    [InlineData(new[] { "--window" }, "--window")]
     [InlineData(new[] { "--challenge" }, "--challenge")]
     [InlineData(new[] { "--challenge", "CH 01" }, "--challenge")]
     public void Bad_options_fail_with_a_line_naming_them(string[] args, string named)
@@ -53,13 +58,14 @@ public class CommandLineTests
     [Fact]
     public void Window_options_parse()
     {
-        var options = CommandLineOptions.Parse(new[] { "--fullscreen", "--render-scale", "0.65", "--uncapped", "--font", "/fonts/a b.ttf", "--screenshot", "out/shots/last.PNG" }, out var error);
+        var options = CommandLineOptions.Parse(new[] { "--fullscreen", "--render-scale", "0.65", "--uncapped", "--font", "/fonts/a b.ttf", "--screenshot", "out/shots/last.PNG", "--window", "900x700" }, out var error);
         Assert.Null(error);
         Assert.True(options!.Fullscreen);
         Assert.Equal(0.65f, options.RenderScale);
         Assert.True(options.Uncapped);
         Assert.Equal("/fonts/a b.ttf", options.FontPath);
         Assert.Equal("out/shots/last.PNG", options.ScreenshotPath);
+        Assert.Equal((900, 700), options.WindowSize);
         Assert.Equal(1f, CommandLineOptions.Parse(Array.Empty<string>(), out _)!.RenderScale);
     }
 

@@ -10,7 +10,8 @@ namespace Hoopfire.Game;
 /// </summary>
 public sealed class GameSoundParameters : SoundParameters
 {
-    private AudioClip[]? clips;
+    // Made once per process: the clips are plain data that no world changes.
+    private static readonly Lazy<AudioClip[]> Shared = new(Make);
 
     public GameSoundParameters()
     {
@@ -18,7 +19,7 @@ public sealed class GameSoundParameters : SoundParameters
         EnumList = new List<string>(Enum.GetNames<GameSound>());
     }
 
-    public override AudioClip[] GetSources() => clips ??= Make();
+    public override AudioClip[] GetSources() => Shared.Value;
 
     private static AudioClip[] Make()
     {

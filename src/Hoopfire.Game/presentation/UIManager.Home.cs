@@ -57,6 +57,31 @@ public sealed partial class UIManager
         RefreshVibrationButton();
     }
 
+    public void CALLBACK_BUTTON_ToggleSound()
+    {
+        ComfortSettings.SetSound(World, !ComfortSettings.SoundOn(World));
+        RefreshComfortButtons();
+    }
+
+    public void CALLBACK_BUTTON_ToggleReduceMotion()
+    {
+        ComfortSettings.SetReduceMotion(World, !ComfortSettings.ReduceMotion(World));
+        RefreshComfortButtons();
+    }
+
+    /// <summary>The sound and motion switches show their stored state.</summary>
+    public void RefreshComfortButtons()
+    {
+        var sound = ComfortSettings.SoundOn(World) ? UiPictures.SoundOn : UiPictures.SoundOff;
+        var motion = ComfortSettings.ReduceMotion(World) ? UiPictures.MotionReduced : UiPictures.MotionFull;
+        var screens = references.homeScreens;
+        for (int i = 0; i < screens.Count; i++)
+        {
+            screens[i].soundButtons?.SetSprite(sound);
+            screens[i].motionButtons?.SetSprite(motion);
+        }
+    }
+
     public void RefreshVibrationButton()
     {
         bool on = GameManager.instance?.enableVibrations ?? true;

@@ -44,6 +44,9 @@ public static class SceneBuilder
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
             game.references.postProcessBehaviours.Add(ui.PostProcess);
+            var sounds = root.CreateChild("SoundManager");
+            sounds.AddComponent(new SoundManager { m_parameters = new GameSoundParameters() });
+            sounds.AddComponent<GameSoundListener>();
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));
 

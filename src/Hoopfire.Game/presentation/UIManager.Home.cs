@@ -72,8 +72,15 @@ public sealed partial class UIManager
     /// <summary>The sound and motion switches show their stored state.</summary>
     public void RefreshComfortButtons()
     {
+        bool reduced = ComfortSettings.ReduceMotion(World);
         var sound = ComfortSettings.SoundOn(World) ? UiPictures.SoundOn : UiPictures.SoundOff;
-        var motion = ComfortSettings.ReduceMotion(World) ? UiPictures.MotionReduced : UiPictures.MotionFull;
+        var motion = reduced ? UiPictures.MotionReduced : UiPictures.MotionFull;
+        var spin = references.homeBallSpin;
+        if (spin != null)
+        {
+            spin.Enabled = !reduced;
+            if (reduced) spin.Transform.LocalRotation = 0;
+        }
         var screens = references.homeScreens;
         for (int i = 0; i < screens.Count; i++)
         {

@@ -34,6 +34,8 @@ public static class HomeBuilder
         var ball = UiBuild.Rect(home.Transform, "Ball", new Vector2(0, 10), new Vector2(120, 120));
         var ballImage = UiBuild.Image(ball, Pictures.Ball, Color.White);
         ballImage.PreserveAspect = true;
+        // The ball turns slowly while it waits (still with reduced motion).
+        r.homeBallSpin = ball.GameObject.AddComponent(new Rotate { speed = 1f, eulerAngles = new Vector3(0, 0, -18f) });
 
         var (play, _, playFace) = UiBuild.PushButton(home.Transform, "Play", new Vector2(0, -125), new Vector2(210, 66), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
         UiBuild.Localized(UiBuild.Label(playFace, "", 34), "HOME_PLAY", upperCase: true);

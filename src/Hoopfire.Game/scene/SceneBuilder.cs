@@ -47,6 +47,8 @@ public static class SceneBuilder
             var sounds = root.CreateChild("SoundManager");
             sounds.AddComponent(new SoundManager { m_parameters = new GameSoundParameters() });
             sounds.AddComponent<GameSoundListener>();
+            // A debugging overlay, off until the test mode switches it on.
+            root.CreateChild("TapPerSecDisplay").AddComponent<TapPerSecDisplay>().Enabled = false;
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));
 

@@ -10,28 +10,26 @@ public static class GameProgram
 {
     public static int Run(CommandLineOptions options)
     {
-        string dataDirectory = options.ResolveDataDirectory();
-        try
+        string? dataDirectory = PrepareDataDirectory(options, out string? problem);
+        if (dataDirectory == null)
         {
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Hoopfire: cannot use the data folder {dataDirectory}: {e.Message}");
-            return 1;
+            // A folder that cannot be used is a bad value like any other: exit code 2.
+            Console.Error.WriteLine($"Hoopfire: {problem}");
+            return 2;
         }
         using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
         var quit = new QuitRequest();
         using var signals = new QuitSignals(quit);
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         SettingsStore? settings = null;
+        World? world = null;
         try
         {
             // Bad content stops the game here with the message naming the file, before any window opens.
             var content = ContentFolder.Find();
             var localization = Localization.Load(content, options.Language, log);
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
-            var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
+            world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             GameServices.Install(world, dataDirectory, options.Ads, content);
             if (options.Challenge != null && world.Services.Get<ChallengeCatalog>()?.Find(options.Challenge) == null)
             {
@@ -53,6 +51,31 @@ public static class GameProgram
         {
             // Every frame saves its own changes; this waits for the last one's write.
             settings?.Dispose();
+            world?.Services.Get<AnalyticsLog>()?.Dispose();
+        }
+    }
+
+    /// <summary>The data folder, created when missing; null with the reason when it names a file or
+    /// cannot be created.</summary>
+    private static string? PrepareDataDirectory(CommandLineOptions options, out string? problem)
+    {
+        string given = options.DataDirectory ?? "the user's data folder";
+        try
+        {
+            string folder = options.ResolveDataDirectory();
+            if (File.Exists(folder))
+            {
+                problem = $"cannot use the data folder {folder}: it is a file, not a folder";
+                return null;
+            }
+            Directory.CreateDirectory(folder);
+            problem = null;
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"cannot use the data folder {given}: {e.Message}";
+            return null;
         }
     }
 
@@ -96,13 +119,15 @@ public static class GameProgram
         var world = scene.World;
         int frames = options.Frames ?? 600;
         var runner = new HeadlessRunner(world);
+        // The first frame starts the whole scene (every Start: the hoop pools, the game mode); the
+        // figures measure play, from the second frame on.
+        if (frames > 0 && !quit.IsRequested) runner.Frame();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !quit.IsRequested; i++) runner.Frame();
+        for (int i = 1; i < frames && !quit.IsRequested; i++) runner.Frame();
         clock.Stop();
-        frames = world.Time.FrameCount;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine(RunSummary.Format(scene, clock.Elapsed.TotalSeconds, allocated));
+        Console.WriteLine(RunSummary.Format(scene, clock.Elapsed.TotalSeconds, allocated, Math.Max(world.Time.FrameCount - 1, 0)));
         return 0;
     }
 }

@@ -40,12 +40,30 @@ public class Ball : Component
         skin?.InitSkin();
     }
 
-    protected override void Start()
+    protected override void Start() => HoldStill();
+
+    /// <summary>A ball put away and taken back for a new game: as it was built, at rest, waiting for its first impulse.</summary>
+    public void PrepareForReuse()
+    {
+        hasEnteredHoop = false;
+        hasCollisionOccured = false;
+        firstCollisionTime = 0;
+        isBurning = false;
+        lastHoop = null;
+        direction = -1;
+        touchTween.Stop();
+        skin?.InitSkin();
+        HoldStill();
+        PlaceShadow();
+    }
+
+    private void HoldStill()
     {
         var body = references.rigid2d;
         if (body == null) return;
         body.BodyType = RigidbodyType2D.Kinematic;
         body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0;
     }
 
     public virtual void FirstImpulse(Vector3 force)
@@ -127,10 +145,12 @@ public class Ball : Component
 
     protected override void Update() => PlaceShadow();
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        // A ball removed within 0.1 s of a teleport must not leave the nets deaf to the next one.
-        if (netsOffForTeleport) HoopsManager.instance?.SetNetCollision(true);
+        // A ball removed or put away within 0.1 s of a teleport must not leave the nets deaf to the next one.
+        if (!netsOffForTeleport) return;
+        netsOffForTeleport = false;
+        HoopsManager.instance?.SetNetCollision(true);
     }
 
     private void PlaceShadow()

@@ -153,6 +153,7 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        SkinsOnReturnHome();
     }
 
     private void ClearFlash()

@@ -143,6 +143,7 @@ public sealed partial class UIManager
             else if (references.pauseButton?.ActiveSelf == true) CALLBACK_BUTTON_PauseGame();
             return;
         }
+        if (HandleSkinKeys(back, enter)) return;
         if (back && SettingsOpen) CALLBACK_BUTTON_ToggleSettingsButtons();
         else if (enter && references.homeCanvasGroup?.Interactable != false) CALLBACK_BUTTON_StartDefaultGame();
     }

@@ -67,12 +67,14 @@ public sealed partial class UIManager : Component
         if (r.rewardedCanvasGroup != null) r.rewardedCanvasGroup.Interactable = false;
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
         CreateCallbacks();
+        CreateSkinCallbacks();
         InitBurn();
     }
 
     protected override void Start()
     {
         culture = CultureFor(World.Localization.Language);
+        StartSkins();
         WriteTitles();
         InitChallengeList();
         bestScorePosition = BestScoreHomeHeight;
@@ -94,6 +96,7 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroy()
     {
+        StopSkins();
         if (instance == this) instance = null;
     }
 

@@ -77,9 +77,9 @@ public sealed class GameSoundParameters : SoundParameters
 
     // Catching fire: a whoosh whose band climbs, over a low rumble.
     private static AudioClip Ignite() => new SampleBuffer(0.75f)
-        .Noise(300, 2400, 1f, q: 0.8f, attack: 0.12f, decay: 4.5f, seed: 21)
-        .Noise(120, 160, 0.7f, q: 0.7f, attack: 0.08f, decay: 5f, seed: 22)
-        .Tone(92, 110, 0.35f, attack: 0.1f, decay: 5f)
+        .Noise(300, 2400, 1.4f, q: 0.8f, attack: 0.12f, decay: 4.5f, seed: 21)
+        .Noise(120, 160, 0.35f, q: 0.7f, attack: 0.08f, decay: 5f, seed: 22)
+        .Tone(92, 110, 0.15f, attack: 0.1f, decay: 5f)
         .Finish("ignite", 0.26f, fadeOut: 0.08f);
 
     // The clock's last seconds: a short wooden tick.

@@ -174,7 +174,8 @@ public sealed class CommandLineOptions
                 case "--render-scale":
                     {
                         var v = Value();
-                        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float f) || f < 0.25f || f > 2f)
+                        // Written as "within the range" so that NaN, which the parser accepts and which no comparison holds for, fails.
+                        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float f) || !(f >= 0.25f && f <= 2f))
                         {
                             error = $"--render-scale needs a number from 0.25 to 2, not '{v}'";
                             return null;

@@ -10,15 +10,12 @@ public static class GameProgram
 {
     public static int Run(CommandLineOptions options)
     {
-        string dataDirectory = options.ResolveDataDirectory();
-        try
+        string? dataDirectory = PrepareDataDirectory(options, out string? problem);
+        if (dataDirectory == null)
         {
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Hoopfire: cannot use the data folder {dataDirectory}: {e.Message}");
-            return 1;
+            // A folder that cannot be used is a bad value like any other: exit code 2.
+            Console.Error.WriteLine($"Hoopfire: {problem}");
+            return 2;
         }
         using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
         var quit = new QuitRequest();
@@ -55,6 +52,30 @@ public static class GameProgram
             // Every frame saves its own changes; this waits for the last one's write.
             settings?.Dispose();
             world?.Services.Get<AnalyticsLog>()?.Dispose();
+        }
+    }
+
+    /// <summary>The data folder, created when missing; null with the reason when it names a file or
+    /// cannot be created.</summary>
+    private static string? PrepareDataDirectory(CommandLineOptions options, out string? problem)
+    {
+        string given = options.DataDirectory ?? "the user's data folder";
+        try
+        {
+            string folder = options.ResolveDataDirectory();
+            if (File.Exists(folder))
+            {
+                problem = $"cannot use the data folder {folder}: it is a file, not a folder";
+                return null;
+            }
+            Directory.CreateDirectory(folder);
+            problem = null;
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"cannot use the data folder {given}: {e.Message}";
+            return null;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Hoopfire.Game;
 /// the ball's flight after a tap and taps when that flight drops through the ring, aiming at a
 /// point drawn afresh for each hoop so that it scores plain baskets as well as swishes.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>How far from the ring's centre the chosen aim point may lie, either way.</summary>
     public float aimSpread = 0.55f;
@@ -127,10 +127,16 @@ public sealed class AutoPlayer : Component
         }
         if (!ui.isInGame)
         {
+            if (AnswerSkinScreens(ui)) return true;
             if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
             {
                 playedOnce = true;
-                Press(r.playButton);
+                if (WantsAnotherSkin(out var skinButton)) Press(skinButton);
+                else
+                {
+                    choseSkinSinceGame = false;
+                    Press(r.playButton);
+                }
             }
             return true;
         }

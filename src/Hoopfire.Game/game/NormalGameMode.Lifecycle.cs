@@ -17,6 +17,8 @@ public partial class NormalGameMode
         HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
         DestroyBall();
         var ui = UIManager.instance;
+        // The last game's end left the screen darkened; a new game starts with clear edges.
+        ui?.InitBurn();
         perfectChain = 0;
         ui?.SetChainPerfect(0);
         multiplier = 0;

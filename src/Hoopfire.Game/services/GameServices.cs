@@ -6,11 +6,12 @@ namespace Hoopfire.Game;
 /// achievement catalogues, the real calendar, the local publisher and the analytics file.</summary>
 public static class GameServices
 {
-    /// <summary>Reads and checks the content files first: a bad one throws a <see cref="ContentException"/>
+    /// <summary>Reads and checks the content files first: a bad one, or a text key the game uses without an English text, throws a <see cref="ContentException"/>
     /// naming the file and the entry, before anything is wired.</summary>
     public static void Install(World world, string dataDirectory, AdsMode ads, ContentFolder content)
     {
         LoadContent(world, content);
+        world.Localization.CheckKeys(TextKeysInUse.Of(world), world.Log);
         world.Services.Set(TestModeSettings.Load(content));
         world.Device.UseSystemCalendar();
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));

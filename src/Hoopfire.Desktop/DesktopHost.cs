@@ -183,6 +183,7 @@ public sealed class DesktopHost : IDisposable
     {
         world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        world.Screen.Minimized = Raylib.IsWindowMinimized();
     }
 
     private void EnsureSceneTarget()

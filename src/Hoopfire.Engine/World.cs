@@ -19,6 +19,7 @@ public sealed class World
     private readonly TickList updates = new();
     private readonly TickList lateUpdates = new();
     private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Target, float At)> delayedDestroys = new();
     private int constructionDepth;
     private readonly List<GameObject> constructed = new();
@@ -164,6 +165,14 @@ public sealed class World
         destroyQueue.Add(target);
     }
 
+    /// <summary>Removes one component from its object at the end of this frame: it is disabled and
+    /// hears OnDestroy then; until then it stays attached (a sound pool rebuilt to a new size).</summary>
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed || componentDestroyQueue.Contains(component)) return;
+        componentDestroyQueue.Add(component);
+    }
+
     /// <summary>The first live component of type T on any active object, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
@@ -268,5 +277,13 @@ public sealed class World
             if (!target.IsDestroyed) target.DestroyNow();
         }
         destroyQueue.Clear();
+        for (int i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var component = componentDestroyQueue[i];
+            if (component.IsDestroyed) continue;
+            component.DestroyNow();
+            component.GameObject.Forget(component);
+        }
+        componentDestroyQueue.Clear();
     }
 }

@@ -263,6 +263,8 @@ public sealed partial class AutoPlayer : Component
         float damping = 1f / (1f + h * body.Drag);
         // The solid inner wall: a flight that reaches it comes back.
         float wall = wallSide * PlayfieldLayout.BallWallReach;
+        bool still = mode.HoopStaysPut;
+        var hoopAt = mode.HoopPositionIn(hoop, 0);
         for (int i = 0; i < PredictionSteps; i++)
         {
             v.Y += g * h;
@@ -278,7 +280,7 @@ public sealed partial class AutoPlayer : Component
                 next.Y = RoofReach - (next.Y - RoofReach);
                 v.Y = -v.Y * PlayfieldLayout.BallBounciness;
             }
-            var hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
+            if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
             var at = new Vector2(hoopAt.X, hoopAt.Y);
             var target = at + targetOffset;
             // A flight that meets the backboard goes who knows where: not a shot.
@@ -288,6 +290,8 @@ public sealed partial class AutoPlayer : Component
                 float t = (p.Y - target.Y) / (p.Y - next.Y);
                 return MathF.Abs(p.X + (next.X - p.X) * t - target.X);
             }
+            // Falling below a ring that stays put, pulled down ever faster: it never comes back up to it.
+            if (still && g <= 0 && v.Y < 0 && p.Y < target.Y) return float.PositiveInfinity;
             p = next;
         }
         return float.PositiveInfinity;

@@ -90,6 +90,7 @@ public sealed partial class UIManager
         var r = references;
         StopPulseKeepHandle();
         r.gameOverObject?.SetActive(true);
+        GameEvents.Of(World).RaiseGameEnded();
         if (r.bestScoreText != null)
         {
             r.bestScoreText.GameObject.SetActive(true);

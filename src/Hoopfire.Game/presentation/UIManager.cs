@@ -81,6 +81,8 @@ public sealed partial class UIManager : Component
         if (references.bestScoreText != null) references.bestScoreText.Rect.AnchoredPosition = new(0, bestScorePosition);
         UpdateHomeBall();
         RefreshVibrationButton();
+        RefreshComfortButtons();
+        ComfortSettings.ApplyToInterface(World);
     }
 
     protected override void Update()

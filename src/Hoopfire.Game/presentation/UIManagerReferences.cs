@@ -10,6 +10,9 @@ public sealed class UIManagerReferences
 
     public GameObject? homeObject;
     public UiGroup? homeCanvasGroup;
+    /// <summary>The slow turn of the home screen's ball, which reduced motion stops.</summary>
+    public Rotate? homeBallSpin;
+
     public Sprite? vibrationSpriteOn;
     public Sprite? vibrationSpriteOff;
     public List<HomeScreen> homeScreens = new();

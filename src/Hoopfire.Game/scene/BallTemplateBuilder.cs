@@ -47,6 +47,7 @@ public static class BallTemplateBuilder
         skin.softburnParticles = Effects.BallSmoulder(root);
         skin.touchParticle = Effects.BallTouch(root);
         skin.swishParticle = Effects.BallSwish(root);
+        skin.igniteBurst = Effects.IgniteBurst();
 
         var ball = root.AddComponent<Ball>();
         ball.references.rigid2d = body;

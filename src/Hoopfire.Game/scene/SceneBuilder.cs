@@ -45,6 +45,11 @@ public static class SceneBuilder
             game.references.gameCameras.Add(camera);
             game.references.fpsCounter = root.CreateChild("FPSCounter").AddComponent<FPSCounter>();
             game.references.postProcessBehaviours.Add(ui.PostProcess);
+            var sounds = root.CreateChild("SoundManager");
+            sounds.AddComponent(new SoundManager { m_parameters = new GameSoundParameters() });
+            sounds.AddComponent<GameSoundListener>();
+            // A debugging overlay, off until the test mode switches it on.
+            root.CreateChild("TapPerSecDisplay").AddComponent<TapPerSecDisplay>().Enabled = false;
             AddReplayRole(root.CreateChild("Replay"));
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));

@@ -40,7 +40,10 @@ public static class TestModeBuilder
         var rect = UiBuild.Rect(home, "Version", new Vector2(-34, 44), new Vector2(60, 22), new Vector2(1, 0));
         UiBuild.Image(rect, Pictures.UiWhite, Color.Clear, raycast: true);
         var text = UiBuild.Text(UiBuild.Stretch(rect.Transform, "Text"), "", 12, UiPalette.TextDim.WithAlpha(0.6f), UiAlignment.Right);
-        rect.GameObject.AddComponent(new VersionLabel { button = rect.GameObject.AddComponent<UiButton>(), text = text, keypad = keypad });
+        // A developers' secret: the keys' focus passes it by, so players never land on it.
+        var secret = rect.GameObject.AddComponent<UiButton>();
+        secret.Focusable = false;
+        rect.GameObject.AddComponent(new VersionLabel { button = secret, text = text, keypad = keypad });
     }
 
     private static TestKeypad BuildKeypad(Transform canvas)

@@ -102,6 +102,8 @@ public static class UiSceneBuilder
         home.Play!.Clicked += ui.CALLBACK_BUTTON_StartDefaultGame;
         home.Settings!.Clicked += ui.CALLBACK_BUTTON_ToggleSettingsButtons;
         home.Vibration!.Clicked += ui.CALLBACK_BUTTON_ToggleVibration;
+        home.Sound!.Clicked += ui.CALLBACK_BUTTON_ToggleSound;
+        home.Motion!.Clicked += ui.CALLBACK_BUTTON_ToggleReduceMotion;
         screens.Pause!.Clicked += ui.CALLBACK_BUTTON_PauseGame;
         screens.Resume!.Clicked += ui.CALLBACK_BUTTON_UnpauseGame;
         screens.Quit!.Clicked += ui.CALLBACK_BUTTON_QuitGame;

@@ -3,16 +3,16 @@ using System.Reflection;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// The managers' class-level <c>instance</c> fields, set aside while a second world (a replay) runs
+/// The managers' class-level instance fields, set aside while a second world (a replay) runs
 /// beside the game's own and put back when it is gone: each world's managers then meet only each
 /// other, and the game comes back to its own. Read by reflection once, at the switch, never per frame.
 /// </summary>
 public sealed class ManagerInstances
 {
+    // A manager's instance field is a writable class-level field of its own type, whatever its spelling.
     private static readonly FieldInfo[] Fields = typeof(ManagerInstances).Assembly.GetTypes()
-        .Select(t => t.GetField("instance", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
-        .Where(f => f != null && !f.IsInitOnly && !f.IsLiteral)
-        .Select(f => f!)
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+        .Where(f => !f.IsInitOnly && !f.IsLiteral && f.FieldType == f.DeclaringType)
         .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
         .ToArray();
 

@@ -15,6 +15,7 @@ public static class ScreensBuilder
         public UiButton? AcceptVideo;
         public UiButton? DeclineVideo;
         public UiButton? GameOverHome;
+        public UiButton? GameOverWatchReplay;
     }
 
     /// <summary>The game-over screen goes under the score, which it shows enlarged.</summary>
@@ -28,9 +29,13 @@ public static class ScreensBuilder
         r.gameOverText = heading.GetComponent<UiRect>();
         var (home, _, face) = UiBuild.PushButton(screen.Transform, "Home", new Vector2(0, -140), new Vector2(200, 60), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
         UiBuild.IconAndLabel(face, UiPictures.Home, "GAME_OVER_HOME");
+        var (watch, _, watchFace) = UiBuild.PushButton(screen.Transform, "WatchReplay", new Vector2(0, -55), new Vector2(200, 46), UiPalette.Teal, UiPalette.TealEdge, depth: 6);
+        UiBuild.IconAndLabel(watchFace, UiPictures.Play, "GAME_OVER_WATCH_REPLAY");
+        screen.GameObject.AddComponent<WatchReplayButton>().button = watch;
         r.gameOverObject = screen.GameObject;
         r.gameOverButton = home;
         controls.GameOverHome = home;
+        controls.GameOverWatchReplay = watch;
     }
 
     public static void BuildPause(Transform canvas, UIManagerReferences r, ScreenControls controls)

@@ -24,6 +24,9 @@ public interface IAutoPlayable
     /// <summary>Whether the solid inner wall is on the hoop's side (false where the walls are swapped).</summary>
     bool WallOnHoopSide => true;
 
+    /// <summary>The roof and the floor end the run: the ball must never reach either.</summary>
+    bool DeadlyRoofAndFloor => false;
+
     /// <summary>The hoop has arrived where it can be aimed at.</summary>
     bool HoopInPlace(Hoop hoop);
 

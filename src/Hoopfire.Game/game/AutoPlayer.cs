@@ -40,6 +40,9 @@ public sealed class AutoPlayer : Component
     private bool playedOnce;
 
     private const int PredictionSteps = 240;
+
+    /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
+    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.WallMaterial.Friction * PlayfieldLayout.BallFriction);
     private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
 
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
@@ -179,10 +182,29 @@ public sealed class AutoPlayer : Component
         var boardMin = new Vector2(boardX - HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom) - new Vector2(PlayfieldLayout.BallRadius);
         var boardMax = new Vector2(boardX + HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight) + new Vector2(PlayfieldLayout.BallRadius);
         board = (boardMin, boardMax);
-        if (Crosses(mode, hoop, position, velocity, body) <= aimTolerance * 2) return;
+        bool deadly = mode.DeadlyRoofAndFloor;
+        // Where the roof kills, a tap high up would carry the ball into it.
+        if (deadly && position.Y > DeadlyTapCeiling) return;
+        float onCourse = Crosses(mode, hoop, position, velocity, body);
+        if (onCourse <= aimTolerance * 2) return;
         if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
+            return;
+        }
+        // Where the floor kills, a falling ball is caught before it gets there, whatever it aims at.
+        if (deadly && velocity.Y < 0 && position.Y < DeadlyCatchHeight)
+        {
+            TapForPlay(tapPoint);
+            return;
+        }
+        if (!mode.PushesTowardHoop)
+        {
+            // Pushed away from the hoop, the ball comes back off the far wall: it is kept up in the
+            // air, high above the ring, until a tap banks it off the wall and down into the ring.
+            // A banked shot still roughly on its way, or dropping through the hoop, is let fall.
+            bool atHoop = MathF.Abs(position.X - ringCentre.X) < HoopReach && position.Y < ringCentre.Y + HoopReach;
+            if (velocity.Y < 0 && position.Y < ringCentre.Y + HoldAboveRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
             return;
         }
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
@@ -191,6 +213,17 @@ public sealed class AutoPlayer : Component
         else if (Time.Time - aimedSince > stuckAfter && World.Random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
     }
+
+    /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball about 4.4),
+    /// and a falling ball below this one is tapped back up before it reaches the floor.</summary>
+    private const float DeadlyTapCeiling = 4.8f;
+    private const float DeadlyCatchHeight = -3f;
+
+    /// <summary>How high above the ring a ball pushed the wrong way is held while it waits for its shot.</summary>
+    private const float HoldAboveRing = 2.5f;
+    private const float LetFallWithin = 1f;
+    private const float HoopReach = 1.5f;
+    private const float WrongWayAimBack = 0.2f;
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
     private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f : aimTolerance;
@@ -228,6 +261,9 @@ public sealed class AutoPlayer : Component
                 _ => aimSpread,
             };
             aimOffset = World.Random.Range(-spread, spread);
+            // A ball pushed the wrong way comes in fast and flat from the middle: aimed at the ring's
+            // middle it clips the near rim, so it is aimed toward the far one.
+            if (!mode.PushesTowardHoop) aimOffset = mode.HoopSide * (WrongWayAimBack + World.Random.Range(-0.1f, 0.1f));
             aimedSince = Time.Time;
         }
         return aimedRing;
@@ -263,11 +299,14 @@ public sealed class AutoPlayer : Component
             if ((next.X - wall) * wallSide > 0)
             {
                 next.X = wall - (next.X - wall);
-                v.X = -v.X * PlayfieldLayout.BallBounciness;
+                v.X = -v.X * mode.WallBounciness;
             }
             if (next.Y > RoofReach)
             {
                 next.Y = RoofReach - (next.Y - RoofReach);
+                // The roof's friction takes some of the sideways speed with the bounce.
+                float slow = RoofFriction * (1 + PlayfieldLayout.BallBounciness) * v.Y;
+                v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
                 v.Y = -v.Y * PlayfieldLayout.BallBounciness;
             }
             var hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);

@@ -22,4 +22,8 @@ public class ReverseDunkGameMode : NormalLikeWithoutMultGameMode
     }
 
     public override bool WallOnHoopSide => false;
+
+    public override bool PushesTowardHoop => false;
+
+    public override float WallBounciness => BumperWallsBuilder.Bounciness;
 }

@@ -2,7 +2,7 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Upside down: the camera turns half a turn for the run, so the playfield is seen upside down while
-/// taps and physics stay as they are. The screens stay upright and readable.
+/// taps and physics stay as they are. The screens and the floating texts stay upright and readable.
 /// </summary>
 public class RevertedCameraGameMode : NormalLikeWithoutMultGameMode
 {
@@ -24,6 +24,5 @@ public class RevertedCameraGameMode : NormalLikeWithoutMultGameMode
     {
         var camera = GameCamera.Main(World);
         if (camera != null) camera.Transform.Rotation = degrees;
-        UIManager.instance?.KeepUpright(degrees);
     }
 }

@@ -1,14 +1,17 @@
 namespace Hoopfire.Game;
 
-// The game canvas turns with the camera, so that floating texts sit where the ball and the hoops are;
-// a mode that turns the camera turns the screens back so they stay upright and readable.
+// The game canvas turns with the camera, but its screens are drawn upright whatever the turn; only
+// the floating texts live in the playfield's space, and must rise up the screen, not up the world.
 public sealed partial class UIManager
 {
-    /// <summary>Turns every screen of the game canvas against a camera turned by <paramref name="cameraRotation"/> degrees.</summary>
-    public void KeepUpright(float cameraRotation)
+    /// <summary>+1 while the camera is the right way up, -1 while it is upside down: the world's up, on the screen.</summary>
+    private float ScreenUp
     {
-        var canvas = references.homeObject?.Transform.Parent;
-        if (canvas == null) return;
-        for (int i = 0; i < canvas.ChildCount; i++) canvas.GetChild(i).LocalRotation = -cameraRotation;
+        get
+        {
+            var camera = references.mainCamera;
+            if (camera == null) return 1;
+            return MathF.Cos(camera.Transform.Rotation * MathF.PI / 180f) < 0 ? -1 : 1;
+        }
     }
 }

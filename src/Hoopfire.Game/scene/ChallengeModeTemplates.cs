@@ -19,7 +19,7 @@ public static class ChallengeModeTemplates
         [nameof(MovingHoopsGameMode)] = () => OnPlayfield<MovingHoopsGameMode>(),
         [nameof(NoPerfectNoPointsGameMode)] = () => OnPlayfield<NoPerfectNoPointsGameMode>(),
         [nameof(PerfectOrDieGameMode)] = () => OnPlayfield<PerfectOrDieGameMode>(),
-        [nameof(ReverseDunkGameMode)] = () => OnPlayfield<ReverseDunkGameMode>(),
+        [nameof(ReverseDunkGameMode)] = () => OnPlayfield<ReverseDunkGameMode>(BumperWallsBuilder.Add),
         [nameof(RevertedCameraGameMode)] = () => OnPlayfield<RevertedCameraGameMode>(),
     };
 

@@ -178,10 +178,7 @@ public sealed class AutoPlayer : Component
         targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
         int side = mode.HoopSide;
         wallSide = mode.WallOnHoopSide ? side : -side;
-        float boardX = side * HoopTemplateBuilder.BoardX;
-        var boardMin = new Vector2(boardX - HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom) - new Vector2(PlayfieldLayout.BallRadius);
-        var boardMax = new Vector2(boardX + HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight) + new Vector2(PlayfieldLayout.BallRadius);
-        board = (boardMin, boardMax);
+        board = BoardAround(hoop);
         bool deadly = mode.DeadlyRoofAndFloor;
         // Where the roof kills, a tap high up would carry the ball into it.
         if (deadly && position.Y > DeadlyTapCeiling) return;
@@ -198,11 +195,13 @@ public sealed class AutoPlayer : Component
             TapForPlay(tapPoint);
             return;
         }
-        if (!mode.PushesTowardHoop)
+        // Pushed away from the hoop, the ball comes back off the far wall; gone past a hoop that waits
+        // far from its wall, it comes back off that wall. Either way it is kept up in the air, high
+        // above the ring, until a tap banks it off the wall and down into the ring; a banked shot
+        // still roughly on its way, or dropping through the hoop, is let fall.
+        bool behind = side * hoopNow.X < FarFromWall && side * (position.X - hoopNow.X) > 0.2f;
+        if (!mode.PushesTowardHoop || behind)
         {
-            // Pushed away from the hoop, the ball comes back off the far wall: it is kept up in the
-            // air, high above the ring, until a tap banks it off the wall and down into the ring.
-            // A banked shot still roughly on its way, or dropping through the hoop, is let fall.
             bool atHoop = MathF.Abs(position.X - ringCentre.X) < HoopReach && position.Y < ringCentre.Y + HoopReach;
             if (velocity.Y < 0 && position.Y < ringCentre.Y + HoldAboveRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
             return;
@@ -223,7 +222,28 @@ public sealed class AutoPlayer : Component
     private const float HoldAboveRing = 2.5f;
     private const float LetFallWithin = 1f;
     private const float HoopReach = 1.5f;
+    private const float FarFromWall = 3.8f;
     private const float WrongWayAimBack = 0.2f;
+
+    /// <summary>The box around the hoop's backboard, tilted as the hoop is and grown by the ball's
+    /// radius, relative to the hoop's position.</summary>
+    private static (Vector2 Min, Vector2 Max) BoardAround(Hoop hoop)
+    {
+        const float x0 = HoopTemplateBuilder.BoardX - HoopTemplateBuilder.BoardWidth / 2, x1 = HoopTemplateBuilder.BoardX + HoopTemplateBuilder.BoardWidth / 2;
+        const float y0 = HoopTemplateBuilder.BoardBottom, y1 = HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight;
+        var t = hoop.Transform;
+        var origin = t.TransformPoint(Vector2.Zero);
+        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        Span<Vector2> corners = stackalloc Vector2[] { new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1) };
+        foreach (var corner in corners)
+        {
+            var p = t.TransformPoint(corner) - origin;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var r = new Vector2(PlayfieldLayout.BallRadius);
+        return (min - r, max + r);
+    }
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
     private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f : aimTolerance;

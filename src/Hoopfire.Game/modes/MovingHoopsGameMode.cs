@@ -13,6 +13,9 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
     /// <summary>The two ends of a hoop's run.</summary>
     public const float TopY = 5f, BottomY = -0.5f;
 
+    /// <summary>The faint rails drawn along each side's run, the current side's shown; set by the template.</summary>
+    public GameObject? leftRail, rightRail;
+
     private TweenHandle pathTween;
     private readonly Vector3[] path = new Vector3[4];
     private float pathStart, pathDuration;
@@ -29,6 +32,8 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
         SlideIn(hoop, Side * HoopX);
         currentHoop = hoop;
         hoop.EnableColliders(true);
+        leftRail?.SetActive(direction == DIRECTION_LEFT);
+        rightRail?.SetActive(direction != DIRECTION_LEFT);
     }
 
     /// <summary>The slide has ended: the looping path starts from where the hoop is.</summary>
@@ -51,6 +56,8 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
     protected override void RemoveHoop(Hoop hoop)
     {
         pathTween.Stop();
+        leftRail?.SetActive(false);
+        rightRail?.SetActive(false);
         base.RemoveHoop(hoop);
     }
 

@@ -16,7 +16,7 @@ public static class ChallengeModeTemplates
         [nameof(ChaosHoopsGameMode)] = () => OnPlayfield<ChaosHoopsGameMode>(),
         [nameof(CrazyHoopGameMode)] = () => OnPlayfield<CrazyHoopGameMode>(),
         [nameof(DeadlyRoofBottomGameMode)] = () => OnPlayfield<DeadlyRoofBottomGameMode>(DeadlyWallsBuilder.Add),
-        [nameof(MovingHoopsGameMode)] = () => OnPlayfield<MovingHoopsGameMode>(),
+        [nameof(MovingHoopsGameMode)] = () => OnPlayfield<MovingHoopsGameMode>(HoopRailsBuilder.Add),
         [nameof(NoPerfectNoPointsGameMode)] = () => OnPlayfield<NoPerfectNoPointsGameMode>(),
         [nameof(PerfectOrDieGameMode)] = () => OnPlayfield<PerfectOrDieGameMode>(),
         [nameof(ReverseDunkGameMode)] = () => OnPlayfield<ReverseDunkGameMode>(BumperWallsBuilder.Add),

@@ -98,7 +98,7 @@ public sealed class DesktopHost : IDisposable
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
-        pictures = new PictureBook();
+        pictures = new PictureBook(options.Skins);
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);

@@ -61,6 +61,7 @@ public static class GameProgram
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
             Quit = quit,
+            Skins = world.Services.Get<SkinCatalog>()?.All ?? Array.Empty<BallParameters>(),
         };
         bool autoplay = options.Autoplay;
         string? skin = options.Skin;

@@ -32,8 +32,8 @@ public static class Pictures
     /// <summary>A thin bright ring for the swish wave, 1 unit across.</summary>
     public static readonly Sprite Wave = new("wave", 128, 128, 128);
 
-    /// <summary>The lightning skin's strike: a jagged bolt the playfield's height (16 units), 1 unit wide.</summary>
-    public static readonly Sprite LightningBolt = new("lightning_bolt", 64, 1024, 64);
+    /// <summary>The lightning skin's strike: a jagged bolt the playfield's height (16 units), 2 units wide.</summary>
+    public static readonly Sprite LightningBolt = new("lightning_bolt", 128, 1024, 64);
 
     /// <summary>Particle pictures (a particle system sizes them itself).</summary>
     public static readonly Sprite ParticleSoft = new("particle_soft", 64, 64, 64);

@@ -20,19 +20,17 @@ public static class EffectArt
         return canvas;
     }
 
-    /// <summary>A flame tongue: round at the bottom, pointed at the top, with a bright core.</summary>
+    /// <summary>A flame puff: a round glow, dense in the middle and fading smoothly to nothing at its
+    /// edge, so puffs of any size and turn blend into one trail with no corner showing.</summary>
     public static PixelCanvas PaintFlame(int size)
     {
         var canvas = new PixelCanvas(size, size);
-        float s = size;
+        var c = new Vector2(size / 2f);
         canvas.Paint(p =>
         {
-            var q = new Vector2((p.X - s / 2) / (s * 0.5f), (p.Y - s * 0.62f) / (s * 0.5f));
-            // Narrow the shape towards the top (negative y) for the tongue.
-            float widen = q.Y < 0 ? 1f + q.Y * 0.85f : 1f;
-            float d = new Vector2(q.X / MathF.Max(widen, 0.05f), q.Y < 0 ? q.Y * 0.8f : q.Y * 1.6f).Length();
-            float a = Math.Clamp(1f - d, 0f, 1f);
-            return Color.White.WithAlpha(MathF.Pow(a, 0.8f));
+            float d = Vector2.Distance(p, c) / (size * 0.5f);
+            float edge = Math.Clamp(1f - d, 0f, 1f);
+            return Color.White.WithAlpha(MathF.Pow(edge * edge * (3f - 2f * edge), 0.6f));
         });
         return canvas;
     }

@@ -12,7 +12,7 @@ namespace Hoopfire.Game;
 /// the ball's flight after a tap and taps when that flight drops through the ring, aiming at a
 /// point drawn afresh for each hoop so that it scores plain baskets as well as swishes.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>How far from the ring's centre the chosen aim point may lie, either way.</summary>
     public float aimSpread = 0.55f;
@@ -33,11 +33,28 @@ public sealed class AutoPlayer : Component
     /// <summary>How long the player waits before tapping on a screen.</summary>
     public float screenTapDelay = 0.6f;
 
+    /// <summary>How long the home screen stays up before the first game of a run, so a watcher sees
+    /// the title (and a developer can reach the home screen's own controls) before play starts.</summary>
+    public float firstHomeDelay = 2.5f;
+
+    private bool playedOnce;
+
     private const int PredictionSteps = 240;
     private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
 
-    /// <summary>The waiting hoop's backboard, grown by the ball's radius, in world space.</summary>
+    /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
     private (Vector2 Min, Vector2 Max) board;
+
+    // Its own draws, so the game's random sequence is the same with the player on or off and a replay
+    // without it plays the same game.
+    private RandomSource random = new(0);
+
+    /// <summary>The aim point relative to the hoop, and the side of the solid inner wall.</summary>
+    private Vector2 targetOffset;
+    private int wallSide = 1;
+
+    /// <summary>The challenge played attempt after attempt (the command line's), or none.</summary>
+    public string? challengeId;
 
     private bool pointerHeld;
     private ConsentDialog? consent;
@@ -58,6 +75,8 @@ public sealed class AutoPlayer : Component
     /// <summary>Taps the player has made during play.</summary>
     public int Taps { get; private set; }
 
+    protected override void Awake() => random = new RandomSource(World.Seed ^ 0x5EED);
+
     protected override void Update()
     {
         var input = World.Input;
@@ -73,7 +92,7 @@ public sealed class AutoPlayer : Component
         if (ui == null || manager == null) return;
         if (AnswerScreens(ui)) return;
         screenSince = -1;
-        if (manager.CurrentGameMode is NormalGameMode mode) Play(mode, tapPoint);
+        if (manager.CurrentGameMode is IAutoPlayable mode) Play(mode, tapPoint);
     }
 
     /// <summary>Answers whatever screen is up by pressing its control through the interface, as a
@@ -101,9 +120,26 @@ public sealed class AutoPlayer : Component
             if (r.gameOverButton?.IsInteractable == true && WaitedOnScreen()) Press(r.gameOverButton);
             return true;
         }
+        if (ui.ChallengeEndShown)
+        {
+            if (ui.ChallengeEndButton?.IsInteractable == true && WaitedOnScreen()) Press(ui.ChallengeEndButton);
+            return true;
+        }
+        // The challenge's launcher starts the next attempt; the player waits for it at home.
+        if (!ui.isInGame && challengeId != null) return true;
         if (!ui.isInGame)
         {
-            if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen()) Press(r.playButton);
+            if (AnswerSkinScreens(ui)) return true;
+            if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
+            {
+                playedOnce = true;
+                if (WantsAnotherSkin(out var skinButton)) Press(skinButton);
+                else
+                {
+                    choseSkinSinceGame = false;
+                    Press(r.playButton);
+                }
+            }
             return true;
         }
         return false;
@@ -117,38 +153,42 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>Waits a little on each screen, as a person would, before answering it.</summary>
-    private bool WaitedOnScreen()
+    private bool WaitedOnScreen() => WaitedOnScreen(screenTapDelay);
+
+    private bool WaitedOnScreen(float delay)
     {
         if (screenSince < 0) screenSince = Time.UnscaledTime;
-        if (Time.UnscaledTime - screenSince < screenTapDelay) return false;
+        if (Time.UnscaledTime - screenSince < delay) return false;
         screenSince = -1;
         return true;
     }
 
-    private void Play(NormalGameMode mode, Vector2 tapPoint)
+    private void Play(IAutoPlayable mode, Vector2 tapPoint)
     {
-        var ball = mode.currentBall;
+        var ball = mode.PlayBall;
         var body = ball?.references.rigid2d;
         if (ball == null || body == null || body.BodyType != RigidbodyType2D.Dynamic) return;
-        if (mode.timer <= 0 || Time.Time - lastTapTime < minTapInterval) return;
+        if (!mode.CanTap || Time.Time - lastTapTime < minTapInterval) return;
 
         var position = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
         var velocity = body.Velocity;
-        var tap = mode.references.impulseForce / body.Mass;
+        var tap = mode.TapImpulse / body.Mass;
         var tapVelocity = new Vector2(tap.X * ball.direction, tap.Y);
 
-        var ring = AimRing(mode.currentHoop);
-        if (ring == null) return;
+        var hoop = mode.WaitingHoop;
+        var ring = AimRing(mode, hoop);
+        if (ring == null || hoop == null) return;
+        var hoopNow = hoop.Transform.Position;
         var ringCentre = new Vector2(ring.Position.X, ring.Position.Y);
-        var target = ringCentre + new Vector2(aimOffset, 0);
-        int side = ball.direction;
-        var hoop = mode.currentHoop!.Transform.Position;
-        float boardX = hoop.X + side * HoopTemplateBuilder.BoardX;
-        var boardMin = new Vector2(boardX - HoopTemplateBuilder.BoardWidth / 2, hoop.Y + HoopTemplateBuilder.BoardBottom) - new Vector2(PlayfieldLayout.BallRadius);
-        var boardMax = new Vector2(boardX + HoopTemplateBuilder.BoardWidth / 2, hoop.Y + HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight) + new Vector2(PlayfieldLayout.BallRadius);
+        targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
+        int side = mode.HoopSide;
+        wallSide = mode.WallOnHoopSide ? side : -side;
+        float boardX = side * HoopTemplateBuilder.BoardX;
+        var boardMin = new Vector2(boardX - HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom) - new Vector2(PlayfieldLayout.BallRadius);
+        var boardMax = new Vector2(boardX + HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight) + new Vector2(PlayfieldLayout.BallRadius);
         board = (boardMin, boardMax);
-        if (Crosses(position, velocity, body, target, side) <= aimTolerance * 2) return;
-        if (Crosses(position, tapVelocity, body, target, side) <= aimTolerance)
+        if (Crosses(mode, hoop, position, velocity, body) <= aimTolerance * 2) return;
+        if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
             return;
@@ -156,9 +196,12 @@ public sealed class AutoPlayer : Component
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
         if (ShouldClimb(position, velocity, tapVelocity, body, ringCentre, side) || velocity.LengthSquared() < 0.25f)
             TapForPlay(tapPoint);
-        else if (Time.Time - aimedSince > stuckAfter && World.Random.Range(0, 20) == 0)
+        else if (Time.Time - aimedSince > stuckAfter && random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
     }
+
+    /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
+    private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f : aimTolerance;
 
     /// <summary>Gains height while the ring is out of one tap's reach, tapping faster the less room
     /// is left in front of the hoop (quick taps climb steeply, taps at the top of each hop drift
@@ -177,15 +220,22 @@ public sealed class AutoPlayer : Component
         return velocity.Y <= vy - g * dt;
     }
 
-    /// <summary>The entry trigger of the waiting hoop once it has slid in; a new aim point for each hoop.</summary>
-    private Transform? AimRing(Hoop? hoop)
+    /// <summary>The entry trigger of the waiting hoop once it has arrived; a new aim point for each hoop,
+    /// nearer the middle of the ring where the mode wants swishes or the ring is hard to hit.</summary>
+    private Transform? AimRing(IAutoPlayable mode, Hoop? hoop)
     {
-        if (hoop == null || MathF.Abs(MathF.Abs(hoop.Transform.Position.X) - NormalGameMode.HoopX) > 0.05f) return null;
+        if (hoop == null || !mode.HoopInPlace(hoop)) return null;
         if (hoop != aimedHoop)
         {
             aimedHoop = hoop;
             aimedRing = FindEntry(hoop.GameObject);
-            aimOffset = World.Random.Range(-aimSpread, aimSpread);
+            float spread = mode.PlayStyle switch
+            {
+                AutoPlayStyle.SwishOnly => 0.05f,
+                AutoPlayStyle.Centre => 0.2f,
+                _ => aimSpread,
+            };
+            aimOffset = random.Range(-spread, spread);
             aimedSince = Time.Time;
         }
         return aimedRing;
@@ -202,22 +252,25 @@ public sealed class AutoPlayer : Component
         return null;
     }
 
-    /// <summary>How far from <paramref name="target"/> the flight from (p, v) passes when it next
-    /// falls through the target's height; infinity when it never does within four seconds.
-    /// The wall, the roof and the backboard are foreseen, not the rims: the aim point decides whether they are touched.</summary>
-    private float Crosses(Vector2 p, Vector2 v, Rigidbody2D body, Vector2 target, int side)
+    /// <summary>How far from the aim point the flight from (p, v) passes when it next falls through the
+    /// aim point's height, with the hoop where the mode says it will be by then; infinity when it never
+    /// does within four seconds. The wall, the roof and the backboard are foreseen, not the rims: the
+    /// aim point decides whether they are touched.</summary>
+    private float Crosses(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, Rigidbody2D body)
     {
         const float h = GameTime.FixedDeltaTime;
         float g = body.GravityScale * PlayfieldLayout.Gravity;
         float damping = 1f / (1f + h * body.Drag);
-        // The inner wall on the hoop's side is solid: a flight that reaches it comes back.
-        float wall = side * PlayfieldLayout.BallWallReach;
+        // The solid inner wall: a flight that reaches it comes back.
+        float wall = wallSide * PlayfieldLayout.BallWallReach;
+        bool still = mode.HoopStaysPut;
+        var hoopAt = mode.HoopPositionIn(hoop, 0);
         for (int i = 0; i < PredictionSteps; i++)
         {
             v.Y += g * h;
             v *= damping;
             var next = p + v * h;
-            if ((next.X - wall) * side > 0)
+            if ((next.X - wall) * wallSide > 0)
             {
                 next.X = wall - (next.X - wall);
                 v.X = -v.X * PlayfieldLayout.BallBounciness;
@@ -227,13 +280,18 @@ public sealed class AutoPlayer : Component
                 next.Y = RoofReach - (next.Y - RoofReach);
                 v.Y = -v.Y * PlayfieldLayout.BallBounciness;
             }
+            if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
+            var at = new Vector2(hoopAt.X, hoopAt.Y);
+            var target = at + targetOffset;
             // A flight that meets the backboard goes who knows where: not a shot.
-            if (next.X > board.Min.X && next.X < board.Max.X && next.Y > board.Min.Y && next.Y < board.Max.Y) return float.PositiveInfinity;
+            if (next.X > at.X + board.Min.X && next.X < at.X + board.Max.X && next.Y > at.Y + board.Min.Y && next.Y < at.Y + board.Max.Y) return float.PositiveInfinity;
             if (v.Y < 0 && p.Y >= target.Y && next.Y < target.Y)
             {
                 float t = (p.Y - target.Y) / (p.Y - next.Y);
                 return MathF.Abs(p.X + (next.X - p.X) * t - target.X);
             }
+            // Falling below a ring that stays put, pulled down ever faster: it never comes back up to it.
+            if (still && g <= 0 && v.Y < 0 && p.Y < target.Y) return float.PositiveInfinity;
             p = next;
         }
         return float.PositiveInfinity;

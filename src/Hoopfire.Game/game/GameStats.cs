@@ -10,10 +10,20 @@ public sealed class GameStats
     public int Baskets { get; private set; }
     public int Swishes { get; private set; }
 
+    /// <summary>Challenge attempts that ended won, and lost (quit attempts are neither).</summary>
+    public int ChallengeWins { get; private set; }
+    public int ChallengeLosses { get; private set; }
+
     public void OnBasket(bool swish)
     {
         Baskets++;
         if (swish) Swishes++;
+    }
+
+    public void OnChallengeEnded(bool success)
+    {
+        if (success) ChallengeWins++;
+        else ChallengeLosses++;
     }
 
     public void OnGameFinished(int score)

@@ -90,6 +90,7 @@ public sealed partial class UIManager
         var r = references;
         StopPulseKeepHandle();
         r.gameOverObject?.SetActive(true);
+        GameEvents.Of(World).RaiseGameEnded();
         if (r.bestScoreText != null)
         {
             r.bestScoreText.GameObject.SetActive(true);
@@ -139,6 +140,8 @@ public sealed partial class UIManager
             r.bestScoreText.Rect.AnchoredPosition = new Vector2(0, bestScorePosition);
         }
         r.gameOverObject?.SetActive(false);
+        r.challenges.challengeSuccessObject?.SetActive(false);
+        r.challenges.challengeFailedObject?.SetActive(false);
         if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightAtHome, 0.5f);
         if (r.scoreContainer != null)
         {
@@ -150,6 +153,7 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        SkinsOnReturnHome();
     }
 
     private void ClearFlash()

@@ -77,6 +77,7 @@ public static class BallTemplateBuilder
         skin.softburnParticles = Effects.BallSmoulder(root);
         skin.touchParticle = Effects.BallTouch(root);
         skin.swishParticle = Effects.BallSwish(root);
+        skin.igniteBurst = Effects.IgniteBurst();
         if (look != null) SkinEffects.AddLookParticles(root, look);
 
         var ball = root.AddComponent<Ball>();

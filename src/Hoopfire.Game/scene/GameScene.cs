@@ -10,6 +10,7 @@ public sealed class GameScene
     public required GameManager GameManager { get; init; }
     public required UIManager UIManager { get; init; }
     public required HoopsManager HoopsManager { get; init; }
+    public required ChallengeManager ChallengeManager { get; init; }
     public AutoPlayer? AutoPlayer { get; init; }
 
     public GameStats Stats => GameManager.stats;

@@ -6,7 +6,8 @@ namespace Hoopfire.Game;
 /// <summary>
 /// Builds the endless mode with its playfield: the ground under the shadow line, the roof at the
 /// top edge of the screen, the four side walls (placed from the camera by <see cref="Walls"/>),
-/// the side teleports between the inner and outer walls, and the ball's start.
+/// the side teleports between the inner and outer walls, and the ball's start. The challenge modes
+/// play on the same playfield (<see cref="AddPlayfield"/>).
 /// </summary>
 public static class NormalModeTemplateBuilder
 {
@@ -16,10 +17,19 @@ public static class NormalModeTemplateBuilder
     public static Template Build() => new("NormalGameMode", root =>
     {
         var mode = new NormalGameMode();
+        AddPlayfield(root, mode.references);
+        root.AddComponent(mode);
+    });
+
+    /// <summary>Puts the playfield of a mode under <paramref name="root"/> and wires it into the mode's
+    /// references: the ball's start and pushes, the walls with their teleports, the ground and the roof.
+    /// Every mode plays on this playfield; a challenge mode may add to it.</summary>
+    public static void AddPlayfield(GameObject root, NormalGameModeReferences references)
+    {
         var start = root.CreateChild("BallStart", PlayfieldLayout.BallStartPosition);
-        mode.references.ballStartPosition = start.Transform;
-        mode.references.firstImpulseForce = PlayfieldLayout.FirstImpulseForce;
-        mode.references.impulseForce = PlayfieldLayout.ImpulseForce;
+        references.ballStartPosition = start.Transform;
+        references.firstImpulseForce = PlayfieldLayout.FirstImpulseForce;
+        references.impulseForce = PlayfieldLayout.ImpulseForce;
 
         var wallsObject = root.CreateChild("Walls");
         var walls = wallsObject.AddComponent<Walls>();
@@ -29,7 +39,7 @@ public static class NormalModeTemplateBuilder
         walls.references.rightWall2 = AddWall(wallsObject, "RightWall2");
         AddTeleport(wallsObject, "TeleportLeft", -1);
         AddTeleport(wallsObject, "TeleportRight", 1);
-        mode.references.walls = walls;
+        references.walls = walls;
 
         float groundY = PlayfieldLayout.GroundTop - PlayfieldLayout.GroundThickness / 2;
         var ground = AddSlab(root, "Ground", groundY, PlayfieldLayout.GroundThickness, GroundMaterial);
@@ -37,9 +47,7 @@ public static class NormalModeTemplateBuilder
         float roofY = PlayfieldLayout.RoofBottom + PlayfieldLayout.RoofThickness / 2;
         var roof = AddSlab(root, "Roof", roofY, PlayfieldLayout.RoofThickness, WallMaterial);
         roof.AddComponent<WallRoof>();
-
-        root.AddComponent(mode);
-    });
+    }
 
     private static Transform AddWall(GameObject parent, string name)
     {

@@ -29,7 +29,11 @@ public static class SceneBuilder
         {
             root.CreateChild("EventSystem").AddComponent<EventSystem>();
             GameServices.AddManagers(root.CreateChild("Services"));
+            ChallengeSceneBuilder.AddManager(root, ChallengeCatalog.Of(world));
             var ui = UiSceneBuilder.Build(root.CreateChild("UIManager"), camera);
+            var fitter = root.CreateChild("ScreenFitter").AddComponent<ScreenFitter>();
+            fitter.cameras.Add(camera);
+            fitter.overlays.AddRange(ui.Overlays.Canvases);
             TestModeBuilder.Build(root.CreateChild("DebugManager"), ui, camera);
             root.CreateChild("FeatureManager").AddComponent<FeatureManager>();
             var hoops = root.CreateChild("HoopsManager").AddComponent<HoopsManager>();
@@ -39,7 +43,14 @@ public static class SceneBuilder
             var game = root.CreateChild("GameManager").AddComponent<GameManager>();
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
+            game.references.fpsCounter = root.CreateChild("FPSCounter").AddComponent<FPSCounter>();
             game.references.postProcessBehaviours.Add(ui.PostProcess);
+            var sounds = root.CreateChild("SoundManager");
+            sounds.AddComponent(new SoundManager { m_parameters = new GameSoundParameters() });
+            sounds.AddComponent<GameSoundListener>();
+            // A debugging overlay, off until the test mode switches it on.
+            root.CreateChild("TapPerSecDisplay").AddComponent<TapPerSecDisplay>().Enabled = false;
+            AddReplayRole(root.CreateChild("Replay"));
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));
 
@@ -51,8 +62,17 @@ public static class SceneBuilder
             GameManager = managers.GetComponentInChildren<GameManager>()!,
             UIManager = managers.GetComponentInChildren<UIManager>()!,
             HoopsManager = managers.GetComponentInChildren<HoopsManager>()!,
+            ChallengeManager = managers.GetComponentInChildren<ChallengeManager>()!,
             AutoPlayer = managers.GetComponentInChildren<AutoPlayer>(),
         };
+    }
+
+    /// <summary>A recorded run records its frames; a replayed one checks them, from the same place in the scene.</summary>
+    private static void AddReplayRole(GameObject replay)
+    {
+        var services = replay.World.Services;
+        if (services.Get<ReplaySession>() != null) replay.AddComponent<ReplayRecorder>();
+        else if (services.Get<ReplayFile>() != null) replay.AddComponent<ReplayCheck>();
     }
 
     /// <summary>The court picture, widened to the playfield and raised so its floor's edge runs along

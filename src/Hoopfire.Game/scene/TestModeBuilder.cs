@@ -40,7 +40,10 @@ public static class TestModeBuilder
         var rect = UiBuild.Rect(home, "Version", new Vector2(-34, 44), new Vector2(60, 22), new Vector2(1, 0));
         UiBuild.Image(rect, Pictures.UiWhite, Color.Clear, raycast: true);
         var text = UiBuild.Text(UiBuild.Stretch(rect.Transform, "Text"), "", 12, UiPalette.TextDim.WithAlpha(0.6f), UiAlignment.Right);
-        rect.GameObject.AddComponent(new VersionLabel { button = rect.GameObject.AddComponent<UiButton>(), text = text, keypad = keypad });
+        // A developers' secret: the keys' focus passes it by, so players never land on it.
+        var secret = rect.GameObject.AddComponent<UiButton>();
+        secret.Focusable = false;
+        rect.GameObject.AddComponent(new VersionLabel { button = secret, text = text, keypad = keypad });
     }
 
     private static TestKeypad BuildKeypad(Transform canvas)
@@ -73,7 +76,8 @@ public static class TestModeBuilder
 
     private static GameObject BuildFrameRate(Transform canvas)
     {
-        var rect = UiBuild.Rect(canvas, "FrameRate", new Vector2(8, -8), new Vector2(90, 22), UiBuild.TopLeft, UiBuild.TopLeft);
+        // Under the countdown bar, clear of the corner buttons.
+        var rect = UiBuild.Rect(canvas, "FrameRate", new Vector2(0, -46), new Vector2(70, 20), UiBuild.Top, UiBuild.Top);
         UiBuild.Image(rect, Pictures.UiWhite, UiPalette.PanelEdge.WithAlpha(0.7f));
         var text = UiBuild.Text(UiBuild.Stretch(rect.Transform, "Text", 3), "", 14, UiPalette.Gold);
         rect.GameObject.AddComponent(new FrameRateOverlay { text = text });

@@ -134,6 +134,24 @@ public class TestModeTests
         Assert.Equal(swish, ball.IsSwish(now));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_built_in_player_scores_only_swishes_with_perma_swish_and_none_with_never_swish(bool perma)
+    {
+        using var game = new GameWorld(autoplay: true);
+        game.World.Services.Set(TestModeSettings.Load(ContentFolder.Find()));
+        Type(Code);
+        (perma ? Debug.references.permaswishToggle! : Debug.references.neverswishToggle!).IsOn = true;
+        Debug.references.testModeWindow!.SetActive(false);
+        game.Runner.Seconds(90);
+
+        var counters = AchievementManager.instance!;
+        int baskets = counters.GetData(AchievementKeys.BasketScored), swishes = counters.GetData(AchievementKeys.PerfectScored);
+        Assert.True(baskets >= 5, $"only {baskets} baskets");
+        Assert.Equal(perma ? baskets : 0, swishes);
+    }
+
     [Fact]
     public void The_test_mode_owns_every_skin_for_the_run_and_only_the_sandbox_and_cohort_outlive_it()
     {

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// Holds the ordered list of challenges (their order is their numbering), knows which one is being
+/// played, starts it with a fresh mode and ends it. Completion is the only lasting progress.
+/// </summary>
+public class ChallengeManager : Component
+{
+    public static ChallengeManager? instance;
+
+    /// <summary>One template per challenge, in list order; set by the scene.</summary>
+    public List<Template> ChallengeTemplateList = new();
+
+    /// <summary>The challenges created from the templates, in the same order.</summary>
+    public readonly List<Challenge> ChallengeList = new();
+
+    /// <summary>The challenge being played or last played; none until the first launch.</summary>
+    public Challenge? CurrentChallenge;
+
+    /// <summary>An attempt is under way: set by a launch, cleared when it ends, so it ends once.</summary>
+    private bool attemptRunning;
+
+    public override int ExecutionOrder => -95;
+
+    protected override void Awake()
+    {
+        instance = this;
+        ChallengeList.Clear();
+        for (int i = 0; i < ChallengeTemplateList.Count; i++)
+        {
+            var obj = World.Instantiate(ChallengeTemplateList[i], Vector3.Zero, 0, Transform);
+            var challenge = obj.GetComponent<Challenge>();
+            if (challenge == null) continue;
+            challenge.CheckComplete();
+            ChallengeList.Add(challenge);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The challenge of <paramref name="id"/>, or none.</summary>
+    public Challenge? Find(string id)
+    {
+        for (int i = 0; i < ChallengeList.Count; i++)
+        {
+            if (ChallengeList[i].ChallengeId == id) return ChallengeList[i];
+        }
+        return null;
+    }
+
+    /// <summary>Zeroes the challenge's score and hands a fresh mode made from its template to the game manager.</summary>
+    public void LoadChallenge(Challenge challenge)
+    {
+        var manager = GameManager.instance;
+        // A second launch while an attempt runs would leave the first mode playing unseen.
+        if (manager == null || manager.CurrentGameMode != null || challenge.gameModeTemplate == null) return;
+        CurrentChallenge = challenge;
+        challenge.OnChallengeStart();
+        var obj = World.Instantiate(challenge.gameModeTemplate, Vector3.Zero, 0);
+        var mode = obj.GetComponent<GameMode>();
+        if (mode == null)
+        {
+            World.Destroy(obj);
+            return;
+        }
+        attemptRunning = true;
+        manager.SelectMode(mode);
+    }
+
+    /// <summary>Ends the attempt: stores completion when the objective is reached, then ends the mode.</summary>
+    public void ChallengeOver()
+    {
+        var challenge = CurrentChallenge;
+        if (challenge == null || !attemptRunning) return;
+        attemptRunning = false;
+        bool success = challenge.IsValid();
+        if (success) challenge.OnChallengeSucceed();
+        else challenge.OnChallengeFail();
+        GameManager.instance?.stats.OnChallengeEnded(success);
+        GameEvents.Of(World).RaiseChallengeEnded(success);
+        GameManager.instance?.GameOver();
+    }
+
+    /// <summary>An attempt left by quitting has no verdict.</summary>
+    public void AttemptQuit() => attemptRunning = false;
+
+    public int GetCompleteChallengeCount()
+    {
+        int complete = 0;
+        for (int i = 0; i < ChallengeList.Count; i++)
+        {
+            if (ChallengeList[i].IsComplete) complete++;
+        }
+        return complete;
+    }
+
+    public int GetChallengeCount() => ChallengeList.Count;
+
+    /// <summary>Completed challenges as a share of all of them, for the challenge button's fill.</summary>
+    public float CompletedShare => ChallengeList.Count == 0 ? 0f : (float)GetCompleteChallengeCount() / ChallengeList.Count;
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>How one challenge attempt begins, ends, is quit, torn down and continued once. A run always
+/// uses a fresh mode object, so the multiplier and the continue flags start from their construction values.</summary>
+public partial class NormalLikeGameMode
+{
+    public override void InitMode()
+    {
+        var pools = HoopsManager.instance;
+        pools?.HoopNetCollider.Transform.SetParent(null);
+        DestroyBall();
+        var ui = UIManager.instance;
+        perfectChain = 0;
+        ui?.SetChainPerfect(0);
+
+        var challenge = CurrentChallenge;
+        var timerBar = ui?.references.timerBarContainer?.GameObject;
+        if (challenge == null || challenge.UseNormalGameTimer)
+        {
+            timerBar?.SetActive(true);
+            timerStart = NormalCountdown;
+            timerSpeedMultiplier = 1;
+        }
+        else if (challenge.Time < 0)
+        {
+            // No limit: the countdown is never shown and never moves.
+            timerSpeedMultiplier = 0;
+            timerBar?.SetActive(false);
+            timerStart = NoTimeLimit;
+        }
+        else
+        {
+            timerStart = challenge.Time;
+            timerBar?.SetActive(true);
+        }
+        // Full before the first tap, however the countdown was set up.
+        timer = timerStart;
+        SetTimer(timerStart);
+        SetScore(0);
+        SetDirection(DIRECTION_RIGHT);
+        hasGameStarted = false;
+        isGameOver = false;
+        hasBounce = false;
+        currentBallParameters = challenge?.challengeSpecialBall ?? InventoryManager.instance?.CurrentBallParameters;
+    }
+
+    public override void GameStart()
+    {
+        if (hasGameStarted) return;
+        hasGameStarted = true;
+        UIManager.instance?.GameStart();
+        currentBall = CreateBall(currentBallParameters);
+        SetDirection(DIRECTION_RIGHT);
+        LaunchAfter(FirstPushDelay);
+    }
+
+    /// <summary>The first push of the ball, then the first hoop.</summary>
+    private void LaunchAfter(float seconds)
+    {
+        var ball = currentBall;
+        World.Tweens.Delay(seconds, () =>
+        {
+            if (isGameOver || ball == null || ball != currentBall) return;
+            ball.FirstImpulse(new Vector3(references.firstImpulseForce, 0));
+            CreateHoop();
+        }).BindTo(GameObject);
+    }
+
+    /// <summary>Offers the one continue when a video is ready, else ends the attempt. The ball stays
+    /// where it is while the offer is up.</summary>
+    public override void GameOverOrContinue()
+    {
+        if (isGameOver) return;
+        if (!isOvertime)
+        {
+            if (isAskingRewardedVideo) return;
+            isAskingRewardedVideo = true;
+            if (PublisherServices.Sdk?.IsRewardedVideoReady == true)
+            {
+                HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+                if (currentHoop != null)
+                {
+                    RemoveHoop(currentHoop);
+                    currentHoop = null;
+                }
+                UIManager.instance?.ShowRewardedVideoPrompt();
+                return;
+            }
+        }
+        ChallengeManager.instance?.ChallengeOver();
+    }
+
+    public override void OnAcceptRewardedVideo()
+    {
+        if (isGameOver) return;
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+            DestroyBall();
+        }
+        // The player's own ball comes back for the overtime, even in a challenge with a ball of its own.
+        currentBall = CreateBall(InventoryManager.instance?.CurrentBallParameters);
+        currentBall?.UpdateBallDirection(direction);
+        if (currentHoop != null) RemoveHoop(currentHoop);
+        LaunchAfter(FirstPushDelayAfterContinue);
+        isOvertime = true;
+        var challenge = CurrentChallenge;
+        if (challenge?.UseNormalGameTimer == true) timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier * 0.5f, 1, MaxTimerSpeed);
+        if (challenge?.ResetOnContinue == true)
+        {
+            challenge.AddPoints(-score);
+            score = 0;
+            SetScore(0);
+        }
+        // The countdown runs at once after a continue.
+        hasBounce = true;
+        scoreRequiredForTimer = score;
+        SetTimer(timerStart);
+        UIManager.instance?.ShowTimeOut(false);
+    }
+
+    public override void OnDeclineRewardedVideo() => ChallengeManager.instance?.ChallengeOver();
+
+    public override void GameOver()
+    {
+        if (isGameOver) return;
+        hasGameStarted = false;
+        isGameOver = true;
+        var ui = UIManager.instance;
+        HoopsManager.instance?.ResetPool();
+        if (currentHoop != null) RemoveHoop(currentHoop);
+        ui?.ShowTimeOut(false);
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+        }
+        ui?.Vignette(true);
+        ui?.SetChainPerfect(0);
+        ui?.ChallengeEnd(CurrentChallenge?.IsValid() ?? false);
+    }
+
+    public override void GameExit()
+    {
+        if (isGameOver) return;
+        hasGameStarted = false;
+        isGameOver = true;
+        ChallengeManager.instance?.AttemptQuit();
+        UIManager.instance?.InitBurn();
+        HoopsManager.instance?.ResetPool();
+        if (currentHoop != null)
+        {
+            World.Tweens.StopTweensOf(currentHoop.Transform);
+            RemoveHoop(currentHoop);
+        }
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+        }
+        World.Tweens.Delay(0.5f, () => UIManager.instance?.GameQuit()).BindTo(GameObject);
+    }
+
+    public override void DestroyMode()
+    {
+        if ((CurrentChallenge?.Time ?? 0) < 0) UIManager.instance?.references.timerBarContainer?.GameObject.SetActive(true);
+        if (currentBall != null)
+        {
+            HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+            DestroyBall();
+        }
+        Destroy(GameObject);
+    }
+
+    /// <summary>Creates a ball from <paramref name="parameters"/> at the start position and hangs the net collider on it.</summary>
+    private Ball? CreateBall(BallParameters? parameters)
+    {
+        var template = parameters?.BallTemplate ?? InventoryManager.instance?.CurrentBallParameters?.BallTemplate;
+        if (template == null) return null;
+        var start = references.ballStartPosition;
+        var obj = Instantiate(template, start?.Position ?? Vector3.Zero, start?.Rotation ?? 0);
+        var ball = obj.GetComponent<Ball>();
+        var net = HoopsManager.instance?.HoopNetCollider;
+        if (net != null && ball != null)
+        {
+            net.Transform.SetParent(ball.Transform, worldPositionStays: false);
+            net.Transform.LocalPosition = Vector3.Zero;
+            net.Transform.LocalScale = Vector3.One;
+        }
+        return ball;
+    }
+
+    private void DestroyBall()
+    {
+        if (currentBall == null) return;
+        Destroy(currentBall.GameObject);
+        currentBall = null;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+// The challenges: the launch of one, the won and lost screens, the way back to the challenges screen,
+// and the challenges screen's opening and closing from home.
+public sealed partial class UIManager
+{
+    /// <summary>Heights of the won and lost headings: they drop from above into place.</summary>
+    public const float ChallengeEndTextStart = 360f;
+    public const float ChallengeEndTextHeight = 130f;
+
+    /// <summary>The challenges screen waits this far below its place when closed.</summary>
+    public const float ChallengeScreenHiddenHeight = -300f;
+
+    private Action? enableChallengeEndButton;
+    private Action? restartAfterChallenge;
+    private Action? hideChallengeScreen;
+
+    /// <summary>The won or the lost screen is up, counting toward its return to the challenges screen.</summary>
+    public bool ChallengeEndShown => references.challenges.challengeSuccessObject?.ActiveSelf == true
+        || references.challenges.challengeFailedObject?.ActiveSelf == true;
+
+    /// <summary>The challenges screen is open.</summary>
+    public bool ChallengesShown => references.challenges.challengeObject?.GameObject.ActiveSelf == true;
+
+    /// <summary>The button of whichever challenge-end screen is up.</summary>
+    public UiButton? ChallengeEndButton => references.challenges.challengeSuccessObject?.ActiveSelf == true
+        ? references.challenges.challengeSuccessButton
+        : references.challenges.challengeFailedButton;
+
+    /// <summary>Starts <paramref name="challenge"/> straight from wherever the player is, as the command line asks.</summary>
+    public void LaunchChallenge(Challenge challenge)
+    {
+        if (references.homeCanvasGroup != null) references.homeCanvasGroup.Interactable = false;
+        ChallengeStart();
+        ChallengeManager.instance?.LoadChallenge(challenge);
+    }
+
+    /// <summary>A challenge is being launched: the challenges screen slides away; the mode's start brings the HUD.</summary>
+    public void ChallengeStart()
+    {
+        var screen = references.challenges.challengeObject;
+        if (screen == null || !screen.GameObject.ActiveSelf) return;
+        hideChallengeScreen ??= () => references.challenges.challengeObject?.GameObject.SetActive(false);
+        World.Tweens.StopTweensOf(screen);
+        World.Tweens.MoveAnchoredY(screen, ChallengeScreenHiddenHeight, 0.1f).WhenDone(hideChallengeScreen);
+    }
+
+    /// <summary>The attempt has ended: the won or lost screen, which leads back to the challenges screen.</summary>
+    public void ChallengeEnd(bool success)
+    {
+        var r = references;
+        var c = r.challenges;
+        var challenge = ChallengeManager.instance?.CurrentChallenge;
+        if (challenge != null) AnalyticsUtilities.LogChallenge(challenge.ChallengeId, success);
+        StopPulseKeepHandle();
+        r.pauseButton?.SetActive(false);
+        if (r.scoreContainer != null) r.scoreContainer.Alpha = 0;
+        var screen = success ? c.challengeSuccessObject : c.challengeFailedObject;
+        var heading = success ? c.challengeSuccessText : c.challengeFailedText;
+        var button = success ? c.challengeSuccessButton : c.challengeFailedButton;
+        var description = success ? c.challengeSuccessDescription : c.challengeFailedDescription;
+        screen?.SetActive(true);
+        if (heading != null)
+        {
+            heading.AnchoredPosition = new Vector2(0, ChallengeEndTextStart);
+            World.Tweens.MoveAnchoredY(heading, ChallengeEndTextHeight, 0.2f);
+        }
+        if (description != null) description.Text = challenge == null ? "" : ChallengeSummary(challenge);
+        if (success) RefreshChallengeButtons();
+        else c.challengeUI?.ShowPopUpRetry();
+        ClearFlash();
+        if (button != null) button.Interactable = false;
+        enableChallengeEndButton ??= () =>
+        {
+            if (references.challenges.challengeSuccessButton != null) references.challenges.challengeSuccessButton.Interactable = true;
+            if (references.challenges.challengeFailedButton != null) references.challenges.challengeFailedButton.Interactable = true;
+        };
+        restartAfterChallenge ??= CALLBACK_BUTTON_RestartGameAfterChallenge;
+        World.Tweens.NewSequence()
+            .ThenWait(GameOverButtonDelay).ThenCall(enableChallengeEndButton)
+            .ThenWait(GameOverAutoReturn - GameOverButtonDelay).ThenCall(restartAfterChallenge);
+    }
+
+    /// <summary>"Challenge N" and the challenge's description, as its pop-up shows them.</summary>
+    private string ChallengeSummary(Challenge challenge)
+    {
+        var manager = ChallengeManager.instance;
+        int number = manager == null ? 0 : manager.ChallengeList.IndexOf(challenge) + 1;
+        string title = World.Localization.Get("CHALLENGE_TITLE_NUMBER")?.Replace("{X}", texts.Number(number)) ?? "";
+        return $"{title}\n<size=16>{challenge.GetDescription() ?? ""}</size>";
+    }
+
+    /// <summary>The return home, then on to the challenges screen.</summary>
+    public void CALLBACK_BUTTON_RestartGameAfterChallenge()
+    {
+        if (references.challenges.challengeSuccessButton != null) references.challenges.challengeSuccessButton.Interactable = false;
+        if (references.challenges.challengeFailedButton != null) references.challenges.challengeFailedButton.Interactable = false;
+        CALLBACK_BUTTON_RestartGame();
+        CALLBACK_BUTTON_ShowChallenges();
+    }
+
+    public void CALLBACK_BUTTON_ShowChallenges()
+    {
+        var r = references;
+        var screen = r.challenges.challengeObject;
+        if (screen == null) return;
+        screen.GameObject.SetActive(true);
+        World.Tweens.StopTweensOf(screen);
+        screen.AnchoredPosition = new Vector2(0, ChallengeScreenHiddenHeight);
+        World.Tweens.MoveAnchoredY(screen, 0, 0.2f);
+        r.challenges.challengeUI?.RefreshUI();
+        r.homeObject?.SetActive(false);
+        r.bestScoreText?.GameObject.SetActive(false);
+        CrossPromotionWrapper.instance?.Hide();
+    }
+
+    public void CALLBACK_BUTTON_HideChallenges()
+    {
+        var r = references;
+        var screen = r.challenges.challengeObject;
+        if (screen == null) return;
+        hideChallengeScreen ??= () => references.challenges.challengeObject?.GameObject.SetActive(false);
+        World.Tweens.StopTweensOf(screen);
+        World.Tweens.MoveAnchoredY(screen, ChallengeScreenHiddenHeight, 0.1f).WhenDone(hideChallengeScreen);
+        r.homeObject?.SetActive(true);
+        r.bestScoreText?.GameObject.SetActive(true);
+        CrossPromotionWrapper.instance?.Show();
+    }
+
+    /// <summary>Builds the challenges screen's list and fills every home layout's challenge button.</summary>
+    public void InitChallengeList()
+    {
+        references.challenges.challengeUI?.InitChallengeUI();
+        RefreshChallengeButtons();
+    }
+
+    /// <summary>Every home layout's challenge button filled to the share of challenges completed.</summary>
+    public void RefreshChallengeButtons()
+    {
+        float share = ChallengeManager.instance?.CompletedShare ?? 0f;
+        var screens = references.homeScreens;
+        for (int i = 0; i < screens.Count; i++) screens[i].challengeHomeButton?.SetFillAmount(share);
+    }
+
+    /// <summary>Escape or Enter leaves a won or lost screen once its button is live; Escape closes the challenges screen.</summary>
+    private bool HandleChallengeKeys(bool back, bool enter)
+    {
+        if (ChallengeEndShown)
+        {
+            if (ChallengeEndButton?.IsInteractable == true) CALLBACK_BUTTON_RestartGameAfterChallenge();
+            return true;
+        }
+        if (!isInGame && ChallengesShown)
+        {
+            if (back && !(references.challenges.challengeUI?.CloseWithKey() ?? false)) CALLBACK_BUTTON_HideChallenges();
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Hoopfire.Game.Tests.Challenges;
+
+public class ChallengeAutoPlayTests
+{
+    /// <summary>One challenge of each mode, played by the built-in player for three simulated minutes.</summary>
+    [Theory]
+    [InlineData("CH_01")]
+    public void The_built_in_player_ends_attempt_after_attempt_of_every_mode(string id)
+    {
+        using var game = new GameWorld(seed: 1, ads: AdsMode.Random, autoplay: true);
+        ChallengeLauncher.StartAtFirstFrame(game.Scene, id);
+        game.Runner.Frames(60 * 180);
+        var stats = game.Scene.Stats;
+        Assert.True(stats.ChallengeWins + stats.ChallengeLosses >= 2, $"{stats.ChallengeWins} won, {stats.ChallengeLosses} lost");
+        Assert.True(stats.Baskets > 0);
+        Assert.Equal(id, game.Scene.ChallengeManager.CurrentChallenge?.ChallengeId);
+        Assert.Equal(stats.ChallengeWins > 0, game.World.Settings.HasKey(id));
+    }
+}

@@ -22,6 +22,8 @@ public sealed class CommandLineOptions
     public string? ScreenshotPath { get; private set; }
     public bool Autoplay { get; private set; }
     public string? Skin { get; private set; }
+    public string? ReplayPath { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
     public string? Challenge { get; private set; }
 
     public const string HelpText = """
@@ -41,7 +43,14 @@ public sealed class CommandLineOptions
                              (with --autoplay: play it attempt after attempt)
           --ads MODE         how the local publisher fills its ads: always, never or random
                              (default: always)
+          --replay FILE      play a recorded game (from replays/ in the data folder) in the
+                             window: Space pauses, Right steps a frame, + and - change
+                             the speed, Escape leaves; with --headless, check it instead
+                             (exit code 0 when it ends as recorded, 3 when it does not,
+                             2 when the file cannot be read)
           --fullscreen       start full screen (F11 switches at any time)
+          --window WxH       open the window at that size in pixels, e.g. 900x700
+                             (default: a portrait size that fits the screen)
           --render-scale F   render the playfield at F times the resolution the game asks
                              for, 0.25 to 2 (default 1)
           --uncapped         no frame-rate cap, for measuring
@@ -139,6 +148,13 @@ public sealed class CommandLineOptions
                         options.Skin = id;
                         break;
                     }
+                case "--replay":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--replay needs the path of a replay file"; return null; }
+                        options.ReplayPath = v;
+                        break;
+                    }
                 case "--challenge":
                     {
                         var v = Value();
@@ -154,13 +170,25 @@ public sealed class CommandLineOptions
                 case "--fullscreen":
                     options.Fullscreen = true;
                     break;
+                case "--window":
+                    {
+                        var v = Value();
+                        if (!TryParseWindowSize(v, out var size))
+                        {
+                            error = $"--window needs a size such as 900x700 (each side 180 to 8192), not '{v}'";
+                            return null;
+                        }
+                        options.WindowSize = size;
+                        break;
+                    }
                 case "--uncapped":
                     options.Uncapped = true;
                     break;
                 case "--render-scale":
                     {
                         var v = Value();
-                        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float f) || f < 0.25f || f > 2f)
+                        // Written as "within the range" so that NaN, which the parser accepts and which no comparison holds for, fails.
+                        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float f) || !(f >= 0.25f && f <= 2f))
                         {
                             error = $"--render-scale needs a number from 0.25 to 2, not '{v}'";
                             return null;
@@ -192,6 +220,20 @@ public sealed class CommandLineOptions
             }
         }
         return options;
+    }
+
+    /// <summary>Reads "WIDTHxHEIGHT"; each side from the window's smallest to a texture's largest.</summary>
+    private static bool TryParseWindowSize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        if (text == null) return false;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w is < 180 or > 8192 || h is < 180 or > 8192) return false;
+        size = (w, h);
+        return true;
     }
 
     /// <summary>The data folder to use: the one given, else the user's data folder for the game.</summary>

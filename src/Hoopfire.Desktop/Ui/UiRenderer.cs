@@ -45,7 +45,11 @@ public sealed class UiRenderer
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsUsable) continue;
+            // A canvas over a letterboxed playfield draws nothing into the bands around it (a
+            // heading sliding in from above the screen stays out of sight, as on a portrait window).
+            if (!PushClip(canvas.PixelRect)) continue;
             DrawNode(canvas.Root, 1f);
+            PopClip();
         }
         if (clipDepth > 0)
         {

@@ -1,72 +1,47 @@
-using System.Globalization;
-
 namespace Hoopfire.Engine;
 
 /// <summary>
-/// The settings file on disk with its backup. A save writes a temporary file beside it, flushes it to
-/// disk, moves the current file to the backup and the temporary file into place, then flushes the
-/// folder: a crash at any moment leaves a whole current file or a whole backup, never a torn one.
+/// The settings file on disk with its backup, kept through <see cref="StoredFile"/>: read whole and
+/// checked, else set aside and recovered from the backup; written in one rename with the previous
+/// good file kept as the backup. A write that fails is logged once until one succeeds again.
 /// </summary>
 internal sealed class SettingsFile
 {
-    // Whether the file now at Path is known to be good: only a good file may become the backup.
-    private bool currentIsGood;
+    /// <summary>A size no settings file reaches; a larger one is set aside unread.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    private readonly StoredFile stored;
     private bool failing;
 
     public SettingsFile(string path, DebugLog log)
     {
-        Log = log;
-        Path = System.IO.Path.GetFullPath(path);
-        BackupPath = Path + ".bak";
+        stored = new StoredFile(path, MaxBytes, log, "settings");
     }
 
-    public string Path { get; }
-    public DebugLog Log { get; }
-    public string BackupPath { get; }
+    public string Path => stored.Path;
+    public DebugLog Log => stored.Log;
+    public string BackupPath => stored.BackupPath;
 
     /// <summary>Files written to disk so far.</summary>
     public int WriteCount { get; private set; }
 
-    /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the current one.</summary>
-    public Action<string>? AfterTemporaryWritten { get; set; }
-
-    /// <summary>Deletes temporary files left by a save that was cut short.</summary>
-    public void SweepOrphans()
+    /// <summary>Test seam: runs once the new file is on disk and the backup kept, before it replaces the current one.</summary>
+    public Action<string>? AfterTemporaryWritten
     {
-        foreach (string orphan in AtomicFile.SweepTemporaries(Path))
-        {
-            Log.Debug($"settings: removed {orphan}, left by a save that was cut short");
-        }
+        get => stored.BeforeReplace;
+        set => stored.BeforeReplace = value;
     }
 
-    /// <summary>Loads the current file, else the backup, moving aside each one that cannot be read.
+    /// <summary>Deletes temporary files left by a save that was cut short.</summary>
+    public void SweepOrphans() => stored.SweepTemporaries();
+
+    /// <summary>Loads the current file, else the backup, setting aside each one that cannot be used.
     /// Returns the values and whether they came from the current file; none when neither could be used.</summary>
     public Dictionary<string, SettingValue>? Load(out bool fromCurrent)
     {
-        fromCurrent = false;
-        bool currentExists = File.Exists(Path);
-        if (currentExists)
-        {
-            var values = TryRead(Path, "the backup");
-            if (values != null)
-            {
-                currentIsGood = true;
-                fromCurrent = true;
-                return values;
-            }
-        }
-        if (File.Exists(BackupPath))
-        {
-            var values = TryRead(BackupPath, "defaults");
-            if (values != null)
-            {
-                Log.Debug(currentExists
-                    ? $"settings: restored from the backup {BackupPath}"
-                    : $"settings: {Path} is missing; restored from the backup {BackupPath}");
-                return values;
-            }
-        }
-        return null;
+        var values = stored.Load(bytes => SettingsJson.Parse(bytes), out var source, holdsNothing: v => v.Count == 0);
+        fromCurrent = source == StoredFileSource.Current;
+        return values;
     }
 
     /// <summary>Writes <paramref name="bytes"/> as the new current file; false when it failed, which is
@@ -75,7 +50,7 @@ internal sealed class SettingsFile
     {
         try
         {
-            Write(bytes);
+            stored.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -84,55 +59,9 @@ internal sealed class SettingsFile
             failing = true;
             return false;
         }
+        WriteCount++;
         if (failing) Log.Debug($"settings: saved {Path} again");
         failing = false;
         return true;
-    }
-
-    private void Write(ReadOnlySpan<byte> bytes)
-    {
-        AtomicFile.Write(Path, bytes, currentIsGood ? BackupPath : null, AfterTemporaryWritten);
-        currentIsGood = true;
-        WriteCount++;
-    }
-
-    private Dictionary<string, SettingValue>? TryRead(string path, string next)
-    {
-        string problem;
-        try
-        {
-            return SettingsJson.Parse(File.ReadAllBytes(path));
-        }
-        catch (SettingsFormatException e)
-        {
-            problem = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"cannot be read ({e.Message})";
-        }
-        string? aside = MoveAside(path);
-        Log.Error(aside != null
-            ? $"settings: {path} is unreadable: {problem}; kept as {aside}; starting from {next}"
-            : $"settings: {path} is unreadable: {problem}; starting from {next}");
-        return null;
-    }
-
-    /// <summary>Renames a bad file with the time it was found, so it is kept for inspection and never read again.</summary>
-    private string? MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"settings: cannot move {path} aside: {e.Message}");
-            return null;
-        }
     }
 }

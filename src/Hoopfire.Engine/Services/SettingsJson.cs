@@ -25,34 +25,28 @@ internal static class SettingsJson
         writer.Flush();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="SettingsFormatException"/> saying what is wrong.</summary>
+    /// <summary>Reads a whole file; throws <see cref="StoredFileFormatException"/> saying what is wrong.
+    /// The three sections must all be there as objects: a file of another shape (<c>{}</c>, the store
+    /// wrapped in another object, a section name in other letters) is not an empty store but a damaged one.
+    /// Other sections, written by a later version of the game, are left out.</summary>
     public static Dictionary<string, SettingValue> Parse(ReadOnlyMemory<byte> bytes)
     {
         var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        JsonDocument document;
-        try
+        using var document = StoredJson.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new StoredFileFormatException("the file does not hold a JSON object");
+        int found = 0;
+        foreach (var section in root.EnumerateObject())
         {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            throw new SettingsFormatException(bytes.Length == 0 ? "the file is empty" : $"not valid JSON ({e.Message})");
-        }
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new SettingsFormatException("the file does not hold a JSON object");
-            foreach (var section in root.EnumerateObject())
+            switch (StoredJson.Name(section))
             {
-                switch (section.Name)
-                {
-                    case Ints: ReadSection(section, values, SettingKind.Integer); break;
-                    case Floats: ReadSection(section, values, SettingKind.Float); break;
-                    case Strings: ReadSection(section, values, SettingKind.Text); break;
-                    default: break; // written by a later version of the game: kept out, not fatal
-                }
+                case Ints: ReadSection(section, values, SettingKind.Integer); found++; break;
+                case Floats: ReadSection(section, values, SettingKind.Float); found++; break;
+                case Strings: ReadSection(section, values, SettingKind.Text); found++; break;
+                default: break;
             }
         }
+        if (found != 3) throw new StoredFileFormatException($"the file lacks one of the sections \"{Ints}\", \"{Floats}\" and \"{Strings}\"");
         return values;
     }
 
@@ -83,20 +77,21 @@ internal static class SettingsJson
 
     private static void ReadSection(JsonProperty section, Dictionary<string, SettingValue> values, SettingKind kind)
     {
-        if (section.Value.ValueKind != JsonValueKind.Object) throw new SettingsFormatException($"\"{section.Name}\" is not an object");
+        if (section.Value.ValueKind != JsonValueKind.Object) throw new StoredFileFormatException($"\"{section.Name}\" is not an object");
         foreach (var entry in section.Value.EnumerateObject())
         {
             var element = entry.Value;
+            string key = StoredJson.Name(entry);
             SettingValue? value = kind switch
             {
                 SettingKind.Integer when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int i) => SettingValue.Of(i),
                 SettingKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float f) && float.IsFinite(f) => SettingValue.Of(f),
-                SettingKind.Float when element.ValueKind == JsonValueKind.String && TryParseSpecialFloat(element.GetString(), out float f) => SettingValue.Of(f),
-                SettingKind.Text when element.ValueKind == JsonValueKind.String => SettingValue.Of(element.GetString()!),
+                SettingKind.Float when element.ValueKind == JsonValueKind.String && TryParseSpecialFloat(StoredJson.Text(element), out float f) => SettingValue.Of(f),
+                SettingKind.Text when element.ValueKind == JsonValueKind.String => SettingValue.Of(StoredJson.Text(element)),
                 _ => null,
             };
-            if (value == null) throw new SettingsFormatException($"\"{section.Name}\" has a bad value under \"{entry.Name}\": {element.GetRawText()}");
-            values[entry.Name] = value.Value;
+            if (value == null) throw new StoredFileFormatException($"\"{section.Name}\" has a bad value under \"{key}\": {element.GetRawText()}");
+            values[key] = value.Value;
         }
     }
 

@@ -5,7 +5,8 @@ namespace Hoopfire.Engine;
 /// <summary>
 /// Finds the raycast targets under a screen point: canvases from the top-most down, and in each
 /// the elements in the reverse of their drawing order (last child first, children before their
-/// parent), so the first hit is what the player sees on top. Inactive objects, disabled
+/// parent), so the first hit is what the player sees on top. Points outside a canvas's
+/// rectangle, inactive objects, disabled
 /// graphics, subtrees of groups that do not block raycasts and children outside a clipping
 /// scroll list are never hit.
 /// </summary>
@@ -18,6 +19,8 @@ internal sealed class UiRaycaster
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsUsable) continue;
+            // What lies outside the canvas's rectangle is not drawn, so it is not hit either.
+            if (!canvas.PixelRect.Contains(point)) continue;
             if (Visit(canvas.Root, point, results, stopAtFirst, ref first)) break;
         }
         return first;

@@ -76,4 +76,6 @@ public class CrazyHoopGameMode : NormalLikeWithoutMultGameMode
     }
 
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.Centre;
+
+    public override bool HoopStaysPut => false;
 }

@@ -82,4 +82,6 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
     }
 
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.Centre;
+
+    public override bool HoopStaysPut => false;
 }

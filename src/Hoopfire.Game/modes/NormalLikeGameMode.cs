@@ -321,5 +321,6 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable
     public virtual bool DeadlyRoofAndFloor => false;
     public virtual bool HoopInPlace(Hoop hoop) => MathF.Abs(MathF.Abs(hoop.Transform.Position.X) - HoopX) < 0.05f;
     public virtual Vector3 HoopPositionIn(Hoop hoop, float seconds) => hoop.Transform.Position;
+    public virtual bool HoopStaysPut => true;
     public virtual AutoPlayStyle PlayStyle => AutoPlayStyle.Mixed;
 }

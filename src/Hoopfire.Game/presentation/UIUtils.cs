@@ -34,6 +34,18 @@ public static class UIUtils
             : new Rect((1 - 1 / f) / 2, 0, 1 / f, 1);
     }
 
+    /// <summary>The viewport that shows the whole <paramref name="target"/> (width over height) picture
+    /// on a screen of any shape: on a taller screen what <see cref="ForceRatio"/> gives, on a wider
+    /// one the full height with equal bands at the sides. A window can be any shape, where a phone
+    /// is only ever taller.</summary>
+    public static Rect PlayfieldViewport(float screenWidth, float screenHeight, float target)
+    {
+        if (!(screenWidth > 0) || !(screenHeight > 0) || !(target > 0)) return Rect.Unit;
+        return screenWidth / screenHeight < target
+            ? RatioViewport(screenWidth, screenHeight, target, Rect.Unit)
+            : Camera.FitViewport(screenWidth, screenHeight, target, 1);
+    }
+
     /// <summary>Whether a screen point (pixels, origin bottom-left; z is ignored) lies on any element of the interface.</summary>
     public static bool IsPointerOverUIObject(World world, Vector3 mousePosition)
         => world.Ui.IsPointerOverAny(new Vector2(mousePosition.X, mousePosition.Y));

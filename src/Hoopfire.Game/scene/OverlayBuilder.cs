@@ -3,8 +3,10 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>Builds what is drawn over the whole window, above the game: the leaderboard, the
-/// consent dialog, the advertisements, the banner strip and the cross-promotion tile.</summary>
+/// <summary>Builds what is drawn over the playfield, above the game: the leaderboard, the
+/// consent dialog, the advertisements, the banner strip and the cross-promotion tile. Their
+/// canvases cover the playfield's part of the window (the screen fitter keeps them on it), so
+/// every window shape shows them as the portrait window does.</summary>
 public static class OverlayBuilder
 {
     public const int DialogSortingOrder = 50;
@@ -22,6 +24,9 @@ public static class OverlayBuilder
 
         /// <summary>The canvas of the dialogs, where other screens add theirs.</summary>
         public Transform Dialogs = null!;
+
+        /// <summary>The overlay canvases, for the screen fitter to lay over the playfield.</summary>
+        public readonly List<Canvas> Canvases = new();
     }
 
     public static Overlays Build(World world)
@@ -29,9 +34,11 @@ public static class OverlayBuilder
         var overlays = new Overlays();
         var dialogs = OverlayCanvas(world, "Dialogs", DialogSortingOrder, new Vector2(360, 640));
         overlays.Dialogs = dialogs;
+        overlays.Canvases.Add(dialogs.GameObject.GetComponent<Canvas>()!);
         overlays.Leaderboard = BuildLeaderboard(dialogs);
         overlays.Consent = BuildConsent(dialogs);
         var publisher = OverlayCanvas(world, "Publisher", PublisherSortingOrder, new Vector2(720, 1280));
+        overlays.Canvases.Add(publisher.GameObject.GetComponent<Canvas>()!);
         overlays.Strips = BuildStrips(publisher);
         overlays.Ads = BuildAds(publisher);
         return overlays;
@@ -42,9 +49,11 @@ public static class OverlayBuilder
         var obj = world.CreateObject(name);
         obj.AddComponent<UiRect>();
         var canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenOverlay;
+        // Over the playfield's viewport, not following the camera: a dialog stays still when the camera shakes.
+        canvas.RenderMode = CanvasRenderMode.ScreenCamera;
         canvas.SortingOrder = order;
         var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ScaleToViewport = true;
         scaler.ReferenceResolution = reference;
         scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         scaler.MatchWidthOrHeight = 1;

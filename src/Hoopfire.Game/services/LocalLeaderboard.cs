@@ -8,26 +8,31 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// The leaderboard kept on this machine: the best scores of each board in one JSON file of the
-/// data folder, replaced whole through <see cref="AtomicFile"/>. A file that
-/// cannot be read is moved aside and the board starts empty; a folder that cannot be written
-/// fails the sign-in, which leaves the leaderboard inert for the run.
+/// data folder, kept through <see cref="StoredFile"/> like the settings (read whole and checked, a
+/// damaged file set aside and the board recovered from its backup, replaced in one rename with the
+/// previous file kept as the backup). A folder that cannot be written fails the sign-in, which
+/// leaves the leaderboard inert for the run.
 /// </summary>
 public sealed class LocalLeaderboard : ILeaderboard
 {
     public const int Capacity = 10;
     public const string FileName = "leaderboard.json";
 
+    /// <summary>A size no leaderboard file reaches (ten scores a board); a larger one is set aside unread.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    private readonly string? filePath;
+    private readonly StoredFile? file;
     private readonly Func<DateTime> clock;
     private readonly Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
     private bool loaded;
 
     /// <param name="filePath">The file, or null to keep the board in memory only.</param>
-    public LocalLeaderboard(string? filePath, Func<DateTime>? clock = null)
+    /// <param name="log">Where a recovered or set-aside file is reported; none for a silent board.</param>
+    public LocalLeaderboard(string? filePath, Func<DateTime>? clock = null, DebugLog? log = null)
     {
-        this.filePath = filePath;
+        if (filePath != null) file = new StoredFile(filePath, MaxBytes, log ?? new DebugLog(toStandardError: false), "leaderboard");
         this.clock = clock ?? (() => DateTime.UtcNow);
     }
 
@@ -78,61 +83,56 @@ public sealed class LocalLeaderboard : ILeaderboard
     {
         loaded = true;
         boards.Clear();
-        if (filePath == null) return true;
-        AtomicFile.SweepTemporaries(filePath);
-        if (!File.Exists(filePath)) return true;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(filePath)) as JsonObject
-                ?? throw new FormatException("the file does not hold a JSON object");
-            foreach (var (boardId, node) in root)
-            {
-                if (node is not JsonArray array) throw new FormatException($"board '{boardId}' is not a list");
-                var list = Board(boardId);
-                foreach (var item in array)
-                {
-                    int score = item?["score"]?.GetValue<int>() ?? throw new FormatException($"an entry of '{boardId}' has no score");
-                    string date = item?["date"]?.GetValue<string>() ?? "";
-                    list.Add(new LeaderboardEntry(score, date));
-                }
-                KeepBest(list);
-            }
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            boards.Clear();
-            LastProblem = $"leaderboard file '{filePath}' is unreadable ({e.Message}); it was moved aside and the board starts empty";
-            return MoveAside();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastProblem = $"leaderboard file '{filePath}' cannot be read: {e.Message}";
-            return false;
-        }
+        if (file == null) return true;
+        file.SweepTemporaries();
+        var read = file.Load(Parse, out _, holdsNothing: b => b.Values.All(l => l.Count == 0));
+        if (read == null) return true;
+        foreach (var (boardId, list) in read) boards[boardId] = list;
+        return true;
     }
 
-    private bool MoveAside()
+    /// <summary>The boards of a whole file: an object of board id to a list of entries, each with an
+    /// integer score and an optional date text; anything else is a damaged file.</summary>
+    private static Dictionary<string, List<LeaderboardEntry>> Parse(byte[] bytes)
     {
-        try
+        using var document = StoredJson.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new StoredFileFormatException("the file does not hold a JSON object");
+        var read = new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal);
+        foreach (var board in root.EnumerateObject())
         {
-            string stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            File.Move(filePath!, $"{filePath}.bad-{stamp}", overwrite: true);
-            return true;
+            string boardId = StoredJson.Name(board);
+            if (board.Value.ValueKind != JsonValueKind.Array) throw new StoredFileFormatException($"board '{boardId}' is not a list");
+            var list = new List<LeaderboardEntry>();
+            foreach (var item in board.Value.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.Object
+                    || !item.TryGetProperty("score", out var score)
+                    || score.ValueKind != JsonValueKind.Number
+                    || !score.TryGetInt32(out int points))
+                {
+                    throw new StoredFileFormatException($"an entry of '{boardId}' has no whole-number score");
+                }
+                string date = "";
+                if (item.TryGetProperty("date", out var dateElement))
+                {
+                    if (dateElement.ValueKind != JsonValueKind.String) throw new StoredFileFormatException($"an entry of '{boardId}' has a date that is no text");
+                    date = StoredJson.Text(dateElement);
+                }
+                list.Add(new LeaderboardEntry(points, date));
+            }
+            KeepBest(list);
+            read[boardId] = list;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastProblem = $"leaderboard file '{filePath}' cannot be moved aside: {e.Message}";
-            return false;
-        }
+        return read;
     }
 
     private bool CanWrite()
     {
-        if (filePath == null) return true;
+        if (file == null) return true;
         try
         {
-            string folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
+            string folder = Path.GetDirectoryName(file.Path)!;
             Directory.CreateDirectory(folder);
             string probe = Path.Combine(folder, $".leaderboard-probe-{Environment.ProcessId}");
             File.WriteAllText(probe, "");
@@ -141,14 +141,14 @@ public sealed class LocalLeaderboard : ILeaderboard
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastProblem = $"the leaderboard cannot be written next to '{filePath}': {e.Message}";
+            LastProblem = $"the leaderboard cannot be written next to '{file.Path}': {e.Message}";
             return false;
         }
     }
 
     private bool Save()
     {
-        if (filePath == null) return true;
+        if (file == null) return true;
         var root = new JsonObject();
         foreach (var (boardId, list) in boards)
         {
@@ -158,12 +158,12 @@ public sealed class LocalLeaderboard : ILeaderboard
         }
         try
         {
-            AtomicFile.Write(filePath, Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
+            file.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastProblem = $"the leaderboard could not be saved to '{filePath}': {e.Message}";
+            LastProblem = $"the leaderboard could not be saved to '{file.Path}': {e.Message}";
             return false;
         }
     }

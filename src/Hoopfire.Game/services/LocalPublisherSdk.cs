@@ -97,6 +97,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public bool IsInterstitialReady => interstitialFilled && !IsShowingAd;
 
+    public bool WouldShowInterstitial => IsInterstitialReady && ConditionsAllowInterstitial();
+
     /// <summary>Whether the publisher answers as its sandbox: read at each ad, so the switch applies at once.</summary>
     public bool IsSandbox => world.Settings.GetInt(SandboxKey, 0) == 1;
 

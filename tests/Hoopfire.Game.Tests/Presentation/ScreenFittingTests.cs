@@ -74,3 +74,60 @@ public class CameraCanvasScalerTests
         Assert.Equal(2340 * heightShare / 640f, canvas.ScaleFactor, 3);
     }
 }
+
+public class WindowShapeTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 700)]
+    [InlineData(400, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    [InlineData(1280, 1024)]
+    [InlineData(1080, 2340)]
+    public void Every_window_shape_shows_the_whole_playfield_with_every_screen_inside_it(int width, int height)
+    {
+        using var game = new GameWorld();
+        // The scene starts on the portrait window; the window then takes its shape, as a resize or full screen does.
+        game.World.Screen.Width = width;
+        game.World.Screen.Height = height;
+        game.Runner.Frame();
+
+        var playfield = game.Scene.Camera.PixelRect;
+        Assert.Equal(9f / 16f, playfield.Width / playfield.Height, 3);
+        // As large as fits, centred: it touches two opposite edges and leaves equal bands at the others.
+        Assert.True(MathF.Abs(playfield.Width - width) < 0.5f || MathF.Abs(playfield.Height - height) < 0.5f);
+        Assert.Equal(width / 2f, playfield.Center.X, 1);
+        Assert.Equal(height / 2f, playfield.Center.Y, 1);
+        Assert.True(playfield.X >= -0.01f && playfield.XMax <= width + 0.01f && playfield.Y >= -0.01f && playfield.YMax <= height + 0.01f);
+
+        var canvases = game.World.Ui.Canvases;
+        Assert.NotEmpty(canvases);
+        foreach (var canvas in canvases)
+        {
+            Assert.Equal(playfield, canvas.PixelRect);
+            // The same canvas units as on the portrait window, so every screen is laid out as there.
+            var portrait = canvas.GameObject.GetComponent<CanvasScaler>()!.ReferenceResolution;
+            Assert.Equal(portrait.X, canvas.Root.Rect.Width, 1);
+            Assert.Equal(portrait.Y, canvas.Root.Rect.Height, 1);
+        }
+    }
+
+    [Fact]
+    public void The_bands_beside_the_playfield_catch_no_press_and_a_portrait_window_gets_the_full_view_back()
+    {
+        using var game = new GameWorld();
+        game.World.Screen.Width = 1920;
+        game.World.Screen.Height = 1080;
+        game.Runner.Frame();
+        game.World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)!.Open(Array.Empty<LeaderboardEntry>());
+        game.Runner.Frame();
+        Assert.True(game.World.Ui.IsPointerOverAny(new System.Numerics.Vector2(960, 540)));
+        Assert.False(game.World.Ui.IsPointerOverAny(new System.Numerics.Vector2(100, 540)));
+
+        game.World.Screen.Width = 540;
+        game.World.Screen.Height = 960;
+        game.Runner.Frame();
+        Assert.Equal(Rect.Unit, game.Scene.Camera.Rect);
+    }
+}

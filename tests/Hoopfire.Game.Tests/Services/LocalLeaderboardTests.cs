@@ -34,17 +34,43 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.Equal(12, top[0]);
     }
 
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{"Main_Leaderboard":[{"score":9,"date":""}],"Main_Leaderboard":[]}""")]
+    [InlineData("""{"Main_Leaderboard":[{"score":9,"score":1,"date":""}]}""")]
+    [InlineData("""{"Main_Leaderboard":[{"score":"nine"}]}""")]
+    [InlineData("""{"Main_Leaderboard":[{"score":9,"date":"\udc00"}]}""")]
+    [InlineData("""{"boards":{"Main_Leaderboard":[]}}""")]
+    [InlineData("")]
+    public void A_damaged_file_is_kept_aside_and_the_scores_come_back_from_the_backup(string damaged)
+    {
+        var board = new LocalLeaderboard(FilePath);
+        Assert.True(Authenticate(board));
+        board.ReportScore("Main_Leaderboard", 54, _ => { });
+        board.ReportScore("Main_Leaderboard", 12, _ => { });
+        File.WriteAllText(FilePath, damaged);
+
+        var reloaded = new LocalLeaderboard(FilePath);
+
+        Assert.True(Authenticate(reloaded));
+        Assert.Equal([54], reloaded.Top("Main_Leaderboard").Select(e => e.Score));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "leaderboard.json.corrupt-*"))));
+    }
+
     [Fact]
-    public void A_corrupt_file_is_moved_aside_and_the_board_starts_empty()
+    public void Two_damaged_files_in_the_same_second_are_both_kept()
     {
         Directory.CreateDirectory(folder);
-        File.WriteAllText(FilePath, "{ not json");
-        var board = new LocalLeaderboard(FilePath);
+        foreach (string damaged in new[] { "first", "second" })
+        {
+            File.WriteAllText(FilePath, damaged);
+            var board = new LocalLeaderboard(FilePath);
+            Assert.True(Authenticate(board));
+            Assert.Empty(board.Top("Main_Leaderboard"));
+        }
 
-        Assert.True(Authenticate(board));
-        Assert.Empty(board.Top("Main_Leaderboard"));
-        Assert.Single(Directory.GetFiles(folder, "leaderboard.json.bad-*"));
-        Assert.NotNull(board.LastProblem);
+        var kept = Directory.GetFiles(folder, "leaderboard.json.corrupt-*").Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        Assert.Equal(["first", "second"], kept);
     }
 
     [Fact]

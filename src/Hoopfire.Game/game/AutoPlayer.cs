@@ -128,11 +128,11 @@ public sealed partial class AutoPlayer : Component
             if (ui.ChallengeEndButton?.IsInteractable == true && WaitedOnScreen()) Press(ui.ChallengeEndButton);
             return true;
         }
-        // The challenge's launcher starts the next attempt; the player waits for it at home.
-        if (!ui.isInGame && challengeId != null) return true;
         if (!ui.isInGame)
         {
             if (AnswerSkinScreens(ui)) return true;
+            // The challenge's launcher starts the next attempt; the player waits for it at home.
+            if (challengeId != null) return true;
             if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
             {
                 playedOnce = true;

@@ -23,6 +23,7 @@ public static class UiSceneBuilder
         public OverlayBuilder.Overlays Overlays = null!;
         public PostProcessSwitch PostProcess = null!;
         public SkinsScreenBuilder.SkinControls Skins = null!;
+        public ChallengesScreenBuilder.ChallengeControls Challenges = null!;
     }
 
     /// <summary>Adds the screen manager to <paramref name="managerObject"/> and builds what it drives.</summary>
@@ -60,6 +61,8 @@ public static class UiSceneBuilder
         ScreensBuilder.BuildContinueOffer(root, r, built.Screens);
         built.Skins = SkinsScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r, r.homeScreens[0]);
         SkinsScreenBuilder.BuildScreens(root, r, built.Skins);
+        var challengesButton = ChallengesScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r.homeScreens[0]);
+        built.Challenges = ChallengesScreenBuilder.BuildScreen(root, r, challengesButton);
         built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
         r.playButton = built.Home.Play;
         r.rewardedAcceptButton = built.Screens.AcceptVideo;
@@ -116,5 +119,11 @@ public static class UiSceneBuilder
         var challenges = ui.references.challenges;
         challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
         challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        built.Challenges.Open.Clicked += ui.CALLBACK_BUTTON_ShowChallenges;
+        built.Challenges.Close.Clicked += ui.CALLBACK_BUTTON_HideChallenges;
+        var list = challenges.challengeUI!;
+        list.references.playButton!.Clicked += list.LaunchChallenge;
+        list.references.replayButton!.Clicked += list.LaunchChallenge;
+        list.references.closeButton!.Clicked += list.HideDescription;
     }
 }

@@ -28,6 +28,7 @@ public sealed class World
 
     public World(int seed = 0)
     {
+        Seed = seed;
         Random = new RandomSource(seed);
         Routines = new RoutineRunner(this);
         Tweens = new TweenManager(this);
@@ -35,6 +36,10 @@ public sealed class World
         Audio = new SilentAudioOutput(Time);
         Ui = new UiContext(this);
     }
+
+    /// <summary>The seed the world's random source started from; tools that need randomness of their
+    /// own derive it from this instead of drawing from <see cref="Random"/>, which belongs to play.</summary>
+    public int Seed { get; }
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();

@@ -117,6 +117,7 @@ public static class TestModeBuilder
         var perma = Switch("PermaSwish", "TEST_PERMASWISH", false);
         var never = Switch("NeverSwish", "TEST_NEVERSWISH", false);
         var frameRate = Switch("FrameRate", "TEST_FRAME_RATE", false);
+        var taps = Switch("TapsPerSecond", "TEST_TAPS", false);
         var background = Field(content.Transform, "Background", RowPosition(row++), "TEST_BACKGROUND", "RRGGBB");
         var bloom = Field(content.Transform, "FireBloom", RowPosition(row++), "TEST_FIRE_BLOOM", "10");
         var cohort = CohortSelector(content.Transform, RowPosition(row++));
@@ -141,6 +142,7 @@ public static class TestModeBuilder
             perma.Changed += debug.CALLBACK_TOGGLE_Permaswish;
             never.Changed += debug.CALLBACK_TOGGLE_Neverswish;
             frameRate.Changed += debug.CALLBACK_TOGGLE_FrameRate;
+            taps.Changed += debug.CALLBACK_TOGGLE_TapsPerSecond;
             background.Submitted += debug.CALLBACK_INPUT_FIELD_SetBackgroundColor;
             bloom.Submitted += debug.CALLBACK_INPUT_FIELD_SetFireBloom;
             cohort.Changed += debug.CALLBACK_EVENT_OnABTestGroupChanged;

@@ -73,7 +73,11 @@ public static class GameProgram
         string? skin = options.Skin;
         string? challenge = options.Challenge;
         // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
-        if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds;
+        if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher)
+        {
+            publisher.PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds;
+            publisher.RewardNoticeSeconds = LocalPublisherSdk.WindowRewardNoticeSeconds;
+        }
         return DesktopHost.Run(world, desktop, (w, _) =>
         {
             var scene = SceneBuilder.Build(w, autoplay);

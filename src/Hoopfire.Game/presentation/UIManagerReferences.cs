@@ -53,6 +53,9 @@ public sealed class UIManagerReferences
     public UiButton? gameOverButton;
     public UiRect? gameOverText;
 
+    /// <summary>The game-over screen's mark of a beaten record.</summary>
+    public UiRect? newBestMark;
+
     /// <summary>Full-screen image flashed by a swish.</summary>
     public UiImage? backgroundFlash;
 

@@ -65,12 +65,31 @@ public static class HomeBuilder
         return controls;
     }
 
+    /// <summary>A button of the settings fan: a round push button with a pill at its left that names
+    /// it (the text of <c>SETTINGS_</c> and its name in capitals); the pill presses the button too.
+    /// A <see cref="SwitchFace"/> greys it out while what it switches is off.</summary>
     private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge)
     {
-        var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(36, 36), face, edge, depth: 3,
+        const float side = 36, depth = 3;
+        var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(side, side), face, edge, depth: depth,
             shape: Pictures.UiCircle);
+        var root = button.Rect.Transform;
+        var pill = UiBuild.Rect(root, "Name", new Vector2(-side / 2 - 4, 0), new Vector2(FanLabelWidth, 28), pivot: new Vector2(1, 0.5f));
+        UiBuild.Image(pill, Pictures.UiButton, UiPalette.Panel.WithAlpha(0.94f), raycast: true, type: ImageType.Sliced).SliceScale = 0.32f;
+        var label = UiBuild.Text(UiBuild.Stretch(pill.Transform, "Label", 7), "", 14, UiPalette.TextWhite, UiAlignment.Right);
+        UiBuild.Localized(label, "SETTINGS_" + name.ToUpperInvariant());
         var iconImage = UiBuild.Icon(faceRect, icon, 0.62f);
         custom.references.images.Add(iconImage);
+        button.GameObject.AddComponent(new SwitchFace
+        {
+            face = faceRect.GetComponent<UiImage>(),
+            edge = button.GameObject.Find("Edge")?.GetComponent<UiImage>(),
+            onFace = face,
+            onEdge = edge,
+        });
         return (button, custom, faceRect);
     }
+
+    /// <summary>Width of a fan button's name, left of the button.</summary>
+    public const float FanLabelWidth = 112f;
 }

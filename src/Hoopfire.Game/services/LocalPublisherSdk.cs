@@ -7,7 +7,8 @@ namespace Hoopfire.Game;
 /// says: always, never, or at random from the world's random source (a fill is drawn at creation,
 /// after each ad shown and, while empty, at each game start, so asking whether one is ready never
 /// changes the game's random sequence). A shown ad lasts <see cref="PlaybackSeconds"/> of unscaled
-/// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. Every request is
+/// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. A rewarded video
+/// watched to its end says so for <see cref="RewardNoticeSeconds"/> more before it closes. Every request is
 /// recorded in <see cref="Events"/> (kept in memory, not echoed to the log).
 /// </summary>
 public sealed class LocalPublisherSdk : IPublisherSdk
@@ -17,6 +18,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     /// <summary>How long a shown advertisement lasts in the window, in unscaled seconds.</summary>
     public const float WindowPlaybackSeconds = 5f;
+
+    /// <summary>How long a watched video shows that its reward is earned, in the window.</summary>
+    public const float WindowRewardNoticeSeconds = 1.2f;
 
     /// <summary>Settings key of the cohort the test mode can force.</summary>
     public const string CohortKey = "Brindlekit_Cohort";
@@ -39,6 +43,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     private Action<bool>? pendingVideo;
     private Action? pendingInterstitial;
     private float pendingEndsAt;
+    private float videoEndsAt;
     private float timeScaleBeforeAd = 1f;
     private bool? consentApplies;
 
@@ -54,6 +59,13 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     /// <summary>Unscaled seconds a shown video or interstitial lasts; 0 completes it at once.</summary>
     public float PlaybackSeconds { get; set; }
+
+    /// <summary>Unscaled seconds a video watched to its end stays up saying its reward is earned; the
+    /// game hears the result when it closes, by itself or by the player.</summary>
+    public float RewardNoticeSeconds { get; set; }
+
+    /// <summary>The rewarded video on screen has played to its end and its reward is earned.</summary>
+    public bool RewardEarned => pendingVideo != null && RewardedVideoCompletes && world.Time.UnscaledTime >= videoEndsAt;
 
     /// <summary>Whether a shown rewarded video counts as watched to the end.</summary>
     public bool RewardedVideoCompletes { get; set; } = true;
@@ -76,7 +88,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public ShownAd ShowingAd => pendingVideo != null ? ShownAd.RewardedVideo : pendingInterstitial != null ? ShownAd.Interstitial : ShownAd.None;
 
     /// <summary>Unscaled seconds left of the ad on screen.</summary>
-    public float SecondsLeft => IsShowingAd ? MathF.Max(0, pendingEndsAt - world.Time.UnscaledTime) : 0;
+    public float SecondsLeft => IsShowingAd ? MathF.Max(0, (pendingVideo != null ? videoEndsAt : pendingEndsAt) - world.Time.UnscaledTime) : 0;
 
     public bool IsShowingAd => pendingVideo != null || pendingInterstitial != null;
 
@@ -126,7 +138,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
             return;
         }
         pendingVideo = onComplete;
-        pendingEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+        videoEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+        pendingEndsAt = videoEndsAt + (RewardedVideoCompletes ? MathF.Max(0, RewardNoticeSeconds) : 0);
         HoldPlay();
     }
 
@@ -175,6 +188,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         Record(PublisherEventKind.CrossPromotionHidden);
     }
 
+    /// <summary>The player opened the cross-promotion panel from its tile.</summary>
+    public void NoteCrossPromotionOpened() => Record(PublisherEventKind.CrossPromotionOpened);
+
     public void ShowConsentSettings(Action onClosed)
     {
         Record(PublisherEventKind.ConsentSettingsShown);
@@ -209,7 +225,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public void CloseAd()
     {
         if (!IsShowingAd) return;
-        EndAd(world.Time.UnscaledTime >= pendingEndsAt && RewardedVideoCompletes);
+        float end = pendingVideo != null ? videoEndsAt : pendingEndsAt;
+        EndAd(world.Time.UnscaledTime >= end && RewardedVideoCompletes);
     }
 
     private void EndAd(bool videoCompleted)

@@ -65,25 +65,29 @@ public static class HomeBuilder
         return controls;
     }
 
-    /// <summary>A button of the settings fan: a round push button with a pill at its left that names
-    /// it (the text of <c>SETTINGS_</c> and its name in capitals); the pill presses the button too.
-    /// A <see cref="SwitchFace"/> greys it out while what it switches is off.</summary>
+    /// <summary>A button of the settings fan: a round push button on the right end of a strip that
+    /// names it (the text of <c>SETTINGS_</c> and its name in capitals). The strips are as tall as the
+    /// fan's spacing, so the open fan reads as one menu over whatever lies under it; a strip presses
+    /// its button too. A <see cref="SwitchFace"/> greys the button out while what it switches is off.</summary>
     private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge)
     {
         const float side = 36, depth = 3;
         var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(side, side), face, edge, depth: depth,
             shape: Pictures.UiCircle);
-        var root = button.Rect.Transform;
-        var pill = UiBuild.Rect(root, "Name", new Vector2(-side / 2 - 4, 0), new Vector2(FanLabelWidth, 28), pivot: new Vector2(1, 0.5f));
-        UiBuild.Image(pill, Pictures.UiButton, UiPalette.Panel.WithAlpha(0.94f), raycast: true, type: ImageType.Sliced).SliceScale = 0.32f;
-        var label = UiBuild.Text(UiBuild.Stretch(pill.Transform, "Label", 7), "", 14, UiPalette.TextWhite, UiAlignment.Right);
+        // Under the button's face: a child of its edge, which is drawn first.
+        var edgeRect = button.GameObject.Find("Edge")!.GetComponent<UiRect>()!;
+        var strip = UiBuild.Rect(edgeRect.Transform, "Name", new Vector2(side / 2 + 4, depth / 2), new Vector2(FanLabelWidth + side + 8, SettingsFan.Spacing),
+            pivot: new Vector2(1, 0.5f));
+        UiBuild.Image(strip, Pictures.UiWhite, UiPalette.Panel, raycast: true);
+        var label = UiBuild.Text(UiBuild.Rect(strip.Transform, "Label", new Vector2(10, 0), new Vector2(FanLabelWidth - 14, 30), anchor: new Vector2(0, 0.5f),
+            pivot: new Vector2(0, 0.5f)), "", 14, UiPalette.TextWhite, UiAlignment.Right);
         UiBuild.Localized(label, "SETTINGS_" + name.ToUpperInvariant());
         var iconImage = UiBuild.Icon(faceRect, icon, 0.62f);
         custom.references.images.Add(iconImage);
         button.GameObject.AddComponent(new SwitchFace
         {
             face = faceRect.GetComponent<UiImage>(),
-            edge = button.GameObject.Find("Edge")?.GetComponent<UiImage>(),
+            edge = edgeRect.GetComponent<UiImage>(),
             onFace = face,
             onEdge = edge,
         });

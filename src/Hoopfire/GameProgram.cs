@@ -10,38 +10,48 @@ public static class GameProgram
 {
     public static int Run(CommandLineOptions options)
     {
-        string dataDirectory = options.ResolveDataDirectory();
-        try
+        if (options.ReplayPath != null) return ReplayProgram.Run(options);
+        string? dataDirectory = PrepareDataDirectory(options, out string? problem);
+        if (dataDirectory == null)
         {
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Hoopfire: cannot use the data folder {dataDirectory}: {e.Message}");
-            return 1;
+            // A folder that cannot be used is a bad value like any other: exit code 2.
+            Console.Error.WriteLine($"Hoopfire: {problem}");
+            return 2;
         }
         using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
         var quit = new QuitRequest();
         using var signals = new QuitSignals(quit);
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         SettingsStore? settings = null;
+        World? world = null;
         try
         {
             // Bad content stops the game here with the message naming the file, before any window opens.
             var content = ContentFolder.Find();
             var localization = Localization.Load(content, options.Language, log);
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
-            var world = new World(seed) { Log = log, Localization = localization, Settings = settings };
+            world = new World(seed) { Log = log, Localization = localization, Settings = settings };
+            var setup = new PlaySetup
+            {
+                Seed = seed,
+                Ads = options.Ads,
+                // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
+                AdPlaybackSeconds = options.Headless ? 0 : LocalPublisherSdk.WindowPlaybackSeconds,
+                Skin = options.Skin,
+                Challenge = options.Challenge,
+                Autoplay = options.Autoplay,
+            };
+            // Every game is recorded from the world's first frame, before anything draws from it.
+            ReplaySession.Begin(world, setup, DateTime.UtcNow, ReplayStore.Open(dataDirectory));
             GameServices.Install(world, dataDirectory, options.Ads, content);
             if (options.Challenge != null && world.Services.Get<ChallengeCatalog>()?.Find(options.Challenge) == null)
             {
                 Console.Error.WriteLine($"Hoopfire: unknown challenge '{options.Challenge}' (see content/{ChallengeCatalog.FileName})");
                 return 2;
             }
-            if (!options.Headless) return RunWindow(world, options, quit);
-            var scene = SceneBuilder.Build(world, options.Autoplay);
-            SelectSkinOption(options.Skin);
-            ChallengeLauncher.StartAtFirstFrame(scene, options.Challenge);
+            if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = setup.AdPlaybackSeconds;
+            if (!options.Headless) return RunWindow(world, setup, options, quit);
+            var scene = StartScene(world, setup, options.Autoplay);
             return RunHeadless(scene, options, quit);
         }
         catch (ContentException e)
@@ -53,10 +63,35 @@ public static class GameProgram
         {
             // Every frame saves its own changes; this waits for the last one's write.
             settings?.Dispose();
+            world?.Services.Get<AnalyticsLog>()?.Dispose();
         }
     }
 
-    private static int RunWindow(World world, CommandLineOptions options, QuitRequest quit)
+    /// <summary>The data folder, created when missing; null with the reason when it names a file or
+    /// cannot be created.</summary>
+    private static string? PrepareDataDirectory(CommandLineOptions options, out string? problem)
+    {
+        string given = options.DataDirectory ?? "the user's data folder";
+        try
+        {
+            string folder = options.ResolveDataDirectory();
+            if (File.Exists(folder))
+            {
+                problem = $"cannot use the data folder {folder}: it is a file, not a folder";
+                return null;
+            }
+            Directory.CreateDirectory(folder);
+            problem = null;
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"cannot use the data folder {given}: {e.Message}";
+            return null;
+        }
+    }
+
+    private static int RunWindow(World world, PlaySetup setup, CommandLineOptions options, QuitRequest quit)
     {
         var desktop = new DesktopOptions
         {
@@ -68,31 +103,19 @@ public static class GameProgram
             Frames = options.Frames,
             WindowSize = options.WindowSize,
             Quit = quit,
+            Skins = world.Services.Get<SkinCatalog>()?.All ?? Array.Empty<BallParameters>(),
         };
         bool autoplay = options.Autoplay;
-        string? skin = options.Skin;
-        string? challenge = options.Challenge;
-        // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
-        if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher)
-        {
-            publisher.PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds;
-            publisher.RewardNoticeSeconds = LocalPublisherSdk.WindowRewardNoticeSeconds;
-        }
-        return DesktopHost.Run(world, desktop, (w, _) =>
-        {
-            var scene = SceneBuilder.Build(w, autoplay);
-            SelectSkinOption(skin);
-            ChallengeLauncher.StartAtFirstFrame(scene, challenge);
-        });
+        return DesktopHost.Run(world, desktop, (w, _) => StartScene(w, setup, autoplay));
     }
 
-    /// <summary>The skin asked for on the command line, when the player owns it; otherwise one line says
-    /// so and the stored selection stays.</summary>
-    private static void SelectSkinOption(string? id)
+    /// <summary>Builds the scene with the start options; an option that cannot be honoured (a skin not
+    /// owned) says so in one line and the game starts without it.</summary>
+    private static GameScene StartScene(World world, PlaySetup setup, bool autoplay)
     {
-        var inventory = InventoryManager.instance;
-        if (id == null || inventory == null || inventory.SelectOwnedSkin(id)) return;
-        Console.Error.WriteLine($"Hoopfire: the skin {id} is not owned (or not in the game); starting with {inventory.CurrentBallParameters.Id}");
+        var scene = setup.StartScene(world, autoplay, out string? warning);
+        if (warning != null) Console.Error.WriteLine($"Hoopfire: {warning}");
+        return scene;
     }
 
     private static int RunHeadless(GameScene scene, CommandLineOptions options, QuitRequest quit)
@@ -100,13 +123,15 @@ public static class GameProgram
         var world = scene.World;
         int frames = options.Frames ?? 600;
         var runner = new HeadlessRunner(world);
+        // The first frame starts the whole scene (every Start: the hoop pools, the game mode); the
+        // figures measure play, from the second frame on.
+        if (frames > 0 && !quit.IsRequested) runner.Frame();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !quit.IsRequested; i++) runner.Frame();
+        for (int i = 1; i < frames && !quit.IsRequested; i++) runner.Frame();
         clock.Stop();
-        frames = world.Time.FrameCount;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine(RunSummary.Format(scene, clock.Elapsed.TotalSeconds, allocated));
+        Console.WriteLine(RunSummary.Format(scene, clock.Elapsed.TotalSeconds, allocated, Math.Max(world.Time.FrameCount - 1, 0)));
         return 0;
     }
 }

@@ -81,6 +81,37 @@ public static class IconArt
                 c.Fill(Shapes.Union(shackle, body), white);
                 break;
             }
+            case "icon_sound_on":
+            case "icon_sound_off":
+            {
+                var speaker = Shapes.Union(Shapes.RoundedBox(T(10), T(36), T(22), T(24), T(3)), Polygon(P(26, 38), P(48, 18), P(48, 78), P(26, 58)));
+                c.Fill(speaker, white);
+                if (name == "icon_sound_on")
+                {
+                    Func<Vector2, float> right = p => T(55) - p.X;
+                    c.Fill(Shapes.Intersect(Shapes.Union(Shapes.Ring(P(48, 48), T(15), T(7)), Shapes.Ring(P(48, 48), T(31), T(7))), right), white);
+                }
+                else
+                {
+                    c.Fill(Shapes.Union(Shapes.Capsule(P(60, 36), P(84, 60), T(7)), Shapes.Capsule(P(84, 36), P(60, 60), T(7))), white);
+                }
+                break;
+            }
+            case "icon_motion_full":
+            case "icon_motion_reduced":
+            {
+                // A ball with speed lines behind it; reduced, the lines are struck through.
+                c.Fill(Shapes.Circle(P(62, 48), T(20)), white);
+                var lines = Shapes.Union(Shapes.Capsule(P(14, 32), P(34, 32), T(7)),
+                    Shapes.Union(Shapes.Capsule(P(6, 48), P(32, 48), T(7)), Shapes.Capsule(P(14, 64), P(34, 64), T(7))));
+                c.Fill(lines, white);
+                if (name == "icon_motion_reduced")
+                {
+                    c.Mask(p => Shapes.Capsule(P(16, 14), P(80, 82), T(16))(p) < 0 ? 0 : 1);
+                    c.Fill(Shapes.Capsule(P(18, 16), P(78, 80), T(7)), white);
+                }
+                break;
+            }
             case "timer_normal":
                 PaintFill(c, new Color(0.42f, 0.93f, 0.45f, 1), new Color(0.13f, 0.72f, 0.48f, 1));
                 break;

@@ -9,6 +9,7 @@ namespace Hoopfire.Desktop.Art;
 /// window opens: one texture per picture (for the interface) and one atlas of them all, from
 /// which the scene draws every sprite in one batch. A sprite whose name has no painter gets a
 /// plain white box of its size, so a new picture shows up (and is easy to spot) before it is painted.
+/// The ball skins' pictures are painted from the skins' looks and packed with the rest.
 /// </summary>
 public sealed class PictureBook : IDisposable, IUiPictures
 {
@@ -18,24 +19,43 @@ public sealed class PictureBook : IDisposable, IUiPictures
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
     private readonly Texture2D atlas;
 
-    public PictureBook()
+    public PictureBook(IReadOnlyList<BallParameters>? skins = null)
     {
-        var painted = new List<(int Width, int Height, byte[] Rgba)>();
-        for (int i = 0; i < Pictures.All.Count; i++)
+        // Painting is pure CPU work and each picture stands alone, so they are painted side by side;
+        // only the uploads need the window's thread.
+        var jobs = new List<(string Name, Func<PixelCanvas> Paint)>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var sprite in Pictures.All)
         {
-            var sprite = Pictures.All[i];
-            var canvas = Paint(sprite);
-            var rgba = canvas.ToRgba();
-            textures[sprite.Name] = Upload(rgba, canvas.Width, canvas.Height, mipmaps: true);
-            painted.Add((canvas.Width, canvas.Height, rgba));
+            if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => Paint(sprite)));
+        }
+        foreach (var skin in skins ?? Array.Empty<BallParameters>())
+        {
+            foreach (var (sprite, kind) in SkinSprites(skin))
+            {
+                if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => SkinArt.Paint(skin, kind, sprite.Width)));
+            }
+        }
+        var painted = new (int Width, int Height, byte[] Rgba)[jobs.Count];
+        Parallel.For(0, jobs.Count, i =>
+        {
+            var canvas = jobs[i].Paint();
+            painted[i] = (canvas.Width, canvas.Height, canvas.ToRgba());
+        });
+        var names = new List<string>(jobs.Count);
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            var (w, h, rgba) = painted[i];
+            textures[jobs[i].Name] = Upload(rgba, w, h, mipmaps: true);
+            names.Add(jobs[i].Name);
         }
         var atlasBytes = AtlasPacker.Pack(painted, AtlasWidth, out int atlasHeight, out var places);
         atlas = Upload(atlasBytes, AtlasWidth, atlasHeight, mipmaps: true);
-        for (int i = 0; i < Pictures.All.Count; i++)
+        for (int i = 0; i < names.Count; i++)
         {
             var (x, y) = places[i];
             var (w, h, _) = painted[i];
-            regions[Pictures.All[i].Name] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
+            regions[names[i]] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
         }
         // Interface icons are drawn only by the interface, so they stay out of the scene's atlas.
         for (int i = 0; i < UiPictures.All.Count; i++)
@@ -82,6 +102,15 @@ public sealed class PictureBook : IDisposable, IUiPictures
         Raylib.UnloadTexture(atlas);
     }
 
+    /// <summary>A skin's pictures and what each shows: the home picture, the play one when it has its own, the burning one.</summary>
+    public static IEnumerable<(Sprite Sprite, SkinPictureKind Kind)> SkinSprites(BallParameters skin)
+    {
+        yield return (skin.homeSprite ?? SkinPictures.Home(skin.Id), SkinPictureKind.Home);
+        var play = SkinPictures.Play(skin);
+        if (play.Name != (skin.homeSprite ?? SkinPictures.Home(skin.Id)).Name) yield return (play, SkinPictureKind.Play);
+        yield return (SkinPictures.Burn(skin.Id), SkinPictureKind.Burning);
+    }
+
     /// <summary>Paints <paramref name="sprite"/> on the CPU (no window needed), for review sheets and checks.</summary>
     public static PixelCanvas Paint(Sprite sprite)
     {
@@ -102,6 +131,8 @@ public sealed class PictureBook : IDisposable, IUiPictures
             "particle_flame" => EffectArt.PaintFlame(w),
             "particle_spark" => EffectArt.PaintSpark(w),
             "background" => CourtArt.PaintBackground(w, h),
+            "lightning_bolt" => EffectArt.PaintLightningBolt(w, h),
+            "skin_mystery" => SkinArt.PaintMystery(w),
             "ui_button" => InterfaceArt.PaintRoundedBox(w, h, h * 0.45f),
             "ui_circle" => InterfaceArt.PaintCircle(w),
             "ui_ring" => InterfaceArt.PaintRing(w, w * 0.12f),

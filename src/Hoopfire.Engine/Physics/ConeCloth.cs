@@ -29,7 +29,7 @@ public sealed class ConeCloth : Component
     private Vector3[] pinTargets = Array.Empty<Vector3>();
     private ClothLink[] strands = Array.Empty<ClothLink>();
     private ClothLink[] braces = Array.Empty<ClothLink>();
-    private ClothSphereCollider[] spheres = Array.Empty<ClothSphereCollider>();
+    private readonly List<ClothSphereCollider> spheres = new();
     private Vector3[] sphereCenters = Array.Empty<Vector3>();
     private float[] sphereRadii = Array.Empty<float>();
     private bool built;
@@ -119,9 +119,14 @@ public sealed class ConeCloth : Component
     /// <summary>Replaces the list of spheres that push the cloth (none clears it). Takes effect at the next step.</summary>
     public void SetSphereColliders(params ClothSphereCollider[] colliders)
     {
-        spheres = colliders.Length == 0 ? Array.Empty<ClothSphereCollider>() : (ClothSphereCollider[])colliders.Clone();
-        sphereCenters = new Vector3[spheres.Length];
-        sphereRadii = new float[spheres.Length];
+        // A hoop hands its net the ball's sphere at every new ball, and takes it back: no new arrays for that.
+        spheres.Clear();
+        spheres.AddRange(colliders);
+        if (sphereCenters.Length < spheres.Count)
+        {
+            sphereCenters = new Vector3[spheres.Count];
+            sphereRadii = new float[spheres.Count];
+        }
     }
 
     /// <summary>The cloth collides with nothing.</summary>
@@ -242,7 +247,7 @@ public sealed class ConeCloth : Component
         float reach = (topRadius + height + bottomRadius) * lengthScale * 1.5f;
 
         int count = 0;
-        for (int i = 0; i < spheres.Length; i++)
+        for (int i = 0; i < spheres.Count; i++)
         {
             var sphere = spheres[i];
             if (sphere == null || !sphere.IsActiveAndEnabled) continue;

@@ -156,7 +156,7 @@ internal sealed class ContactTracker
     private void Flush(List<ContactEvent> events)
     {
         if (events.Count == 0) return;
-        CollectionsMarshal.AsSpan(events).Sort(new ByKey());
+        SortByKey(CollectionsMarshal.AsSpan(events));
         queue.AddRange(events);
         events.Clear();
     }
@@ -204,8 +204,20 @@ internal sealed class ContactTracker
         }
     }
 
-    private readonly struct ByKey : IComparer<ContactEvent>
+    // An insertion sort: a step has a handful of events, and the library's sort with a comparer
+    // wraps it in a delegate at every call.
+    private static void SortByKey(Span<ContactEvent> events)
     {
-        public int Compare(ContactEvent x, ContactEvent y) => x.Key.CompareTo(y.Key);
+        for (int i = 1; i < events.Length; i++)
+        {
+            var item = events[i];
+            int j = i - 1;
+            while (j >= 0 && events[j].Key.CompareTo(item.Key) > 0)
+            {
+                events[j + 1] = events[j];
+                j--;
+            }
+            events[j + 1] = item;
+        }
     }
 }

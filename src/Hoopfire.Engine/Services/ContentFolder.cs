@@ -26,6 +26,7 @@ public sealed class ContentFolder
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
+        AllowDuplicateProperties = false,
     };
 
     public ContentFolder(string root)
@@ -68,10 +69,18 @@ public sealed class ContentFolder
     public JsonElement ReadJson(string relativePath)
     {
         string path = PathOf(relativePath);
-        byte[] bytes = ReadBytes(path);
+        return Parse(path, ReadBytes(path));
+    }
+
+    // Every name and text is decoded once here, so a byte that is not UTF-8 (a file saved in another
+    // encoding) or a lone escaped surrogate is reported with its file and entry, not met later; so is
+    // a key given twice in one object, of which a reader would silently take one.
+    private static JsonElement Parse(string path, byte[] bytes)
+    {
         try
         {
             using var document = JsonDocument.Parse(bytes, DocumentOptions);
+            CheckTexts(path, document.RootElement, "$");
             return document.RootElement.Clone();
         }
         catch (JsonException e)
@@ -79,6 +88,38 @@ public sealed class ContentFolder
             throw Malformed(path, e);
         }
     }
+
+    private static void CheckTexts(string path, JsonElement element, string where)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                HashSet<string>? names = null;
+                foreach (var property in element.EnumerateObject())
+                {
+                    string name;
+                    try { name = property.Name; }
+                    catch (InvalidOperationException) { throw BadText(path, where, "a key"); }
+                    if (!(names ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
+                    {
+                        throw new ContentException(path, $"{where}.{name}", "the key appears twice");
+                    }
+                    CheckTexts(path, property.Value, $"{where}.{name}");
+                }
+                break;
+            case JsonValueKind.Array:
+                int index = 0;
+                foreach (var item in element.EnumerateArray()) CheckTexts(path, item, $"{where}[{index++}]");
+                break;
+            case JsonValueKind.String:
+                try { element.GetString(); }
+                catch (InvalidOperationException) { throw BadText(path, where, "the text"); }
+                break;
+        }
+    }
+
+    private static ContentException BadText(string path, string where, string what) =>
+        new(path, where == "$" ? null : where, $"{what} is not valid UTF-8 (was the file saved in another encoding?)");
 
     /// <summary>Reads a JSON file into <typeparamref name="T"/>: unknown properties, missing required ones and
     /// nulls in non-nullable members are errors naming the file and the JSON path of the entry.</summary>
@@ -90,6 +131,7 @@ public sealed class ContentFolder
     {
         string path = PathOf(relativePath);
         byte[] bytes = ReadBytes(path);
+        Parse(path, bytes);
         try
         {
             return JsonSerializer.Deserialize<T>(bytes, options)

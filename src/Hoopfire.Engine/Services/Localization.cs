@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Hoopfire.Engine;
 
 /// <summary>
 /// The text for a key in the current language, or none. Texts come from <c>strings/&lt;language&gt;.json</c>
 /// in the content folder, a flat object of key to text; a key the language lacks is looked up in English.
+/// English is the reference: <see cref="CheckKeys"/> makes a key the game uses without an English text a
+/// start-up error, and reports what another language lacks.
 /// </summary>
-public sealed class Localization
+public sealed partial class Localization
 {
     /// <summary>The language every other one falls back to; its file must exist.</summary>
     public const string DefaultLanguage = "en";
@@ -30,6 +33,10 @@ public sealed class Localization
         this.texts = texts;
         this.fallback = fallback;
     }
+
+    // The files the texts came from, for the messages of CheckKeys; null for texts made in code.
+    private string? englishFile;
+    private string? languageFile;
 
     /// <summary>The code of the language shown, e.g. "en" or "fr".</summary>
     public string Language { get; }
@@ -69,9 +76,60 @@ public sealed class Localization
             log.Debug($"localisation: no texts for language '{wanted}' ({content.PathOf(StringsPath(wanted))}); using English");
             return new Localization(DefaultLanguage, english);
         }
-        if (language == DefaultLanguage) return new Localization(DefaultLanguage, english);
-        return new Localization(language, ReadStrings(content, language), english);
+        string englishFile = content.PathOf(StringsPath(DefaultLanguage));
+        if (language == DefaultLanguage) return new Localization(DefaultLanguage, english) { englishFile = englishFile };
+        return new Localization(language, ReadStrings(content, language), english)
+        {
+            englishFile = englishFile,
+            languageFile = content.PathOf(StringsPath(language)),
+        };
     }
+
+    /// <summary>
+    /// Checks the texts against <paramref name="keysInUse"/>, every key the game's code and content ask
+    /// for. A key with no English text is a <see cref="ContentException"/> naming the English file and
+    /// every such key. For another language, the keys of English it lacks (shown in English) make one log
+    /// line, and texts whose <c>{X}</c>-style placeholders differ from the English text's make another.
+    /// Texts not loaded from the content folder are not checked.
+    /// </summary>
+    public void CheckKeys(IEnumerable<string> keysInUse, DebugLog log)
+    {
+        // Texts made in code (tests, tools) have no files to hold to account.
+        if (englishFile == null) return;
+        var english = fallback ?? texts;
+        var missing = keysInUse.Where(k => !english.ContainsKey(k)).Distinct().Order(StringComparer.Ordinal).ToList();
+        if (missing.Count > 0)
+        {
+            throw new ContentException(englishFile, string.Join(", ", missing),
+                missing.Count == 1 ? "the game uses this key but it has no English text" : "the game uses these keys but they have no English text");
+        }
+        if (fallback == null) return;
+        string file = languageFile ?? StringsPath(Language);
+        var lacking = english.Keys.Where(k => !texts.ContainsKey(k)).Order(StringComparer.Ordinal).ToList();
+        if (lacking.Count > 0)
+        {
+            log.Error($"localisation: {file} has no text for {string.Join(", ", lacking)}; shown in English");
+        }
+        var mismatched = new List<string>();
+        foreach (var (key, text) in texts.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (!english.TryGetValue(key, out var reference)) continue;
+            string expected = Placeholders(reference), found = Placeholders(text);
+            if (expected != found) mismatched.Add($"{key} (has {Describe(found)}, English has {Describe(expected)})");
+        }
+        if (mismatched.Count > 0)
+        {
+            log.Error($"localisation: {file} has texts whose placeholders differ from English: {string.Join("; ", mismatched)}");
+        }
+    }
+
+    private static string Placeholders(string text) =>
+        string.Join(" ", PlaceholderPattern().Matches(text).Select(m => m.Value).Distinct().Order(StringComparer.Ordinal));
+
+    private static string Describe(string placeholders) => placeholders.Length == 0 ? "none" : placeholders;
+
+    [GeneratedRegex(@"\{[A-Za-z0-9_]+\}")]
+    private static partial Regex PlaceholderPattern();
 
     private static string ChooseLanguage(string? requested, CultureInfo culture, DebugLog log)
     {

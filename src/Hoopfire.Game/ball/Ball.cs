@@ -40,12 +40,30 @@ public class Ball : Component
         skin?.InitSkin();
     }
 
-    protected override void Start()
+    protected override void Start() => HoldStill();
+
+    /// <summary>A ball put away and taken back for a new game: as it was built, at rest, waiting for its first impulse.</summary>
+    public void PrepareForReuse()
+    {
+        hasEnteredHoop = false;
+        hasCollisionOccured = false;
+        firstCollisionTime = 0;
+        isBurning = false;
+        lastHoop = null;
+        direction = -1;
+        touchTween.Stop();
+        skin?.InitSkin();
+        HoldStill();
+        PlaceShadow();
+    }
+
+    private void HoldStill()
     {
         var body = references.rigid2d;
         if (body == null) return;
         body.BodyType = RigidbodyType2D.Kinematic;
         body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0;
     }
 
     public virtual void FirstImpulse(Vector3 force)
@@ -58,6 +76,7 @@ public class Ball : Component
     {
         var f = references.overrideGameForce ? references.overrideImpulse : new Vector2(force.X, force.Y);
         Push(f);
+        GameEvents.Of(World).RaiseBallBounced();
         if (isBurning || skin == null) return;
         skin.Touch();
         touchTween.Stop();
@@ -92,6 +111,7 @@ public class Ball : Component
         if (isBurning) return;
         isBurning = true;
         skin?.StartBurn();
+        GameEvents.Of(World).RaiseBallCaughtFire();
     }
 
     public void StopBurn()
@@ -125,10 +145,12 @@ public class Ball : Component
 
     protected override void Update() => PlaceShadow();
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        // A ball removed within 0.1 s of a teleport must not leave the nets deaf to the next one.
-        if (netsOffForTeleport) HoopsManager.instance?.SetNetCollision(true);
+        // A ball removed or put away within 0.1 s of a teleport must not leave the nets deaf to the next one.
+        if (!netsOffForTeleport) return;
+        netsOffForTeleport = false;
+        HoopsManager.instance?.SetNetCollision(true);
     }
 
     private void PlaceShadow()
@@ -162,7 +184,10 @@ public class Ball : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.Collider.CompareTag(HoopPanelTag)) OnPanelTouched();
+        if (!collision.Collider.CompareTag(HoopPanelTag)) return;
+        OnPanelTouched();
+        // The rims are the round colliders of a hoop, the board its box.
+        GameEvents.Of(World).RaiseBallHitHoop(collision.Collider is CircleCollider2D, collision.RelativeVelocity.Length());
     }
 
     /// <summary>Only the first panel touch of each visit to a hoop's zone is kept.</summary>

@@ -12,7 +12,7 @@ namespace Hoopfire.Game;
 /// the ball's flight after a tap and taps when that flight drops through the ring, aiming at a
 /// point drawn afresh for each hoop so that it scores plain baskets as well as swishes.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>How far from the ring's centre the chosen aim point may lie, either way.</summary>
     public float aimSpread = 0.55f;
@@ -45,6 +45,10 @@ public sealed class AutoPlayer : Component
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
     private (Vector2 Min, Vector2 Max) board;
 
+    // Its own draws, so the game's random sequence is the same with the player on or off and a replay
+    // without it plays the same game.
+    private RandomSource random = new(0);
+
     /// <summary>The aim point relative to the hoop, and the side of the solid inner wall.</summary>
     private Vector2 targetOffset;
     private int wallSide = 1;
@@ -70,6 +74,8 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Taps the player has made during play.</summary>
     public int Taps { get; private set; }
+
+    protected override void Awake() => random = new RandomSource(World.Seed ^ 0x5EED);
 
     protected override void Update()
     {
@@ -119,18 +125,20 @@ public sealed class AutoPlayer : Component
             if (ui.ChallengeEndButton?.IsInteractable == true && WaitedOnScreen()) Press(ui.ChallengeEndButton);
             return true;
         }
-        if (!ui.isInGame && challengeId != null)
-        {
-            var challenge = ChallengeManager.instance?.Find(challengeId);
-            if (challenge != null && GameManager.instance?.CurrentGameMode == null && WaitedOnScreen()) ui.LaunchChallenge(challenge);
-            return true;
-        }
+        // The challenge's launcher starts the next attempt; the player waits for it at home.
+        if (!ui.isInGame && challengeId != null) return true;
         if (!ui.isInGame)
         {
+            if (AnswerSkinScreens(ui)) return true;
             if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
             {
                 playedOnce = true;
-                Press(r.playButton);
+                if (WantsAnotherSkin(out var skinButton)) Press(skinButton);
+                else
+                {
+                    choseSkinSinceGame = false;
+                    Press(r.playButton);
+                }
             }
             return true;
         }
@@ -188,7 +196,7 @@ public sealed class AutoPlayer : Component
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
         if (ShouldClimb(position, velocity, tapVelocity, body, ringCentre, side) || velocity.LengthSquared() < 0.25f)
             TapForPlay(tapPoint);
-        else if (Time.Time - aimedSince > stuckAfter && World.Random.Range(0, 20) == 0)
+        else if (Time.Time - aimedSince > stuckAfter && random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
     }
 
@@ -227,7 +235,7 @@ public sealed class AutoPlayer : Component
                 AutoPlayStyle.Centre => 0.2f,
                 _ => aimSpread,
             };
-            aimOffset = World.Random.Range(-spread, spread);
+            aimOffset = random.Range(-spread, spread);
             aimedSince = Time.Time;
         }
         return aimedRing;
@@ -255,6 +263,8 @@ public sealed class AutoPlayer : Component
         float damping = 1f / (1f + h * body.Drag);
         // The solid inner wall: a flight that reaches it comes back.
         float wall = wallSide * PlayfieldLayout.BallWallReach;
+        bool still = mode.HoopStaysPut;
+        var hoopAt = mode.HoopPositionIn(hoop, 0);
         for (int i = 0; i < PredictionSteps; i++)
         {
             v.Y += g * h;
@@ -270,7 +280,7 @@ public sealed class AutoPlayer : Component
                 next.Y = RoofReach - (next.Y - RoofReach);
                 v.Y = -v.Y * PlayfieldLayout.BallBounciness;
             }
-            var hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
+            if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
             var at = new Vector2(hoopAt.X, hoopAt.Y);
             var target = at + targetOffset;
             // A flight that meets the backboard goes who knows where: not a shot.
@@ -280,6 +290,8 @@ public sealed class AutoPlayer : Component
                 float t = (p.Y - target.Y) / (p.Y - next.Y);
                 return MathF.Abs(p.X + (next.X - p.X) * t - target.X);
             }
+            // Falling below a ring that stays put, pulled down ever faster: it never comes back up to it.
+            if (still && g <= 0 && v.Y < 0 && p.Y < target.Y) return float.PositiveInfinity;
             p = next;
         }
         return float.PositiveInfinity;

@@ -30,5 +30,9 @@ public interface IAutoPlayable
     /// <summary>Where the hoop will be <paramref name="seconds"/> from now, as far as the mode knows.</summary>
     Vector3 HoopPositionIn(Hoop hoop, float seconds);
 
+    /// <summary>Whether the waiting hoop stays where it is (<see cref="HoopPositionIn"/> is its position now
+    /// whatever the time), so a prediction need not ask at every step.</summary>
+    bool HoopStaysPut => false;
+
     AutoPlayStyle PlayStyle { get; }
 }

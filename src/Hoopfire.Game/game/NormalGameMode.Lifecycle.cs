@@ -9,11 +9,16 @@ public partial class NormalGameMode
     /// <summary>Settings key of the endless mode's best score.</summary>
     public const string BestScoreKey = "best";
 
+    private readonly Dictionary<Template, Ball> spareBalls = new();
+    private Template? currentBallTemplate;
+
     public override void InitMode()
     {
         HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
         DestroyBall();
         var ui = UIManager.instance;
+        // The last game's end left the screen darkened; a new game starts with clear edges.
+        ui?.InitBurn();
         perfectChain = 0;
         ui?.SetChainPerfect(0);
         multiplier = 0;
@@ -157,15 +162,27 @@ public partial class NormalGameMode
         GameObject.SetActive(false);
     }
 
-    /// <summary>Creates the ball of the current skin at the start position and hangs the net collider on it.</summary>
+    /// <summary>Puts the ball of the current skin at the start position, at rest, and hangs the net
+    /// collider on it. A ball put away earlier for this skin comes back rather than a new one.</summary>
     private void CreateBall()
     {
         var template = InventoryManager.instance?.CurrentBallParameters?.BallTemplate;
         var start = references.ballStartPosition;
         if (template == null) return;
         var position = start?.Position ?? Vector3.Zero;
-        var obj = Instantiate(template, position, start?.Rotation ?? 0);
-        currentBall = obj.GetComponent<Ball>();
+        float rotation = start?.Rotation ?? 0;
+        if (spareBalls.Remove(template, out var spare) && !spare.IsDestroyed)
+        {
+            spare.Transform.SetPositionAndRotation(position, rotation);
+            spare.GameObject.SetActive(true);
+            spare.PrepareForReuse();
+            currentBall = spare;
+        }
+        else
+        {
+            currentBall = Instantiate(template, position, rotation).GetComponent<Ball>();
+        }
+        currentBallTemplate = template;
         currentBall?.UpdateBallDirection(direction);
         var net = HoopsManager.instance?.HoopNetCollider;
         if (net != null && currentBall != null)
@@ -175,11 +192,21 @@ public partial class NormalGameMode
         }
     }
 
+    /// <summary>Takes the ball off the playfield. It is kept, switched off, for the next ball of its
+    /// skin: building a ball and its effects anew at every game and continue made garbage.</summary>
     private void DestroyBall()
     {
         if (currentBall == null) return;
-        Destroy(currentBall.GameObject);
+        var ball = currentBall;
         currentBall = null;
+        if (currentBallTemplate == null || spareBalls.ContainsKey(currentBallTemplate))
+        {
+            Destroy(ball.GameObject);
+            return;
+        }
+        World.Tweens.StopTweensOf(ball.GameObject);
+        ball.GameObject.SetActive(false);
+        spareBalls.Add(currentBallTemplate, ball);
     }
 
     private IEnumerator<Wait> LaunchAfter(float seconds)

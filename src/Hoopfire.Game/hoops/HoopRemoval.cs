@@ -4,6 +4,7 @@ namespace Hoopfire.Game;
 internal sealed class HoopRemoval
 {
     private readonly Hoop hoop;
+    private readonly Action release;
 
     public HoopRemoval(Hoop hoop)
     {
@@ -11,6 +12,7 @@ internal sealed class HoopRemoval
         ReleaseNet = hoop.RemoveHoopCollider;
         ArrivedAfterBasket = () => Arrived(2f);
         ArrivedAfterQuit = () => Arrived(0.2f);
+        release = Release;
     }
 
     public Action ReleaseNet { get; }
@@ -22,7 +24,7 @@ internal sealed class HoopRemoval
         hoop.EnableColliders(false);
         hoop.RemoveHoopCollider();
         hoop.StopBurn();
-        hoop.World.Tweens.Delay(hideAfter, Release).BindTo(hoop.GameObject);
+        hoop.World.Tweens.Delay(hideAfter, release).BindTo(hoop.GameObject);
     }
 
     private void Release()

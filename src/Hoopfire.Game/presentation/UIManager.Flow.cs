@@ -102,6 +102,7 @@ public sealed partial class UIManager
         var r = references;
         StopPulseKeepHandle();
         r.gameOverObject?.SetActive(true);
+        GameEvents.Of(World).RaiseGameEnded();
         if (r.bestScoreText != null)
         {
             r.bestScoreText.GameObject.SetActive(true);
@@ -166,6 +167,7 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        SkinsOnReturnHome();
     }
 
     private void ShowNewBest(bool show)

@@ -77,6 +77,39 @@ public sealed partial class UIManager
         RefreshVibrationButton();
     }
 
+    public void CALLBACK_BUTTON_ToggleSound()
+    {
+        ComfortSettings.SetSound(World, !ComfortSettings.SoundOn(World));
+        RefreshComfortButtons();
+    }
+
+    public void CALLBACK_BUTTON_ToggleReduceMotion()
+    {
+        ComfortSettings.SetReduceMotion(World, !ComfortSettings.ReduceMotion(World));
+        RefreshComfortButtons();
+    }
+
+    /// <summary>The sound and motion switches show their stored state.</summary>
+    public void RefreshComfortButtons()
+    {
+        bool reduced = ComfortSettings.ReduceMotion(World);
+        var sound = ComfortSettings.SoundOn(World) ? UiPictures.SoundOn : UiPictures.SoundOff;
+        var motion = reduced ? UiPictures.MotionReduced : UiPictures.MotionFull;
+        var spin = references.homeBallSpin;
+        if (spin != null)
+        {
+            spin.Enabled = !reduced;
+            if (reduced) spin.Transform.LocalRotation = 0;
+        }
+        var screens = references.homeScreens;
+        for (int i = 0; i < screens.Count; i++)
+        {
+            screens[i].soundButtons?.SetSprite(sound);
+            screens[i].soundButtons?.GetComponent<SwitchFace>()?.Show(ComfortSettings.SoundOn(World));
+            screens[i].motionButtons?.SetSprite(motion);
+        }
+    }
+
     public void RefreshVibrationButton()
     {
         bool on = GameManager.instance?.enableVibrations ?? true;
@@ -141,6 +174,7 @@ public sealed partial class UIManager
             else if (references.pauseButton?.ActiveSelf == true) CALLBACK_BUTTON_PauseGame();
             return;
         }
+        if (HandleSkinKeys(back, enter)) return;
         if (back && SettingsOpen) CALLBACK_BUTTON_ToggleSettingsButtons();
         else if ((enter || space) && OnHome && references.homeCanvasGroup?.Interactable != false)
         {

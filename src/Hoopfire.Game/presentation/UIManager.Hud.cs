@@ -87,7 +87,7 @@ public sealed partial class UIManager
     {
         var flash = references.backgroundFlash;
         if (flash == null) return;
-        flash.Color = color;
+        flash.Color = ComfortSettings.ReduceMotion(World) ? color with { A = color.A * ComfortSettings.SoftFlash } : color;
         World.Tweens.StopTweensOf(flash);
         World.Tweens.Fade(flash, 0, FlashFadeDuration);
     }
@@ -95,7 +95,7 @@ public sealed partial class UIManager
     public void ShakeScreen()
     {
         var camera = references.mainCamera;
-        if (camera == null) return;
+        if (camera == null || ComfortSettings.ReduceMotion(World)) return;
         // A shake swings around where the camera stands when it begins: one still running is
         // brought home first, or the camera would end the second shake off its place.
         shakeTween.Finish();

@@ -4,7 +4,7 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>Builds the home screen: the title, the current ball, the play control, the settings
-/// control with its fan (vibration, privacy) and the leaderboard control.</summary>
+/// control with its fan (vibration, sound, reduce motion, privacy) and the leaderboard control.</summary>
 public static class HomeBuilder
 {
     /// <summary>What the home screen gives the other screens and services to wire.</summary>
@@ -13,6 +13,8 @@ public static class HomeBuilder
         public UiButton? Play;
         public UiButton? Settings;
         public UiButton? Vibration;
+        public UiButton? Sound;
+        public UiButton? Motion;
         public UiButton? Privacy;
         public UiButton? Leaderboard;
     }
@@ -32,6 +34,8 @@ public static class HomeBuilder
         var ball = UiBuild.Rect(home.Transform, "Ball", new Vector2(0, 10), new Vector2(120, 120));
         var ballImage = UiBuild.Image(ball, Pictures.Ball, Color.White);
         ballImage.PreserveAspect = true;
+        // The ball turns slowly while it waits (still with reduced motion).
+        r.homeBallSpin = ball.GameObject.AddComponent(new Rotate { speed = 1f, eulerAngles = new Vector3(0, 0, -18f) });
 
         var (play, _, playFace) = UiBuild.PushButton(home.Transform, "Play", new Vector2(0, -125), new Vector2(210, 66), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
         UiBuild.Localized(UiBuild.Label(playFace, "", 34), "HOME_PLAY", upperCase: true);
@@ -45,6 +49,10 @@ public static class HomeBuilder
         var fan = UiBuild.Rect(home.Transform, "SettingsButtons", new Vector2(-32, -34), new Vector2(40, 40), UiBuild.TopRight);
         var (vibration, vibrationCustom, _) = FanButton(fan.Transform, "Vibration", UiPictures.VibrationOn, UiPalette.Teal, UiPalette.TealEdge);
         controls.Vibration = vibration;
+        var (sound, soundCustom, _) = FanButton(fan.Transform, "Sound", UiPictures.SoundOn, UiPalette.Orange, UiPalette.OrangeEdge);
+        controls.Sound = sound;
+        var (motion, motionCustom, _) = FanButton(fan.Transform, "ReduceMotion", UiPictures.MotionFull, UiPalette.Grey, UiPalette.GreyEdge);
+        controls.Motion = motion;
         var (privacy, _, _) = FanButton(fan.Transform, "Privacy", UiPictures.Privacy, UiPalette.Blue, UiPalette.BlueEdge);
         controls.Privacy = privacy;
         fan.GameObject.SetActive(false);
@@ -59,7 +67,8 @@ public static class HomeBuilder
         UiBuild.Icon(leaderboardFace, UiPictures.Trophy, 0.6f);
         controls.Leaderboard = leaderboard;
 
-        r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, vibrationButtons = vibrationCustom, ballImage = ballImage });
+        r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, vibrationButtons = vibrationCustom,
+            soundButtons = soundCustom, motionButtons = motionCustom, ballImage = ballImage });
         r.vibrationSpriteOn = UiPictures.VibrationOn;
         r.vibrationSpriteOff = UiPictures.VibrationOff;
         return controls;

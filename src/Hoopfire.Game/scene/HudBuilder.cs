@@ -3,7 +3,7 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>Builds the in-game HUD into the game canvas: the flash, the countdown bar, the score in
+/// <summary>Builds the in-game HUD into the game canvas: the countdown bar, the score in
 /// three layers, the chain counter, the best score, the time-out banner, the floating texts' layer
 /// and the pause control.</summary>
 public static class HudBuilder
@@ -13,10 +13,21 @@ public static class HudBuilder
     /// <summary>Canvas height of the time-out banner's middle (32 canvas units to a world unit).</summary>
     public const float TimeOutBandHeight = -112f;
 
-    public static void BuildFlash(Transform canvas, UIManagerReferences r)
+    /// <summary>Far wider and taller than any view of the playfield, so a shake never shows its edge.</summary>
+    public const float FlashSize = 60f;
+
+    /// <summary>The swish flash rides on the camera, over the court and under everything played on it.</summary>
+    public static void BuildFlash(Camera camera, UIManagerReferences r)
     {
-        var flash = UiBuild.Stretch(canvas, "BackgroundFlash");
-        r.backgroundFlash = UiBuild.Image(flash, Pictures.UiWhite, new Color(1, 1, 1, 0));
+        var flash = camera.GameObject.CreateChild("BackgroundFlash");
+        flash.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0);
+        var size = Pictures.UiWhite.WorldSize;
+        flash.Transform.LocalScale = new Vector3(FlashSize / size.X, FlashSize / size.Y, 1);
+        var picture = flash.AddComponent<SpriteRenderer>();
+        picture.Sprite = Pictures.UiWhite;
+        picture.Color = new Color(1, 1, 1, 0);
+        picture.SortingOrder = SortingOrders.BackgroundFlash;
+        r.backgroundFlash = picture;
     }
 
     public static void BuildHud(Transform canvas, UIManagerReferences r)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Hoopfire.Engine;
@@ -8,9 +9,11 @@ namespace Hoopfire.Game;
 /// The analytics client on this machine: each design event becomes one JSON object on its own line
 /// of <c>analytics.jsonl</c> in the data folder (none for a log without a file), and the latest
 /// events stay in memory. Nothing leaves the machine. A write that fails is logged once and the
-/// game goes on; <see cref="Enabled"/> off drops events (no analytics without consent).
+/// game goes on; <see cref="Enabled"/> off drops events (no analytics without consent). The file
+/// stays open from the first event on and each line is handed to the system whole, so an event
+/// costs no allocation; <see cref="Dispose"/> closes it.
 /// </summary>
-public sealed class AnalyticsLog
+public sealed class AnalyticsLog : IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -19,8 +22,11 @@ public sealed class AnalyticsLog
     private readonly string? filePath;
     private readonly DebugLog log;
     private readonly Device device;
-    private readonly List<AnalyticsEvent> recent = new();
+    private readonly List<AnalyticsEvent> recent = new(MaxRecent);
     private bool writeFailed;
+    private FileStream? stream;
+    private ArrayBufferWriter<byte>? line;
+    private Utf8JsonWriter? writer;
 
     public AnalyticsLog(string? filePath, DebugLog log, Device device)
     {
@@ -46,24 +52,39 @@ public sealed class AnalyticsLog
         if (filePath != null && !writeFailed) Append(analyticsEvent);
     }
 
+    /// <summary>Closes the file; a later event opens it again.</summary>
+    public void Dispose()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+
     private void Append(AnalyticsEvent analyticsEvent)
     {
         try
         {
-            using var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read);
-            using (var writer = new Utf8JsonWriter(stream))
-            {
-                writer.WriteStartObject();
-                writer.WriteString("utc", analyticsEvent.Utc.ToString("o", CultureInfo.InvariantCulture));
-                writer.WriteString("event", analyticsEvent.EventId);
-                if (analyticsEvent.Value is float number) writer.WriteNumber("value", number);
-                writer.WriteEndObject();
-            }
-            stream.Write("\n"u8);
+            line ??= new ArrayBufferWriter<byte>(256);
+            line.ResetWrittenCount();
+            if (writer == null) writer = new Utf8JsonWriter(line);
+            else writer.Reset(line);
+            Span<char> utc = stackalloc char[40];
+            analyticsEvent.Utc.TryFormat(utc, out int utcLength, "o", CultureInfo.InvariantCulture);
+            writer.WriteStartObject();
+            writer.WriteString("utc", utc[..utcLength]);
+            writer.WriteString("event", analyticsEvent.EventId);
+            if (analyticsEvent.Value is float number) writer.WriteNumber("value", number);
+            writer.WriteEndObject();
+            writer.Flush();
+            "\n"u8.CopyTo(line.GetSpan(1));
+            line.Advance(1);
+            stream ??= new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+            // One write of the whole line, straight to the system (the stream keeps no buffer of its own).
+            stream.Write(line.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writeFailed = true;
+            Dispose();
             log.Error($"Analytics: cannot write {filePath} ({e.Message}); events are kept in memory only from now on.");
         }
     }

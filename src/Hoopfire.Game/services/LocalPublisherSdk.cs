@@ -7,8 +7,9 @@ namespace Hoopfire.Game;
 /// says: always, never, or at random from the world's random source (a fill is drawn at creation,
 /// after each ad shown and, while empty, at each game start, so asking whether one is ready never
 /// changes the game's random sequence). A shown ad lasts <see cref="PlaybackSeconds"/> of unscaled
-/// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. A rewarded video
-/// watched to its end says so for <see cref="RewardNoticeSeconds"/> more before it closes. Every request is
+/// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. The last part of a
+/// rewarded video's time (<see cref="RewardNoticeSeconds"/>, at most a quarter of it) says the reward
+/// is earned, so a watched video still closes when it always did. Every request is
 /// recorded in <see cref="Events"/> (kept in memory, not echoed to the log).
 /// </summary>
 public sealed class LocalPublisherSdk : IPublisherSdk
@@ -18,9 +19,6 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     /// <summary>How long a shown advertisement lasts in the window, in unscaled seconds.</summary>
     public const float WindowPlaybackSeconds = 5f;
-
-    /// <summary>How long a watched video shows that its reward is earned, in the window.</summary>
-    public const float WindowRewardNoticeSeconds = 1.2f;
 
     /// <summary>Settings key of the cohort the test mode can force.</summary>
     public const string CohortKey = "Brindlekit_Cohort";
@@ -60,9 +58,10 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     /// <summary>Unscaled seconds a shown video or interstitial lasts; 0 completes it at once.</summary>
     public float PlaybackSeconds { get; set; }
 
-    /// <summary>Unscaled seconds a video watched to its end stays up saying its reward is earned; the
-    /// game hears the result when it closes, by itself or by the player.</summary>
-    public float RewardNoticeSeconds { get; set; }
+    /// <summary>Unscaled seconds at the end of a rewarded video's playback (at most a quarter of it)
+    /// that say the reward is earned; a close from then on keeps the reward. The game hears the
+    /// result when the video closes, by itself or by the player.</summary>
+    public float RewardNoticeSeconds { get; set; } = 1.2f;
 
     /// <summary>The rewarded video on screen has played to its end and its reward is earned.</summary>
     public bool RewardEarned => pendingVideo != null && RewardedVideoCompletes && world.Time.UnscaledTime >= videoEndsAt;
@@ -109,6 +108,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public bool IsInterstitialReady => interstitialFilled && !IsShowingAd;
 
+    public bool WouldShowInterstitial => IsInterstitialReady && ConditionsAllowInterstitial();
+
     /// <summary>Whether the publisher answers as its sandbox: read at each ad, so the switch applies at once.</summary>
     public bool IsSandbox => world.Settings.GetInt(SandboxKey, 0) == 1;
 
@@ -138,8 +139,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
             return;
         }
         pendingVideo = onComplete;
-        videoEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
-        pendingEndsAt = videoEndsAt + (RewardedVideoCompletes ? MathF.Max(0, RewardNoticeSeconds) : 0);
+        pendingEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+        videoEndsAt = pendingEndsAt - Math.Clamp(RewardNoticeSeconds, 0, PlaybackSeconds / 4);
         HoldPlay();
     }
 

@@ -19,6 +19,9 @@ public class BallSkin : Component
     /// <summary>Played on a swish while burning; may be absent.</summary>
     public ParticleSystem? swishParticle;
 
+    /// <summary>The flare left where the ball catches fire; it removes itself when it is done.</summary>
+    public Template? igniteBurst;
+
     public bool FlipSpriteWithDirection => flipSpriteWithDirection;
 
     public void InitSkin() => SetPicture(normalSprite);
@@ -38,6 +41,8 @@ public class BallSkin : Component
 
     public virtual void StartBurn()
     {
+        // A one-shot flare where the ball catches fire, left behind as the ball flies on.
+        if (igniteBurst != null) World.Instantiate(igniteBurst, Transform.Position);
         burnParticles?.Play(withChildren: true);
         softburnParticles?.Stop(withChildren: false);
         SetPicture(burnSprite);

@@ -56,6 +56,27 @@ public class ContentFolderTests : IDisposable
         Assert.DoesNotContain("LineNumber", error.Message);
     }
 
+    [Theory]
+    [InlineData("""{ "Skins": [ { "Id": "DEF#AULT", "Swish": [1] } ] }""", "$.Skins[0].Id", "not valid UTF-8")]
+    [InlineData("""{ "Skins": [ { "I#d": "A", "Swish": [1] } ] }""", "$.Skins[0]", "not valid UTF-8")]
+    [InlineData("""{ "Skins": [ { "Id": "\ud800", "Swish": [1] } ] }""", "$.Skins[0].Id", "not valid UTF-8")]
+    [InlineData("""{ "Skins": [ { "Id": "A", "Id": "B", "Swish": [1] } ] }""", "$.Skins[0].Id", "twice")]
+    public void A_text_saved_in_another_encoding_or_a_key_twice_names_the_file_and_the_entry(string json, string entry, string problem)
+    {
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        int mark = Array.IndexOf(bytes, (byte)'#');
+        if (mark >= 0) bytes[mark] = 0xE9; // é in Latin-1, not UTF-8
+        File.WriteAllBytes(folder.File("skins.json"), bytes);
+
+        foreach (var read in new Func<object>[] { () => content.ReadJson("skins.json"), () => content.Read<SkinsFile>("skins.json") })
+        {
+            var error = Assert.Throws<ContentException>(read);
+            Assert.Equal(folder.File("skins.json"), error.File);
+            Assert.StartsWith(entry, error.Entry);
+            Assert.Contains(problem, error.Problem);
+        }
+    }
+
     [Fact]
     public void A_missing_file_is_reported_by_name()
     {

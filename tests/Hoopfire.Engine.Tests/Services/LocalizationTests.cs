@@ -62,7 +62,7 @@ public class LocalizationTests : IDisposable
     [InlineData("fr", "{ \"TITLE_BEST_SCORE\": ", null)]
     [InlineData("fr", "[\"Record\"]", null)]
     [InlineData("fr", "{ \"TITLE_BEST_SCORE\": 3 }", "\"TITLE_BEST_SCORE\"")]
-    [InlineData("fr", "{ \"A\": \"x\", \"A\": \"y\" }", "\"A\"")]
+    [InlineData("fr", "{ \"A\": \"x\", \"A\": \"y\" }", "$.A")]
     [InlineData("en", "", null)]
     public void A_malformed_strings_file_is_a_start_up_error_naming_the_file(string language, string json, string? entry)
     {
@@ -112,5 +112,33 @@ public class LocalizationTests : IDisposable
 
         Assert.Equal("fr", french.Language);
         Assert.All(english, key => Assert.True(frenchFile.TryGetProperty(key, out _), $"strings/fr.json has no text for {key}"));
+    }
+
+    [Fact]
+    public void A_key_in_use_without_an_English_text_is_a_start_up_error_naming_every_such_key()
+    {
+        var english = Load("en");
+
+        var error = Assert.Throws<ContentException>(() => english.CheckKeys(["GAME_SCORE", "HOME_PLAY", "TITLE_BEST_SCORE", "AD_CLOSE"], log));
+
+        Assert.Equal(folder.File("strings/en.json"), error.File);
+        Assert.Equal("AD_CLOSE, HOME_PLAY", error.Entry);
+        english.CheckKeys(["GAME_SCORE"], log);
+    }
+
+    [Fact]
+    public void Another_language_reports_its_missing_keys_and_its_placeholders_in_one_line_each()
+    {
+        WriteStrings("en", """{ "GAME_SCORE": "Score", "TITLE_BEST_SCORE": "Best", "AD_REWARD_IN": "Reward in {0} s", "CHALLENGE": "Challenge {X}", "PLAIN": "Plain" }""");
+        WriteStrings("fr", """{ "AD_REWARD_IN": "Récompense dans {1} s", "CHALLENGE": "Défi", "PLAIN": "Simple {X}" }""");
+
+        Load("fr").CheckKeys(["GAME_SCORE"], log);
+
+        var lines = logText.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("fr.json has no text for GAME_SCORE, TITLE_BEST_SCORE; shown in English", lines[0]);
+        Assert.Contains("AD_REWARD_IN (has {1}, English has {0})", lines[1]);
+        Assert.Contains("CHALLENGE (has none, English has {X})", lines[1]);
+        Assert.Contains("PLAIN (has {X}, English has none)", lines[1]);
     }
 }

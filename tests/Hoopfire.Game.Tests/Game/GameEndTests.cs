@@ -1,3 +1,6 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
 namespace Hoopfire.Game.Tests.Game;
 
 public class GameEndTests
@@ -50,6 +53,35 @@ public class GameEndTests
         game.TimeOutAndLand();
         Assert.True(game.Mode.isGameOver);
         Assert.True(game.Ui.GameOverShown);
+    }
+
+    [Fact]
+    public void The_ball_after_a_continue_is_the_one_put_away_back_at_rest_and_unburnt()
+    {
+        using var game = new GameWorld(ads: AdsMode.Always);
+        game.StartGame();
+        for (int i = 0; i < 3; i++) game.Basket(swish: true);
+        var first = game.Ball;
+        Assert.True(first.IsBurning);
+        game.TimeOutAndLand();
+        game.Runner.Frame();
+        Assert.False(first.GameObject.ActiveSelf);
+
+        game.Ui.CALLBACK_BUTTON_OnAcceptRewardedVideo();
+
+        var ball = game.Ball;
+        var body = ball.references.rigid2d!;
+        Assert.Same(first, ball);
+        Assert.True(ball.GameObject.ActiveSelf);
+        Assert.False(ball.IsBurning);
+        Assert.Same(ball.skin!.normalSprite, ball.skin.spriteRenderer!.Sprite);
+        Assert.Equal(RigidbodyType2D.Kinematic, body.BodyType);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Assert.Equal(game.Mode.references.ballStartPosition!.Position, ball.Transform.Position);
+        Assert.Equal(0, ball.skin.burnParticles!.ParticleCount);
+
+        game.Runner.Seconds(1);
+        Assert.True(body.Velocity != Vector2.Zero, "the first impulse launches the ball again");
     }
 
     [Theory]

@@ -144,7 +144,7 @@ public class ScreenFlowTests
 
         f.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
         f.Seconds(0.25f);
-        Assert.Equal(new[] { -45f, -85f }, children.Select(c => c.AnchoredPosition.Y));
+        Assert.Equal(Enumerable.Range(0, children.Length).Select(SettingsFan.OpenHeight), children.Select(c => c.AnchoredPosition.Y));
     }
 
     [Fact]

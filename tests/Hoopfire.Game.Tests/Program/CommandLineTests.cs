@@ -19,6 +19,10 @@ public class CommandLineTests
     [InlineData(new[] { "--render-scale", "3" }, "--render-scale")]
     [InlineData(new[] { "--render-scale", "-1" }, "--render-scale")]
     [InlineData(new[] { "--render-scale", "1,5" }, "--render-scale")]
+    [InlineData(new[] { "--render-scale", "NaN" }, "--render-scale")]
+    [InlineData(new[] { "--render-scale", "nan" }, "--render-scale")]
+    [InlineData(new[] { "--render-scale", "-NaN" }, "--render-scale")]
+    [InlineData(new[] { "--render-scale", "Infinity" }, "--render-scale")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot")]
     [InlineData(new[] { "--screenshot" }, "--screenshot")]
     [InlineData(new[] { "--font" }, "--font")]
@@ -76,4 +80,31 @@ public class CommandLineTests
     [InlineData(new[] { "--ads", "random" }, AdsMode.Random)]
     public void The_ads_mode_is_parsed_and_defaults_to_always(string[] args, AdsMode mode)
         => Assert.Equal(mode, CommandLineOptions.Parse(args, out _)!.Ads);
+
+    [Theory]
+    [InlineData("a-file")]
+    [InlineData("a-file/inside")]
+    public void A_data_folder_that_is_a_file_or_cannot_be_made_is_a_bad_value(string relative)
+    {
+        string root = Directory.CreateTempSubdirectory("hoopfire-data-").FullName;
+        var error = new StringWriter();
+        var standardError = Console.Error;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "a-file"), "");
+            Console.SetError(error);
+            var options = CommandLineOptions.Parse(new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(root, relative) }, out _)!;
+
+            Assert.Equal(2, GameProgram.Run(options));
+        }
+        finally
+        {
+            Console.SetError(standardError);
+            Directory.Delete(root, recursive: true);
+        }
+        string line = error.ToString().Trim();
+        Assert.StartsWith("Hoopfire: cannot use the data folder", line);
+        Assert.Contains(Path.Combine(root, "a-file"), line);
+        Assert.DoesNotContain('\n', line);
+    }
 }

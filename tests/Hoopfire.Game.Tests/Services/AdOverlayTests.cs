@@ -54,7 +54,7 @@ public class AdOverlayTests
     public void A_watched_video_says_the_reward_is_earned_then_covers_the_offer_until_it_has_closed()
     {
         using var f = new UiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));
-        f.Publisher!.PlaybackSeconds = 3f;
+        f.Publisher!.PlaybackSeconds = 4f;
         f.Publisher.RewardNoticeSeconds = 1f;
         f.Ui.GameStart();
         f.Seconds(1);

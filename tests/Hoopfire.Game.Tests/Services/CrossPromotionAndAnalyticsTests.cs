@@ -62,6 +62,22 @@ public class CrossPromotionAndAnalyticsTests
     }
 
     [Fact]
+    public void Events_after_the_first_are_written_without_allocating()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, AnalyticsLog.FileName);
+        using var analytics = new AnalyticsLog(file, DebugLog.ToWriter(new StringWriter()), new Device());
+        analytics.DesignEvent("Game Started", 1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) analytics.DesignEvent("Game Started", i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(301, File.ReadAllLines(file).Length);
+    }
+
+    [Fact]
     public void A_second_sender_stands_aside_leaving_the_managers_beside_it_and_the_first_keeps_sending()
     {
         using var game = new ManagerWorld();

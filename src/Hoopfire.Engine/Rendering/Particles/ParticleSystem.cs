@@ -8,7 +8,7 @@ namespace Hoopfire.Engine;
 /// <see cref="RateOverTime"/> and in <see cref="Bursts"/>. Stopping ends emission only: live
 /// particles finish their lives unless cleared. Random values come from the world's random
 /// source, so a seeded world replays the same particles. The buffer is allocated once, for
-/// <see cref="MaxParticles"/>, at the first emission; nothing is allocated per frame.
+/// <see cref="MaxParticles"/>, at Start (or the first emission before it); nothing is allocated per frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -197,6 +197,9 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Start()
     {
+        // Sized once the builder has set the limits, so the first emission in play allocates nothing.
+        if (particles.Length < maxParticles) particles = new Particle[maxParticles];
+        if (burstCyclesDone.Length < Bursts.Count) Array.Resize(ref burstCyclesDone, Bursts.Count);
         if (PlayOnAwake) PlaySelf();
     }
 
@@ -211,7 +214,7 @@ public sealed class ParticleSystem : Renderer
     {
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (dt <= 0) return;
-        Age(dt);
+        if (count > 0) Age(dt);
         if (IsEmitting) RunEmission(dt);
     }
 

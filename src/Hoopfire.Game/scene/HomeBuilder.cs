@@ -75,7 +75,7 @@ public static class HomeBuilder
     }
 
     /// <summary>A button of the settings fan: a round push button on the right end of a strip that
-    /// names it (the text of <c>SETTINGS_</c> and its name in capitals). The strips are as tall as the
+    /// names it (the text of <c>SETTINGS_</c> and the words of its name in capitals, e.g. SETTINGS_REDUCE_MOTION). The strips are as tall as the
     /// fan's spacing, so the open fan reads as one menu over whatever lies under it; a strip presses
     /// its button too. A <see cref="SwitchFace"/> greys the button out while what it switches is off.</summary>
     private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge)
@@ -90,7 +90,7 @@ public static class HomeBuilder
         UiBuild.Image(strip, Pictures.UiWhite, UiPalette.Panel, raycast: true);
         var label = UiBuild.Text(UiBuild.Rect(strip.Transform, "Label", new Vector2(10, 0), new Vector2(FanLabelWidth - 14, 30), anchor: new Vector2(0, 0.5f),
             pivot: new Vector2(0, 0.5f)), "", 14, UiPalette.TextWhite, UiAlignment.Right);
-        UiBuild.Localized(label, "SETTINGS_" + name.ToUpperInvariant());
+        UiBuild.Localized(label, "SETTINGS_" + KeyWords(name));
         var iconImage = UiBuild.Icon(faceRect, icon, 0.62f);
         custom.references.images.Add(iconImage);
         button.GameObject.AddComponent(new SwitchFace
@@ -103,6 +103,18 @@ public static class HomeBuilder
         return (button, custom, faceRect);
     }
 
+    /// <summary>"ReduceMotion" as "REDUCE_MOTION": the words of a name in capitals, joined by underscores.</summary>
+    private static string KeyWords(string name)
+    {
+        var key = new System.Text.StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i])) key.Append('_');
+            key.Append(char.ToUpperInvariant(name[i]));
+        }
+        return key.ToString();
+    }
+
     /// <summary>Width of a fan button's name, left of the button.</summary>
-    public const float FanLabelWidth = 112f;
+    public const float FanLabelWidth = 140f;
 }

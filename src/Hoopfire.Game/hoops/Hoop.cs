@@ -31,7 +31,15 @@ public class Hoop : Component
 
     protected override void Awake() => GameObject.GetComponentsInChildren(colliders);
 
-    protected override void Start() => GameObject.SetActive(false);
+    // A pooled hoop waits switched off; it goes off at the end of its first frame rather than at once,
+    // so everything on it starts (and sizes its buffers) while the scene starts, not at its first use.
+    protected override void Start() => StartRoutine(PutAwayAtEndOfFrame());
+
+    private IEnumerator<Wait> PutAwayAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        if (!isHoopActive) GameObject.SetActive(false);
+    }
 
     public void ResetHoop()
     {

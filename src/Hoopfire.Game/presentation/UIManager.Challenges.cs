@@ -34,6 +34,7 @@ public sealed partial class UIManager
     public void LaunchChallenge(Challenge challenge)
     {
         if (references.homeCanvasGroup != null) references.homeCanvasGroup.Interactable = false;
+        CrossPromotionWrapper.instance?.Hide();
         ChallengeStart();
         ChallengeManager.instance?.LoadChallenge(challenge);
     }

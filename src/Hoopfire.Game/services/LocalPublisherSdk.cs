@@ -31,7 +31,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     private const int MaxEvents = 1000;
 
     private readonly World world;
-    private readonly List<PublisherEvent> events = new();
+    private readonly List<PublisherEvent> events = new(MaxEvents);
     private InterstitialConditions conditions = InterstitialConditions.Game;
     private bool videoFilled;
     private bool interstitialFilled;

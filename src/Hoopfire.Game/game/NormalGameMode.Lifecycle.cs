@@ -115,9 +115,10 @@ public partial class NormalGameMode
         {
             bestScore = score;
             World.Settings.SetInt(BestScoreKey, bestScore);
-            // A beaten record goes to the leaderboard.
-            GameCenterWrapper.instance?.ReportScore(bestScore);
         }
+        // Every game that scored goes to the leaderboard, which keeps the ten best: a record is
+        // one of them, and so is a game that ties it or comes close.
+        if (score > 0) GameCenterWrapper.instance?.ReportScore(score);
         ui?.SetBestScore(bestScore);
         // A player who has just declined while a video is still ready goes straight home.
         if (isOvertime || !IsRewardedVideoReady()) ui?.GameOver();

@@ -31,15 +31,7 @@ public class Hoop : Component
 
     protected override void Awake() => GameObject.GetComponentsInChildren(colliders);
 
-    // A pooled hoop waits switched off; it goes off at the end of its first frame rather than at once,
-    // so everything on it starts (and sizes its buffers) while the scene starts, not at its first use.
-    protected override void Start() => StartRoutine(PutAwayAtEndOfFrame());
-
-    private IEnumerator<Wait> PutAwayAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        if (!isHoopActive) GameObject.SetActive(false);
-    }
+    protected override void Start() => GameObject.SetActive(false);
 
     public void ResetHoop()
     {

@@ -67,6 +67,13 @@ internal sealed class UiImageDrawer
         Span<float> us = stackalloc float[] { 0, border.Left / width, 1 - border.Right / width, 1 };
         // Texture rows run downward: the rectangle's bottom is the texture's last row.
         Span<float> vs = stackalloc float[] { 1, 1 - border.Bottom / height, border.Top / height, 0 };
+        // A middle squeezed into fewer pixels than it has texels would be read from a coarse mipmap
+        // level, which blends in the transparent corners: a pale seam down the middle. The middle
+        // stretches a uniform band, so read only as many texels as it covers pixels, about its centre.
+        float pixelsPerUnitX = new Vector2(toScreen.M11, toScreen.M12).Length();
+        float pixelsPerUnitY = new Vector2(toScreen.M21, toScreen.M22).Length();
+        NarrowMiddle(ref us[1], ref us[2], (xs[2] - xs[1]) * pixelsPerUnitX, width);
+        NarrowMiddle(ref vs[2], ref vs[1], (ys[2] - ys[1]) * pixelsPerUnitY, height);
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
@@ -75,6 +82,18 @@ internal sealed class UiImageDrawer
                 UiPrimitives.Quad(texture, toScreen, screenHeight, cell, us[column], vs[row + 1], us[column + 1], vs[row], tint);
             }
         }
+    }
+
+    /// <summary>Shrinks the texture span [<paramref name="low"/>, <paramref name="high"/>] about its centre to
+    /// <paramref name="pixels"/> texels (at least one) when it holds more than that.</summary>
+    private static void NarrowMiddle(ref float low, ref float high, float pixels, int textureSize)
+    {
+        float texels = (high - low) * textureSize;
+        float wanted = MathF.Max(pixels, 1f);
+        if (!(texels > wanted)) return;
+        float centre = (low + high) * 0.5f, half = wanted / textureSize * 0.5f;
+        low = centre - half;
+        high = centre + half;
     }
 
     private void DrawFilled(UiImage image, uint texture, Rect box, in Matrix3x2 toScreen, float screenHeight, RlColor tint)

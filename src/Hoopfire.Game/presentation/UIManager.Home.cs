@@ -35,6 +35,26 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>Folds the settings fan away at once, without its slide (a game or another screen takes over).</summary>
+    public void CloseSettingsButtons()
+    {
+        var screens = references.homeScreens;
+        for (int s = 0; s < screens.Count; s++)
+        {
+            var fan = screens[s].settingsButtons;
+            if (fan == null || !fan.ActiveSelf) continue;
+            var parent = fan.Transform;
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                var child = parent.GetChild(i).GameObject.GetComponent<UiRect>();
+                if (child == null) continue;
+                World.Tweens.StopTweensOf(child);
+                child.AnchoredPosition = Vector2.Zero;
+            }
+            fan.SetActive(false);
+        }
+    }
+
     /// <summary>Whether the settings fan of the first home layout is open (or still closing).</summary>
     public bool SettingsOpen => references.homeScreens.Count > 0 && references.homeScreens[0].settingsButtons?.ActiveSelf == true;
 
@@ -85,6 +105,7 @@ public sealed partial class UIManager
         for (int i = 0; i < screens.Count; i++)
         {
             screens[i].soundButtons?.SetSprite(sound);
+            screens[i].soundButtons?.GetComponent<SwitchFace>()?.Show(ComfortSettings.SoundOn(World));
             screens[i].motionButtons?.SetSprite(motion);
         }
     }
@@ -95,7 +116,11 @@ public sealed partial class UIManager
         var sprite = on ? references.vibrationSpriteOn : references.vibrationSpriteOff;
         if (sprite == null) return;
         var screens = references.homeScreens;
-        for (int i = 0; i < screens.Count; i++) screens[i].vibrationButtons?.SetSprite(sprite);
+        for (int i = 0; i < screens.Count; i++)
+        {
+            screens[i].vibrationButtons?.SetSprite(sprite);
+            screens[i].vibrationButtons?.GetComponent<SwitchFace>()?.Show(on);
+        }
     }
 
     /// <summary>Every home layout shows the current ball.</summary>
@@ -110,6 +135,9 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>The home screen is up, between games.</summary>
+    public bool OnHome => !isInGame && references.homeObject?.ActiveSelf != false;
+
     /// <summary>A game is running with no pause, offer or game-over screen over it.</summary>
     public bool InPlay => isInGame && !Paused && !WaitingReward && !GameOverShown;
 
@@ -119,7 +147,10 @@ public sealed partial class UIManager
         bool back = input.GetKeyDown(Key.Escape);
         bool enter = input.GetKeyDown(Key.Enter);
         bool pauseKey = input.GetKeyDown(Key.Pause);
-        if (!back && !enter && !pauseKey) return;
+        // The home hint says Space bounces: on the home screen it starts the game as Enter does
+        // (a Space that pressed a focused control was consumed before this).
+        bool space = input.GetKeyDown(Key.Space) && !isInGame;
+        if (!back && !enter && !pauseKey && !space) return;
         if (ModalOpen) return;
         if (WaitingReward)
         {
@@ -145,6 +176,11 @@ public sealed partial class UIManager
         }
         if (HandleSkinKeys(back, enter)) return;
         if (back && SettingsOpen) CALLBACK_BUTTON_ToggleSettingsButtons();
-        else if (enter && references.homeCanvasGroup?.Interactable != false) CALLBACK_BUTTON_StartDefaultGame();
+        else if ((enter || space) && OnHome && references.homeCanvasGroup?.Interactable != false)
+        {
+            // Space also pressed the pointer at the playfield's centre; that press is not the game's first tap.
+            if (space) input.CancelButtonPress();
+            CALLBACK_BUTTON_StartDefaultGame();
+        }
     }
 }

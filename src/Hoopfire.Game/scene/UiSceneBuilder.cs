@@ -60,9 +60,10 @@ public static class UiSceneBuilder
         ScreensBuilder.BuildPause(root, r, built.Screens);
         ScreensBuilder.BuildContinueOffer(root, r, built.Screens);
         built.Skins = SkinsScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r, r.homeScreens[0]);
-        SkinsScreenBuilder.BuildScreens(root, r, built.Skins);
         var challengesButton = ChallengesScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r.homeScreens[0]);
+        // Under the skin screens: a new ball's pop-up can come up over the challenges screen.
         built.Challenges = ChallengesScreenBuilder.BuildScreen(root, r, challengesButton);
+        SkinsScreenBuilder.BuildScreens(root, r, built.Skins);
         built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
         r.playButton = built.Home.Play;
         r.rewardedAcceptButton = built.Screens.AcceptVideo;

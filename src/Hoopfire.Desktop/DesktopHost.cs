@@ -90,6 +90,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine("Hoopfire: the window could not be opened.");
             return false;
         }
+        WindowIcon.Set();
         if (options.WindowSize == null) FitToMonitor();
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back / pause), not to the library's quit key.
@@ -98,7 +99,7 @@ public sealed class DesktopHost : IDisposable
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
-        pictures = new PictureBook();
+        pictures = new PictureBook(options.Skins);
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
@@ -130,8 +131,11 @@ public sealed class DesktopHost : IDisposable
         {
             options.Clock?.Mark();
             double now = pacer.Now;
-            float dt = (float)Math.Clamp(now - last, 0, 0.25);
-            last = now;
+            double elapsed = now - last;
+            // Whole tenths of a millisecond keep a recorded frame small; what is left over under a tick
+            // goes to the next frame, so no time is lost.
+            float dt = FrameLog.ToTicks(Math.Clamp(elapsed, 0, 0.25));
+            last = elapsed > 0.25 ? now : last + dt;
 
             input.Read();
             if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
@@ -174,12 +178,14 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         input.Poll();
         Raylib.EndDrawing();
+        options.Clock?.MarkFirstFrameShown();
     }
 
     private void UpdateScreenInfo()
     {
         world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        world.Screen.Minimized = Raylib.IsWindowMinimized();
     }
 
     private void EnsureSceneTarget()

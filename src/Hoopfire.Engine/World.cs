@@ -19,6 +19,7 @@ public sealed class World
     private readonly TickList updates = new();
     private readonly TickList lateUpdates = new();
     private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Target, float At)> delayedDestroys = new();
     private int constructionDepth;
     private readonly List<GameObject> constructed = new();
@@ -27,6 +28,7 @@ public sealed class World
 
     public World(int seed = 0)
     {
+        Seed = seed;
         Random = new RandomSource(seed);
         Routines = new RoutineRunner(this);
         Tweens = new TweenManager(this);
@@ -34,6 +36,10 @@ public sealed class World
         Audio = new SilentAudioOutput(Time);
         Ui = new UiContext(this);
     }
+
+    /// <summary>The seed the world's random source started from; tools that need randomness of their
+    /// own derive it from this instead of drawing from <see cref="Random"/>, which belongs to play.</summary>
+    public int Seed { get; }
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -159,6 +165,14 @@ public sealed class World
         destroyQueue.Add(target);
     }
 
+    /// <summary>Removes one component from its object at the end of this frame: it is disabled and
+    /// hears OnDestroy then; until then it stays attached (a sound pool rebuilt to a new size).</summary>
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed || componentDestroyQueue.Contains(component)) return;
+        componentDestroyQueue.Add(component);
+    }
+
     /// <summary>The first live component of type T on any active object, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
@@ -263,5 +277,13 @@ public sealed class World
             if (!target.IsDestroyed) target.DestroyNow();
         }
         destroyQueue.Clear();
+        for (int i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var component = componentDestroyQueue[i];
+            if (component.IsDestroyed) continue;
+            component.DestroyNow();
+            component.GameObject.Forget(component);
+        }
+        componentDestroyQueue.Clear();
     }
 }

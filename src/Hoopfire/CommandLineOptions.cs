@@ -22,6 +22,7 @@ public sealed class CommandLineOptions
     public string? ScreenshotPath { get; private set; }
     public bool Autoplay { get; private set; }
     public string? Skin { get; private set; }
+    public string? ReplayPath { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     public string? Challenge { get; private set; }
 
@@ -42,6 +43,11 @@ public sealed class CommandLineOptions
                              (with --autoplay: play it attempt after attempt)
           --ads MODE         how the local publisher fills its ads: always, never or random
                              (default: always)
+          --replay FILE      play a recorded game (from replays/ in the data folder) in the
+                             window: Space pauses, Right steps a frame, + and - change
+                             the speed, Escape leaves; with --headless, check it instead
+                             (exit code 0 when it ends as recorded, 3 when it does not,
+                             2 when the file cannot be read)
           --fullscreen       start full screen (F11 switches at any time)
           --window WxH       open the window at that size in pixels, e.g. 900x700
                              (default: a portrait size that fits the screen)
@@ -140,6 +146,13 @@ public sealed class CommandLineOptions
                             return null;
                         }
                         options.Skin = id;
+                        break;
+                    }
+                case "--replay":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--replay needs the path of a replay file"; return null; }
+                        options.ReplayPath = v;
                         break;
                     }
                 case "--challenge":

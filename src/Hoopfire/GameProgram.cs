@@ -10,6 +10,7 @@ public static class GameProgram
 {
     public static int Run(CommandLineOptions options)
     {
+        if (options.ReplayPath != null) return ReplayProgram.Run(options);
         string? dataDirectory = PrepareDataDirectory(options, out string? problem);
         if (dataDirectory == null)
         {
@@ -30,16 +31,27 @@ public static class GameProgram
             var localization = Localization.Load(content, options.Language, log);
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
             world = new World(seed) { Log = log, Localization = localization, Settings = settings };
+            var setup = new PlaySetup
+            {
+                Seed = seed,
+                Ads = options.Ads,
+                // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
+                AdPlaybackSeconds = options.Headless ? 0 : LocalPublisherSdk.WindowPlaybackSeconds,
+                Skin = options.Skin,
+                Challenge = options.Challenge,
+                Autoplay = options.Autoplay,
+            };
+            // Every game is recorded from the world's first frame, before anything draws from it.
+            ReplaySession.Begin(world, setup, DateTime.UtcNow, ReplayStore.Open(dataDirectory));
             GameServices.Install(world, dataDirectory, options.Ads, content);
             if (options.Challenge != null && world.Services.Get<ChallengeCatalog>()?.Find(options.Challenge) == null)
             {
                 Console.Error.WriteLine($"Hoopfire: unknown challenge '{options.Challenge}' (see content/{ChallengeCatalog.FileName})");
                 return 2;
             }
-            if (!options.Headless) return RunWindow(world, options, quit);
-            var scene = SceneBuilder.Build(world, options.Autoplay);
-            SelectSkinOption(options.Skin);
-            ChallengeLauncher.StartAtFirstFrame(scene, options.Challenge);
+            if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = setup.AdPlaybackSeconds;
+            if (!options.Headless) return RunWindow(world, setup, options, quit);
+            var scene = StartScene(world, setup, options.Autoplay);
             return RunHeadless(scene, options, quit);
         }
         catch (ContentException e)
@@ -79,7 +91,7 @@ public static class GameProgram
         }
     }
 
-    private static int RunWindow(World world, CommandLineOptions options, QuitRequest quit)
+    private static int RunWindow(World world, PlaySetup setup, CommandLineOptions options, QuitRequest quit)
     {
         var desktop = new DesktopOptions
         {
@@ -91,27 +103,34 @@ public static class GameProgram
             Frames = options.Frames,
             WindowSize = options.WindowSize,
             Quit = quit,
+            Skins = world.Services.Get<SkinCatalog>()?.All ?? Array.Empty<BallParameters>(),
         };
         bool autoplay = options.Autoplay;
-        string? skin = options.Skin;
-        string? challenge = options.Challenge;
-        // In the window an advertisement stays up a while, as a real one would; headless runs skip it.
-        if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds;
-        return DesktopHost.Run(world, desktop, (w, _) =>
-        {
-            var scene = SceneBuilder.Build(w, autoplay);
-            SelectSkinOption(skin);
-            ChallengeLauncher.StartAtFirstFrame(scene, challenge);
-        });
+        GameScene? scene = null;
+        // A counted run measures itself, as a headless one does; the window is closed (and the sound
+        // device's last words said) before its line is printed, so the line comes last.
+        var clock = options.Frames is int frames and > 0 ? new FrameClock(frames + 1) : null;
+        int exit = DesktopHost.Run(world, desktop with { Clock = clock }, (w, _) => scene = StartScene(w, setup, autoplay));
+        if (clock != null && scene != null) Console.WriteLine(WindowSummary(scene, clock));
+        return exit;
     }
 
-    /// <summary>The skin asked for on the command line, when the player owns it; otherwise one line says
-    /// so and the stored selection stays.</summary>
-    private static void SelectSkinOption(string? id)
+    /// <summary>The run's line for a window: play measured from the second frame on, as headless.</summary>
+    private static string WindowSummary(GameScene scene, FrameClock clock)
     {
-        var inventory = InventoryManager.instance;
-        if (id == null || inventory == null || inventory.SelectOwnedSkin(id)) return;
-        Console.Error.WriteLine($"Hoopfire: the skin {id} is not owned (or not in the game); starting with {inventory.CurrentBallParameters.Id}");
+        int last = clock.Count - 1;
+        if (last < 1) return RunSummary.Format(scene, 0, 0, 0, new WindowFigures(0, 0, clock.StartupSeconds));
+        var figures = new WindowFigures(clock.FrameMillisecondsQuantile(1, 0.5), clock.FrameMillisecondsQuantile(1, 0.95), clock.StartupSeconds);
+        return RunSummary.Format(scene, clock.SecondsBetween(1, last), clock.AllocatedBetween(1, last), last - 1, figures);
+    }
+
+    /// <summary>Builds the scene with the start options; an option that cannot be honoured (a skin not
+    /// owned) says so in one line and the game starts without it.</summary>
+    private static GameScene StartScene(World world, PlaySetup setup, bool autoplay)
+    {
+        var scene = setup.StartScene(world, autoplay, out string? warning);
+        if (warning != null) Console.Error.WriteLine($"Hoopfire: {warning}");
+        return scene;
     }
 
     private static int RunHeadless(GameScene scene, CommandLineOptions options, QuitRequest quit)

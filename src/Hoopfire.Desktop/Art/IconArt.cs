@@ -63,6 +63,13 @@ public static class IconArt
                 c.Fill(Shapes.RoundedBox(T(28), T(70), T(40), T(12), T(4)), white);
                 break;
             }
+            case "icon_challenge":
+            {
+                // A target: two rings and the bull's eye.
+                var centre = P(48, 48);
+                c.Fill(Shapes.Union(Shapes.Ring(centre, T(36), T(8)), Shapes.Union(Shapes.Ring(centre, T(20), T(8)), Shapes.Circle(centre, T(7)))), white);
+                break;
+            }
             case "icon_home":
                 c.Fill(Polygon(P(48, 12), P(86, 46), P(10, 46)), white);
                 c.Fill(Shapes.Subtract(Shapes.RoundedBox(T(22), T(40), T(52), T(42), T(4)), Shapes.RoundedBox(T(41), T(58), T(14), T(26), T(3))), white);
@@ -79,6 +86,37 @@ public static class IconArt
                 shackle = Shapes.Union(shackle, Shapes.Union(Shapes.RoundedBox(T(26.5f), T(36), T(9), T(12), T(1)), Shapes.RoundedBox(T(60.5f), T(36), T(9), T(12), T(1))));
                 var body = Shapes.Subtract(Shapes.RoundedBox(T(18), T(44), T(60), T(42), T(8)), Shapes.Capsule(P(48, 58), P(48, 70), T(9)));
                 c.Fill(Shapes.Union(shackle, body), white);
+                break;
+            }
+            case "icon_sound_on":
+            case "icon_sound_off":
+            {
+                var speaker = Shapes.Union(Shapes.RoundedBox(T(10), T(36), T(22), T(24), T(3)), Polygon(P(26, 38), P(48, 18), P(48, 78), P(26, 58)));
+                c.Fill(speaker, white);
+                if (name == "icon_sound_on")
+                {
+                    Func<Vector2, float> right = p => T(55) - p.X;
+                    c.Fill(Shapes.Intersect(Shapes.Union(Shapes.Ring(P(48, 48), T(15), T(7)), Shapes.Ring(P(48, 48), T(31), T(7))), right), white);
+                }
+                else
+                {
+                    c.Fill(Shapes.Union(Shapes.Capsule(P(60, 36), P(84, 60), T(7)), Shapes.Capsule(P(84, 36), P(60, 60), T(7))), white);
+                }
+                break;
+            }
+            case "icon_motion_full":
+            case "icon_motion_reduced":
+            {
+                // A ball with speed lines behind it; reduced, the lines are struck through.
+                c.Fill(Shapes.Circle(P(62, 48), T(20)), white);
+                var lines = Shapes.Union(Shapes.Capsule(P(14, 32), P(34, 32), T(7)),
+                    Shapes.Union(Shapes.Capsule(P(6, 48), P(32, 48), T(7)), Shapes.Capsule(P(14, 64), P(34, 64), T(7))));
+                c.Fill(lines, white);
+                if (name == "icon_motion_reduced")
+                {
+                    c.Mask(p => Shapes.Capsule(P(16, 14), P(80, 82), T(16))(p) < 0 ? 0 : 1);
+                    c.Fill(Shapes.Capsule(P(18, 16), P(78, 80), T(7)), white);
+                }
                 break;
             }
             case "timer_normal":

@@ -100,8 +100,9 @@ public sealed class InputState
 
     public void Scroll(float notches) => ScrollDelta += notches;
 
-    /// <summary>Clears the "since the last frame" part; the world calls it after each frame.</summary>
-    internal void EndFrame()
+    /// <summary>Clears the "since the last frame" part; the world calls it after each frame, and a host
+    /// that reads its own controls into a state of its own calls it after reading them.</summary>
+    public void EndFrame()
     {
         PointerDown = false;
         PointerUp = false;
@@ -109,5 +110,28 @@ public sealed class InputState
         typedCount = 0;
         Array.Clear(down);
         Array.Clear(up);
+    }
+
+    internal bool[] HeldKeys => held;
+    internal bool[] DownKeys => down;
+    internal bool[] UpKeys => up;
+    internal static int KeySlots => KeyCount;
+
+    /// <summary>Puts back the whole latched state of a recorded frame, keys excepted (written through
+    /// <see cref="HeldKeys"/> and its fellows).</summary>
+    internal void RestorePointer(bool pointerDown, bool pointerUp, bool pointerHeld, bool fromButton, Vector2 position, float scroll)
+    {
+        PointerDown = pointerDown;
+        PointerUp = pointerUp;
+        PointerHeld = pointerHeld;
+        PointerFromButton = fromButton;
+        PointerPosition = position;
+        ScrollDelta = scroll;
+    }
+
+    internal void RestoreTyped(ReadOnlySpan<char> text)
+    {
+        typedCount = Math.Min(text.Length, MaxTypedChars);
+        text[..typedCount].CopyTo(typed);
     }
 }

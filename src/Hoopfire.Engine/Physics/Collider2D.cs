@@ -85,6 +85,10 @@ public abstract class Collider2D : Component
     internal bool ParkedAsTrigger { get; set; }
     internal bool ShapeChanged { get; set; } = true;
     internal uint SeenStamp { get; set; }
+
+    /// <summary>Scratch of the pose write-back: whether the collider was current before its body's transform moved.</summary>
+    internal bool InSyncBeforeWrite { get; set; }
+
     internal Matrix3x2 BuiltToBody { get; set; }
     internal int AppliedLayer { get; set; }
 

@@ -57,9 +57,23 @@ internal sealed class PhysicsBody
         float a = Body.Rotation;
         if (p != SyncedPosition || a != SyncedAngle)
         {
+            // Moving the body's transform moves its colliders' transforms with it, but not their place
+            // on the body: a collider that was current stays current, so the next step need not
+            // look at it again.
+            var colliders = Colliders;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var collider = colliders[i];
+                collider.InSyncBeforeWrite = collider.SeenStamp == collider.Transform.ChangeStamp;
+            }
             PhysicsPose.Write(Transform, p, a);
             SyncedPosition = p;
             SyncedAngle = a;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var collider = colliders[i];
+                if (collider.InSyncBeforeWrite) collider.SeenStamp = collider.Transform.ChangeStamp;
+            }
         }
         SeenStamp = Transform.ChangeStamp;
     }

@@ -23,6 +23,27 @@ public sealed class RandomSource
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
     }
 
+    /// <summary>Writes the four words of the generator's state into <paramref name="state"/>, so a
+    /// sequence can be taken up again exactly where it stood.</summary>
+    public void CopyState(Span<uint> state)
+    {
+        state[0] = s0;
+        state[1] = s1;
+        state[2] = s2;
+        state[3] = s3;
+    }
+
+    /// <summary>Takes up a sequence from a state <see cref="CopyState"/> gave; an all-zero state (which the
+    /// generator cannot leave) is refused.</summary>
+    public void RestoreState(ReadOnlySpan<uint> state)
+    {
+        if ((state[0] | state[1] | state[2] | state[3]) == 0) throw new ArgumentException("an all-zero random state", nameof(state));
+        s0 = state[0];
+        s1 = state[1];
+        s2 = state[2];
+        s3 = state[3];
+    }
+
     public uint NextUInt()
     {
         uint result = RotateLeft(s1 * 5, 7) * 9;

@@ -190,6 +190,8 @@ public sealed class GameObject
         }
     }
 
+    internal void Forget(Component component) => components.Remove(component);
+
     internal void DestroyNow()
     {
         for (int i = Transform.ChildCount - 1; i >= 0; i--)

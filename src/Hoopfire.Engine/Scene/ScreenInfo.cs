@@ -12,4 +12,7 @@ public sealed class ScreenInfo
 
     /// <summary>Frames per second the game asks for; the host paces to it.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The host's window is minimised (the game keeps running, unseen and unheard).</summary>
+    public bool Minimized { get; set; }
 }

@@ -29,8 +29,8 @@ public sealed class Transform
     /// layer compares it with the value it saw at its last sync to find transforms moved by code.</summary>
     internal uint ChangeStamp { get; private set; }
 
-    /// <summary>The interface told of every change of this transform, when it places an element.</summary>
-    internal UiContext? LayoutWatcher { get; set; }
+    /// <summary>The interface element told of every change of this transform, when it places one.</summary>
+    internal UiRect? LayoutWatcher { get; set; }
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -184,7 +184,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         unchecked { ChangeStamp++; }
-        LayoutWatcher?.MarkLayoutDirty();
+        LayoutWatcher?.OnTransformChanged();
         if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

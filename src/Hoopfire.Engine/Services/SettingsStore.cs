@@ -53,6 +53,27 @@ public sealed class SettingsStore : IDisposable
         dirty = !fromCurrent && loaded != null;
     }
 
+    /// <summary>A store in memory holding the values of a <see cref="ToSnapshot"/>; throws
+    /// <see cref="FormatException"/> saying what is wrong for bytes that are not one.</summary>
+    public static SettingsStore FromSnapshot(ReadOnlyMemory<byte> snapshot)
+    {
+        Dictionary<string, SettingValue> parsed;
+        try
+        {
+            parsed = SettingsJson.Parse(snapshot);
+        }
+        catch (StoredFileFormatException e)
+        {
+            throw new FormatException(e.Message, e);
+        }
+        var store = new SettingsStore();
+        foreach (var (key, value) in parsed) store.values[key] = value;
+        return store;
+    }
+
+    /// <summary>Every value now, in the settings file's form: what <see cref="FromSnapshot"/> reads back.</summary>
+    public byte[] ToSnapshot() => Serialise().ToArray();
+
     /// <summary>Opens the store kept in <paramref name="filePath"/>: sweeps temporary files left by an
     /// interrupted save, reads the file, else its backup, else starts empty; files that cannot be read
     /// are kept under a new name and named in the log. Never throws for a bad or missing file.</summary>

@@ -36,6 +36,11 @@ public sealed class EventSystem : Component
     /// <summary>The input field that receives typed text, if any.</summary>
     public UiInputField? FocusedField => focused;
 
+    /// <summary>A control was pressed, by the pointer or by the keys (for a press sound).</summary>
+    public event Action<UiControl>? ControlPressed;
+
+    internal void NotifyPressed(UiControl control) => ControlPressed?.Invoke(control);
+
     /// <summary>The control the keys act on, if any (shown only while <see cref="FocusVisible"/>).</summary>
     public UiControl? FocusedControl => Navigator.Focused;
 
@@ -143,7 +148,9 @@ public sealed class EventSystem : Component
         dragging = false;
         pressPosition = position;
         lastPosition = position;
-        control?.OnPointerDown(position);
+        if (control == null) return;
+        control.OnPointerDown(position);
+        ControlPressed?.Invoke(control);
     }
 
     private void TrackDrag(Vector2 position)

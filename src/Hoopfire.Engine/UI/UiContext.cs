@@ -14,6 +14,8 @@ public sealed class UiContext
     private long canvasSequence;
     private bool orderDirty;
     private bool layoutDirty = true;
+    private readonly List<UiRect> queued = new();
+    private const int MaxQueued = 4096;
     private ITextMeasurer textMeasurer = new ApproximateTextMeasurer();
 
     internal UiContext(World world)
@@ -72,26 +74,46 @@ public sealed class UiContext
     /// <summary>True when the point is over any raycast target of any canvas (buttons, panels, images).</summary>
     public bool IsPointerOverAny(Vector2 screenPoint) => RaycastTop(screenPoint) != null;
 
-    /// <summary>Resolves every element of every enabled canvas, so transforms are current (the event
-    /// system does it as each frame begins). Nothing is walked when no element, canvas, screen or
-    /// followed camera changed since the last resolve.</summary>
+    /// <summary>Resolves the elements of every enabled canvas, so transforms are current (the event
+    /// system does it as each frame begins). Only what changed since the last resolve is walked: the
+    /// elements whose rectangle, transform or activation changed, with everything under them, and
+    /// whole canvases whose screen, camera or settings changed.</summary>
     public void ResolveLayout()
     {
         SortIfNeeded();
-        if (!layoutDirty)
+        for (int i = 0; i < canvases.Count; i++)
         {
-            for (int i = 0; i < canvases.Count && !layoutDirty; i++) layoutDirty = canvases[i].NeedsRefresh;
-            if (!layoutDirty) return;
+            var canvas = canvases[i];
+            if (layoutDirty || canvas.NeedsRefresh) Resolve(canvas.Root);
         }
-        // Cleared first: what the resolve itself moves marks the layout again, and the next frame's
-        // resolve, finding every element in place, writes nothing more.
         layoutDirty = false;
-        for (int i = 0; i < canvases.Count; i++) Resolve(canvases[i].Root);
+        // Resolving moves transforms, which queues their elements again: the loop takes those too,
+        // finds them in place and writes nothing more.
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var rect = queued[i];
+            rect.QueuedForLayout = false;
+            if (!rect.IsDestroyed && rect.GameObject.ActiveInHierarchy) Resolve(rect);
+        }
+        queued.Clear();
     }
 
-    /// <summary>Something that can move an element changed (a rectangle's setting, an element's
-    /// transform, parent or activation): the next <see cref="ResolveLayout"/> walks the canvases.</summary>
-    internal void MarkLayoutDirty() => layoutDirty = true;
+    /// <summary>Something that can move an element changed (its rectangle's setting, its transform,
+    /// parent or activation): the next <see cref="ResolveLayout"/> walks it and what is under it.</summary>
+    internal void QueueLayout(UiRect rect)
+    {
+        if (rect.QueuedForLayout) return;
+        if (queued.Count >= MaxQueued)
+        {
+            // A world nobody resolves (no event system) must not hold on to every element it made:
+            // the next resolve walks everything instead.
+            for (int i = 0; i < queued.Count; i++) queued[i].QueuedForLayout = false;
+            queued.Clear();
+            layoutDirty = true;
+        }
+        rect.QueuedForLayout = true;
+        queued.Add(rect);
+    }
 
     private static void Resolve(UiRect node)
     {

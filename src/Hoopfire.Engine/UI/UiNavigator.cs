@@ -79,7 +79,9 @@ internal sealed class UiNavigator
             input.ConsumeKeyDown(Key.Enter);
             input.ConsumeKeyDown(Key.Space);
             input.CancelButtonPress();
-            focused.OnKeyActivate();
+            var activated = focused;
+            activated.OnKeyActivate();
+            world.Ui.EventSystem?.NotifyPressed(activated);
             return;
         }
 
@@ -199,6 +201,7 @@ internal sealed class UiNavigator
             var back = FindBack(canvas.Root);
             if (back == null) continue;
             back.OnKeyActivate();
+            world.Ui.EventSystem?.NotifyPressed(back);
             return true;
         }
         return false;

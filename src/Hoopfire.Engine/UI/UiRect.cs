@@ -241,22 +241,26 @@ public sealed class UiRect : Component, IAnchoredTarget
     public bool ContainsScreenPoint(Vector2 screenPoint)
         => ScreenToLocal(screenPoint, out var local) && rect.Contains(local);
 
-    protected internal override void OnEnable() => World.Ui.MarkLayoutDirty();
-
-    protected internal override void OnDisable() => World.Ui.MarkLayoutDirty();
+    protected internal override void OnEnable() => World.Ui.QueueLayout(this);
 
     protected internal override void OnDestroy() => Transform.LayoutWatcher = null;
+
+    /// <summary>Whether the interface holds this element for its next resolve.</summary>
+    internal bool QueuedForLayout { get; set; }
 
     private void MarkDirty()
     {
         dirty = true;
-        World.Ui.MarkLayoutDirty();
+        World.Ui.QueueLayout(this);
     }
+
+    /// <summary>The transform changed (a move by code, a new parent): the next resolve looks at this element.</summary>
+    internal void OnTransformChanged() => World.Ui.QueueLayout(this);
 
     protected internal override void Awake()
     {
         // A move of the element's transform by code (a tween, a world position set) is a change of the layout.
-        Transform.LayoutWatcher = World.Ui;
+        Transform.LayoutWatcher = this;
         // Placing the element now means a position given by code right after creation (a world
         // position for a floating text) is seen as a move of a placed element, not overwritten.
         EnsureLayout();

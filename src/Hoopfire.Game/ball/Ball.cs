@@ -76,6 +76,7 @@ public class Ball : Component
     {
         var f = references.overrideGameForce ? references.overrideImpulse : new Vector2(force.X, force.Y);
         Push(f);
+        GameEvents.Of(World).RaiseBallBounced();
         if (isBurning || skin == null) return;
         skin.Touch();
         touchTween.Stop();
@@ -110,6 +111,7 @@ public class Ball : Component
         if (isBurning) return;
         isBurning = true;
         skin?.StartBurn();
+        GameEvents.Of(World).RaiseBallCaughtFire();
     }
 
     public void StopBurn()
@@ -182,7 +184,10 @@ public class Ball : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.Collider.CompareTag(HoopPanelTag)) OnPanelTouched();
+        if (!collision.Collider.CompareTag(HoopPanelTag)) return;
+        OnPanelTouched();
+        // The rims are the round colliders of a hoop, the board its box.
+        GameEvents.Of(World).RaiseBallHitHoop(collision.Collider is CircleCollider2D, collision.RelativeVelocity.Length());
     }
 
     /// <summary>Only the first panel touch of each visit to a hoop's zone is kept.</summary>

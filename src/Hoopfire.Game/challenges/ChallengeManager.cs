@@ -83,6 +83,7 @@ public class ChallengeManager : Component
         if (success) challenge.OnChallengeSucceed();
         else challenge.OnChallengeFail();
         GameManager.instance?.stats.OnChallengeEnded(success);
+        GameEvents.Of(World).RaiseChallengeEnded(success);
         GameManager.instance?.GameOver();
     }
 

@@ -13,4 +13,5 @@ public partial class NormalGameMode : IAutoPlayable
     AutoPlayStyle IAutoPlayable.PlayStyle => AutoPlayStyle.Mixed;
     bool IAutoPlayable.HoopInPlace(Hoop hoop) => MathF.Abs(MathF.Abs(hoop.Transform.Position.X) - HoopX) <= 0.05f;
     Vector3 IAutoPlayable.HoopPositionIn(Hoop hoop, float seconds) => hoop.Transform.Position;
+    bool IAutoPlayable.HoopStaysPut => true;
 }

@@ -121,8 +121,10 @@ public partial class NormalGameMode : GameMode
 
     protected virtual void SetTimer(float t)
     {
+        if (t > 0 && t < timer && LastSeconds(t) < LastSeconds(timer)) GameEvents.Of(World).RaiseCountdownSecond(LastSeconds(t));
         if (t <= 0 && timer > 0)
         {
+            GameEvents.Of(World).RaiseTimedOut();
             Vibrate();
             UIManager.instance?.ShowTimeOut(true);
             // A burning ball already darkens the screen.
@@ -131,6 +133,12 @@ public partial class NormalGameMode : GameMode
         timer = Math.Clamp(t, 0, timerStart);
         UIManager.instance?.SetTimer(timer, timerStart);
     }
+
+    /// <summary>The whole seconds left, counted up to <see cref="CountdownTicks"/> (more than that all read as one more).</summary>
+    private static int LastSeconds(float t) => Math.Min((int)MathF.Ceiling(t), CountdownTicks + 1);
+
+    /// <summary>The countdown's last seconds are ticked aloud: 3, 2 and 1 left.</summary>
+    private const int CountdownTicks = 3;
 
     public override void OnScoring(Ball ball, Hoop hoop, bool swish)
     {
@@ -202,6 +210,7 @@ public partial class NormalGameMode : GameMode
         SetTimer(timerStart);
         timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier + timerSpeedIncrease, 0, MaxTimerSpeed);
         ui?.ShowTimeOut(false);
+        GameEvents.Of(World).RaiseBasket(swish, swish ? multiplier : 0);
         if (timerBeforeScoringRoutine != null)
         {
             StopRoutine(timerBeforeScoringRoutine);
@@ -236,6 +245,7 @@ public partial class NormalGameMode : GameMode
         hoop.Transform.Position = new Vector3(side * HoopEntryX, World.Random.Range(HoopMinY, HoopMaxY), 0);
         hoop.SetHoopCollider(pools.HoopNetCollider);
         World.Tweens.MoveX(hoop.Transform, side * HoopX, 0.5f).Eased(Easing.BackOut);
+        GameEvents.Of(World).RaiseHoopSlidIn();
         currentHoop = hoop;
         hoop.EnableColliders(true);
     }

@@ -25,6 +25,10 @@ public sealed class FloatingText : Component
     /// <summary>Half the width of the playfield in canvas units, which a text's lines stay inside.</summary>
     public float halfWidth = 180f;
 
+    /// <summary>The clear space kept between a text's lines and the playfield's edge, in canvas units,
+    /// so a praise by a side hoop never touches the edge of the screen.</summary>
+    public float edgeMargin = 14f;
+
     /// <summary>Shows <paramref name="value"/>; <paramref name="alpha"/> fades face and shadow alike.</summary>
     public void Show(string value, float fontSize, Color color, float alpha = 1f)
     {
@@ -51,11 +55,12 @@ public sealed class FloatingText : Component
     public void KeepInside()
     {
         if (text == null) return;
-        float half = text.PreferredWidth * 0.5f + 4f;
+        float half = text.PreferredWidth * 0.5f;
         float x = Transform.LocalPosition.X;
+        float limit = halfWidth - edgeMargin;
         float shift = 0;
-        if (x + half > halfWidth) shift = halfWidth - (x + half);
-        else if (x - half < -halfWidth) shift = -halfWidth - (x - half);
+        if (x + half > limit) shift = limit - (x + half);
+        else if (x - half < -limit) shift = -limit - (x - half);
         text.Rect.AnchoredPosition = new System.Numerics.Vector2(shift, 0);
         if (shadow != null) shadow.Rect.AnchoredPosition = new System.Numerics.Vector2(shift, shadowDrop);
     }

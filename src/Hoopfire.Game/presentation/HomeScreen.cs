@@ -10,6 +10,10 @@ public sealed class HomeScreen
 
     public CustomButton? vibrationButtons;
 
+    /// <summary>The comfort switches of the fan: the game's sound and "reduce motion".</summary>
+    public CustomButton? soundButtons;
+    public CustomButton? motionButtons;
+
     /// <summary>The balls and challenges buttons; none until their screens exist.</summary>
     public CustomFilledButton? skinHomeButton;
     public CustomFilledButton? challengeHomeButton;

@@ -14,7 +14,7 @@ namespace Hoopfire.Game;
 /// and underscores with at least one underscore (<c>"HOME_PLAY"</c>), is read from the game's compiled
 /// literals, so a key written anywhere in the code is checked with nothing to register; a literal of
 /// that form that is no text (a settings key) goes in <see cref="NotTexts"/>;</item>
-/// <item>the content: the praise keys of every skin (and the default ones), the descriptions of the
+/// <item>the content: the praise keys and the name ("SKIN_&lt;id&gt;") of every skin (and the default praises), the descriptions of the
 /// achievements, the titles and descriptions of the challenges.</item>
 /// </list>
 /// Keys built at run time from pieces are not seen; keep such keys in the content files.
@@ -34,7 +34,11 @@ public static class TextKeysInUse
     {
         var keys = new SortedSet<string>(InCode(), StringComparer.Ordinal);
         keys.UnionWith(BallParameters.DefaultPerfectStrings);
-        foreach (var skin in world.Services.Get<SkinCatalog>()?.All ?? []) keys.UnionWith(skin.PerfectStrings);
+        foreach (var skin in world.Services.Get<SkinCatalog>()?.All ?? [])
+        {
+            keys.UnionWith(skin.PerfectStrings);
+            keys.Add(SkinNames.KeyOf(skin.Id));
+        }
         foreach (var achievement in world.Services.Get<AchievementCatalog>()?.Entries ?? []) keys.Add(achievement.Description);
         foreach (var challenge in world.Services.Get<ChallengeCatalog>()?.Entries ?? [])
         {

@@ -15,10 +15,13 @@ public sealed partial class UIManager
     {
         BloomOn = state;
         var r = references;
-        float from = state ? r.minBloom : r.maxBloom, to = state ? r.maxBloom : r.minBloom;
+        bool gentle = ComfortSettings.ReduceMotion(World);
+        float high = gentle ? r.minBloom + (r.maxBloom - r.minBloom) * ComfortSettings.GentleBloom : r.maxBloom;
+        float from = state ? r.minBloom : high, to = state ? high : r.minBloom;
         WriteBloom(from);
         bloomTween.Stop();
-        bloomTween = World.Tweens.Value(from, to, EffectDuration, writeBloom!).BindTo(GameObject);
+        float duration = gentle ? EffectDuration * ComfortSettings.GentleBloomSlowdown : EffectDuration;
+        bloomTween = World.Tweens.Value(from, to, duration, writeBloom!).BindTo(GameObject);
     }
 
     public void Vignette(bool state)

@@ -67,24 +67,29 @@ public sealed partial class UIManager : Component
         if (r.rewardedCanvasGroup != null) r.rewardedCanvasGroup.Interactable = false;
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
         CreateCallbacks();
+        CreateSkinCallbacks();
         InitBurn();
     }
 
     protected override void Start()
     {
         culture = CultureFor(World.Localization.Language);
+        StartSkins();
         WriteTitles();
         InitChallengeList();
         bestScorePosition = BestScoreHomeHeight;
         if (references.bestScoreText != null) references.bestScoreText.Rect.AnchoredPosition = new(0, bestScorePosition);
         UpdateHomeBall();
         RefreshVibrationButton();
+        RefreshComfortButtons();
+        ComfortSettings.ApplyToInterface(World);
     }
 
     protected override void Update()
     {
         if (WaitingReward) CountDownOffer();
         HandleKeys();
+        CloseFanOnPressOutside();
         // In play the keys belong to the ball; on every other screen they move the focus.
         var events = World.Ui.EventSystem;
         if (events != null) events.KeyboardNavigation = !InPlay;
@@ -92,6 +97,7 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroy()
     {
+        StopSkins();
         if (instance == this) instance = null;
     }
 

@@ -10,6 +10,9 @@ public sealed class UIManagerReferences
 
     public GameObject? homeObject;
     public UiGroup? homeCanvasGroup;
+    /// <summary>The slow turn of the home screen's ball, which reduced motion stops.</summary>
+    public Rotate? homeBallSpin;
+
     public Sprite? vibrationSpriteOn;
     public Sprite? vibrationSpriteOff;
     public List<HomeScreen> homeScreens = new();
@@ -53,8 +56,12 @@ public sealed class UIManagerReferences
     public UiButton? gameOverButton;
     public UiRect? gameOverText;
 
-    /// <summary>Full-screen image flashed by a swish.</summary>
-    public UiImage? backgroundFlash;
+    /// <summary>The game-over screen's mark of a beaten record.</summary>
+    public UiRect? newBestMark;
+
+    /// <summary>The light flashed by a swish: it covers the court behind the ball and the hoops,
+    /// so they and the HUD stay sharp over it and the moment reads as a flash, not a blank screen.</summary>
+    public SpriteRenderer? backgroundFlash;
 
     /// <summary>Profile holding the vignette, and the one holding the bloom.</summary>
     public PostProcessProfile? globalProfile;
@@ -70,4 +77,32 @@ public sealed class UIManagerReferences
     public float maxVignette = 0.4f;
     public float minBloom = 0.01f;
     public float maxBloom = 10f;
+
+    /// <summary>The skins screen and its grid.</summary>
+    public GameObject? skinObject;
+    public SkinUI? skinUI;
+    public UiButton? skinUIClose;
+
+    /// <summary>The new-skin badge's template, the badge while it shows, and where it sits on the skin button.</summary>
+    public Template? newSkinTemplate;
+    public GameObject? newSkin;
+    public UiRect? newSkinTarget;
+
+    /// <summary>The home pop-up of a new skin: its dimming holder, the panel that slides in, its flash,
+    /// picture, description and dismiss control.</summary>
+    public GameObject? skinPopUpObject;
+    public UiRect? skinPopUp;
+    public UiImage? skinPopUpFlash;
+    public UiImage? skinPopUpSprite;
+    public UiText? skinPopUpDescription;
+    public UiText? skinPopUpName;
+    public UiButton? skinPopUpButton;
+
+    /// <summary>The in-game banner of a new skin, its picture, and the height where it rests while shown.</summary>
+    public UiRect? skinNotification;
+    public UiImage? skinNotificationImage;
+    public float notificationYTarget;
+
+    /// <summary>A line on the home screen that says why a skin's trial did not start.</summary>
+    public UiText? skinTryMessage;
 }

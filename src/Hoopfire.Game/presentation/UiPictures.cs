@@ -16,6 +16,11 @@ public static class UiPictures
     public static readonly Sprite Close = Icon("icon_close");
     public static readonly Sprite Video = Icon("icon_video");
     public static readonly Sprite Privacy = Icon("icon_privacy");
+    public static readonly Sprite SoundOn = Icon("icon_sound_on");
+    public static readonly Sprite SoundOff = Icon("icon_sound_off");
+    public static readonly Sprite MotionFull = Icon("icon_motion_full");
+    public static readonly Sprite MotionReduced = Icon("icon_motion_reduced");
+    public static readonly Sprite Challenge = Icon("icon_challenge");
 
     /// <summary>The countdown's fill above half time, and below it.</summary>
     public static readonly Sprite TimerNormal = new("timer_normal", 256, 32, 100);
@@ -23,7 +28,8 @@ public static class UiPictures
 
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
-        Pause, Play, Gear, VibrationOn, VibrationOff, Trophy, Home, Close, Video, Privacy, TimerNormal, TimerDanger,
+        Pause, Play, Gear, VibrationOn, VibrationOff, Trophy, Home, Close, Video, Privacy, SoundOn, SoundOff, MotionFull, MotionReduced,
+        Challenge, TimerNormal, TimerDanger,
     };
 
     private static Sprite Icon(string name) => new(name, 96, 96, 100);

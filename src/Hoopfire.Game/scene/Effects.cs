@@ -20,8 +20,11 @@ public static class Effects
         return system;
     }
 
-    /// <summary>Flames streaming up from a burning ball.</summary>
-    public static ParticleSystem BallFlames(GameObject ball)
+    /// <summary>Flames streaming up from a burning ball, in the game's fire colours.</summary>
+    public static ParticleSystem BallFlames(GameObject ball) => BallFlames(ball, FlameYellow, FlameRed);
+
+    /// <summary>Flames streaming up from a burning ball, from <paramref name="hot"/> at birth to <paramref name="cool"/>.</summary>
+    public static ParticleSystem BallFlames(GameObject ball, Color hot, Color cool)
     {
         var flames = Add(ball, "BurnParticles", Pictures.ParticleFlame, 9);
         flames.Looping = true;
@@ -32,10 +35,12 @@ public static class Effects
         flames.Shape = EmitterShape.Circle;
         flames.ShapeRadius = 0.35f;
         flames.GravityModifier = -0.4f;
-        flames.ColorOverLifetime = ColorGradient.Between(FlameYellow, FlameRed);
+        flames.ColorOverLifetime = ColorGradient.Between(hot, cool);
         flames.SizeOverLifetime = FloatCurve.Linear(1f, 0.3f);
         flames.Blend = ParticleBlendMode.Additive;
         flames.MaxParticles = 64;
+        // Flames lick upward however the ball spins.
+        flames.GameObject.AddComponent<LockRotation>();
         var sparks = Add(flames.GameObject, "Sparks", Pictures.ParticleSpark, 11);
         sparks.RateOverTime = 20;
         sparks.StartLifetime = new FloatRange(0.3f, 0.6f);
@@ -43,7 +48,7 @@ public static class Effects
         sparks.StartSize = new FloatRange(0.1f, 0.2f);
         sparks.Shape = EmitterShape.Circle;
         sparks.ShapeRadius = 0.4f;
-        sparks.StartColor = FlameYellow;
+        sparks.StartColor = hot;
         sparks.Blend = ParticleBlendMode.Additive;
         sparks.MaxParticles = 32;
         return flames;
@@ -61,6 +66,7 @@ public static class Effects
         smoke.ShapeRadius = 0.3f;
         smoke.ColorOverLifetime = ColorGradient.Between(new Color(1f, 0.6f, 0.2f, 0.6f), new Color(0.4f, 0.4f, 0.4f, 0f));
         smoke.MaxParticles = 32;
+        smoke.GameObject.AddComponent<LockRotation>();
         return smoke;
     }
 
@@ -99,8 +105,34 @@ public static class Effects
         burst.GravityModifier = 0.5f;
         burst.Blend = ParticleBlendMode.Additive;
         burst.MaxParticles = 32;
+        // The embers fly out, then chase the ball like the tail of a comet.
+        burst.GameObject.AddComponent(new ParticleSeekOptimized { target = ball, force = 10f });
         return burst;
     }
+
+    /// <summary>A flare of flame where the ball catches fire: one burst on its own object, which the
+    /// ball's skin keeps and plays again at its next ignition.</summary>
+    public static Template IgniteBurst() => new("IgniteBurst", root =>
+    {
+        var flare = root.AddComponent<ParticleSystem>();
+        flare.Sprite = Pictures.ParticleFlame;
+        flare.SortingOrder = 12;
+        flare.SimulationSpace = ParticleSimulationSpace.World;
+        flare.Looping = false;
+        flare.Duration = 0.8f;
+        flare.RateOverTime = 0;
+        flare.Bursts.Add(new ParticleBurst(0, 28));
+        flare.StartLifetime = new FloatRange(0.35f, 0.7f);
+        flare.StartSpeed = new FloatRange(2.5f, 5.5f);
+        flare.StartSize = new FloatRange(0.5f, 1.1f);
+        flare.Shape = EmitterShape.Circle;
+        flare.ShapeRadius = 0.4f;
+        flare.GravityModifier = -0.3f;
+        flare.ColorOverLifetime = ColorGradient.Between(FlameYellow, FlameRed);
+        flare.SizeOverLifetime = FloatCurve.Linear(1f, 0.2f);
+        flare.Blend = ParticleBlendMode.Additive;
+        flare.MaxParticles = 32;
+    });
 
     /// <summary>Fire licking up from a ring a burning ball went through.</summary>
     public static ParticleSystem HoopFlames(GameObject ring)

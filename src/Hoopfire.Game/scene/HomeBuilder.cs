@@ -4,7 +4,7 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>Builds the home screen: the title, the current ball, the play control, the settings
-/// control with its fan (vibration, privacy) and the leaderboard control.</summary>
+/// control with its fan (vibration, sound, reduce motion, privacy) and the leaderboard control.</summary>
 public static class HomeBuilder
 {
     /// <summary>What the home screen gives the other screens and services to wire.</summary>
@@ -13,6 +13,8 @@ public static class HomeBuilder
         public UiButton? Play;
         public UiButton? Settings;
         public UiButton? Vibration;
+        public UiButton? Sound;
+        public UiButton? Motion;
         public UiButton? Privacy;
         public UiButton? Leaderboard;
     }
@@ -32,6 +34,8 @@ public static class HomeBuilder
         var ball = UiBuild.Rect(home.Transform, "Ball", new Vector2(0, 10), new Vector2(120, 120));
         var ballImage = UiBuild.Image(ball, Pictures.Ball, Color.White);
         ballImage.PreserveAspect = true;
+        // The ball turns slowly while it waits (still with reduced motion).
+        r.homeBallSpin = ball.GameObject.AddComponent(new Rotate { speed = 1f, eulerAngles = new Vector3(0, 0, -18f) });
 
         var (play, _, playFace) = UiBuild.PushButton(home.Transform, "Play", new Vector2(0, -125), new Vector2(210, 66), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
         UiBuild.Localized(UiBuild.Label(playFace, "", 34), "HOME_PLAY", upperCase: true);
@@ -45,6 +49,10 @@ public static class HomeBuilder
         var fan = UiBuild.Rect(home.Transform, "SettingsButtons", new Vector2(-32, -34), new Vector2(40, 40), UiBuild.TopRight);
         var (vibration, vibrationCustom, _) = FanButton(fan.Transform, "Vibration", UiPictures.VibrationOn, UiPalette.Teal, UiPalette.TealEdge);
         controls.Vibration = vibration;
+        var (sound, soundCustom, _) = FanButton(fan.Transform, "Sound", UiPictures.SoundOn, UiPalette.Orange, UiPalette.OrangeEdge);
+        controls.Sound = sound;
+        var (motion, motionCustom, _) = FanButton(fan.Transform, "ReduceMotion", UiPictures.MotionFull, UiPalette.Grey, UiPalette.GreyEdge);
+        controls.Motion = motion;
         var (privacy, _, _) = FanButton(fan.Transform, "Privacy", UiPictures.Privacy, UiPalette.Blue, UiPalette.BlueEdge);
         controls.Privacy = privacy;
         fan.GameObject.SetActive(false);
@@ -59,18 +67,54 @@ public static class HomeBuilder
         UiBuild.Icon(leaderboardFace, UiPictures.Trophy, 0.6f);
         controls.Leaderboard = leaderboard;
 
-        r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, vibrationButtons = vibrationCustom, ballImage = ballImage });
+        r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, vibrationButtons = vibrationCustom,
+            soundButtons = soundCustom, motionButtons = motionCustom, ballImage = ballImage });
         r.vibrationSpriteOn = UiPictures.VibrationOn;
         r.vibrationSpriteOff = UiPictures.VibrationOff;
         return controls;
     }
 
+    /// <summary>A button of the settings fan: a round push button on the right end of a strip that
+    /// names it (the text of <c>SETTINGS_</c> and the words of its name in capitals, e.g. SETTINGS_REDUCE_MOTION). The strips are as tall as the
+    /// fan's spacing, so the open fan reads as one menu over whatever lies under it; a strip presses
+    /// its button too. A <see cref="SwitchFace"/> greys the button out while what it switches is off.</summary>
     private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge)
     {
-        var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(36, 36), face, edge, depth: 3,
+        const float side = 36, depth = 3;
+        var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(side, side), face, edge, depth: depth,
             shape: Pictures.UiCircle);
+        // Under the button's face: a child of its edge, which is drawn first.
+        var edgeRect = button.GameObject.Find("Edge")!.GetComponent<UiRect>()!;
+        var strip = UiBuild.Rect(edgeRect.Transform, "Name", new Vector2(side / 2 + 4, depth / 2), new Vector2(FanLabelWidth + side + 8, SettingsFan.Spacing),
+            pivot: new Vector2(1, 0.5f));
+        UiBuild.Image(strip, Pictures.UiWhite, UiPalette.Panel, raycast: true);
+        var label = UiBuild.Text(UiBuild.Rect(strip.Transform, "Label", new Vector2(10, 0), new Vector2(FanLabelWidth - 14, 30), anchor: new Vector2(0, 0.5f),
+            pivot: new Vector2(0, 0.5f)), "", 14, UiPalette.TextWhite, UiAlignment.Right);
+        UiBuild.Localized(label, "SETTINGS_" + KeyWords(name));
         var iconImage = UiBuild.Icon(faceRect, icon, 0.62f);
         custom.references.images.Add(iconImage);
+        button.GameObject.AddComponent(new SwitchFace
+        {
+            face = faceRect.GetComponent<UiImage>(),
+            edge = edgeRect.GetComponent<UiImage>(),
+            onFace = face,
+            onEdge = edge,
+        });
         return (button, custom, faceRect);
     }
+
+    /// <summary>"ReduceMotion" as "REDUCE_MOTION": the words of a name in capitals, joined by underscores.</summary>
+    private static string KeyWords(string name)
+    {
+        var key = new System.Text.StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i])) key.Append('_');
+            key.Append(char.ToUpperInvariant(name[i]));
+        }
+        return key.ToString();
+    }
+
+    /// <summary>Width of a fan button's name, left of the button.</summary>
+    public const float FanLabelWidth = 140f;
 }

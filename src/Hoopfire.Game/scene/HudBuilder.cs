@@ -3,17 +3,31 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>Builds the in-game HUD into the game canvas: the flash, the countdown bar, the score in
+/// <summary>Builds the in-game HUD into the game canvas: the countdown bar, the score in
 /// three layers, the chain counter, the best score, the time-out banner, the floating texts' layer
 /// and the pause control.</summary>
 public static class HudBuilder
 {
     public const float ScoreFontSize = 96f;
 
-    public static void BuildFlash(Transform canvas, UIManagerReferences r)
+    /// <summary>Canvas height of the time-out banner's middle (32 canvas units to a world unit).</summary>
+    public const float TimeOutBandHeight = -112f;
+
+    /// <summary>Far wider and taller than any view of the playfield, so a shake never shows its edge.</summary>
+    public const float FlashSize = 60f;
+
+    /// <summary>The swish flash rides on the camera, over the court and under everything played on it.</summary>
+    public static void BuildFlash(Camera camera, UIManagerReferences r)
     {
-        var flash = UiBuild.Stretch(canvas, "BackgroundFlash");
-        r.backgroundFlash = UiBuild.Image(flash, Pictures.UiWhite, new Color(1, 1, 1, 0));
+        var flash = camera.GameObject.CreateChild("BackgroundFlash");
+        flash.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0);
+        var size = Pictures.UiWhite.WorldSize;
+        flash.Transform.LocalScale = new Vector3(FlashSize / size.X, FlashSize / size.Y, 1);
+        var picture = flash.AddComponent<SpriteRenderer>();
+        picture.Sprite = Pictures.UiWhite;
+        picture.Color = new Color(1, 1, 1, 0);
+        picture.SortingOrder = SortingOrders.BackgroundFlash;
+        r.backgroundFlash = picture;
     }
 
     public static void BuildHud(Transform canvas, UIManagerReferences r)
@@ -73,9 +87,11 @@ public static class HudBuilder
     private static void BuildTimeOut(Transform canvas, UIManagerReferences r)
     {
         var container = UiBuild.Stretch(canvas, "TimeOut");
-        var band = UiBuild.Rect(container.Transform, "Band", new Vector2(0, 20), new Vector2(360, 120));
-        UiBuild.Image(band, Pictures.UiWhite, UiPalette.Red.WithAlpha(0.82f));
-        r.timeOutGameOverText = UiBuild.ThickText(band.Transform, "Text", Vector2.Zero, new Vector2(340, 110), 44, UiPalette.TextWhite, UiPalette.RedEdge);
+        // Under every place a hoop can wait (its ring from the middle of the playfield up, its net
+        // hanging a unit lower) and above the floor, so the banner never hides the hoop still to hit.
+        var band = UiBuild.Rect(container.Transform, "Band", new Vector2(0, TimeOutBandHeight), new Vector2(360, 92));
+        UiBuild.Image(band, Pictures.UiWhite, UiPalette.Red.WithAlpha(0.78f));
+        r.timeOutGameOverText = UiBuild.ThickText(band.Transform, "Text", Vector2.Zero, new Vector2(340, 88), 38, UiPalette.TextWhite, UiPalette.RedEdge);
         // The short label sits in the empty countdown bar.
         r.timeOutText = UiBuild.ThickText(container.Transform, "BarLabel", new Vector2(0, -35), new Vector2(240, 22), 14,
             UiPalette.TextWhite, UiPalette.RedEdge, anchor: UiBuild.Top);

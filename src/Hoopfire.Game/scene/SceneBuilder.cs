@@ -43,7 +43,14 @@ public static class SceneBuilder
             var game = root.CreateChild("GameManager").AddComponent<GameManager>();
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
+            game.references.fpsCounter = root.CreateChild("FPSCounter").AddComponent<FPSCounter>();
             game.references.postProcessBehaviours.Add(ui.PostProcess);
+            var sounds = root.CreateChild("SoundManager");
+            sounds.AddComponent(new SoundManager { m_parameters = new GameSoundParameters() });
+            sounds.AddComponent<GameSoundListener>();
+            // A debugging overlay, off until the test mode switches it on.
+            root.CreateChild("TapPerSecDisplay").AddComponent<TapPerSecDisplay>().Enabled = false;
+            AddReplayRole(root.CreateChild("Replay"));
             if (autoplay) root.CreateChild("AutoPlayer").AddComponent<AutoPlayer>();
         }));
 
@@ -58,6 +65,14 @@ public static class SceneBuilder
             ChallengeManager = managers.GetComponentInChildren<ChallengeManager>()!,
             AutoPlayer = managers.GetComponentInChildren<AutoPlayer>(),
         };
+    }
+
+    /// <summary>A recorded run records its frames; a replayed one checks them, from the same place in the scene.</summary>
+    private static void AddReplayRole(GameObject replay)
+    {
+        var services = replay.World.Services;
+        if (services.Get<ReplaySession>() != null) replay.AddComponent<ReplayRecorder>();
+        else if (services.Get<ReplayFile>() != null) replay.AddComponent<ReplayCheck>();
     }
 
     /// <summary>The court picture, widened to the playfield and raised so its floor's edge runs along
@@ -91,7 +106,7 @@ public static class SceneBuilder
     /// <summary>The darkest colour of the court picture's floor, which it fades to at its bottom edge.</summary>
     public static readonly Color FloorBelowColor = new(0x1E / 255f, 0x10 / 255f, 0x36 / 255f, 1f);
 
-    /// <summary>Every skin of the catalogue plays with the same ball, wearing its own picture.</summary>
+    /// <summary>Every skin of the catalogue plays with the same ball, wearing its own pictures and effects.</summary>
     private static void GiveEverySkinABall(InventoryManager? inventory)
     {
         if (inventory == null) return;
@@ -100,7 +115,7 @@ public static class SceneBuilder
         {
             var skin = skins[i];
             if (skin.BallTemplate != null) continue;
-            skin.BallTemplate = BallTemplateBuilder.Build(skin.homeSprite ?? Pictures.Ball, Pictures.BallBurn, skin.FlipSpriteWithDirection);
+            skin.BallTemplate = BallTemplateBuilder.Build(skin);
         }
     }
 }

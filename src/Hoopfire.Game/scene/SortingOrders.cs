@@ -4,6 +4,7 @@ namespace Hoopfire.Game;
 public static class SortingOrders
 {
     public const int Background = -100;
+    public const int BackgroundFlash = -50;
     public const int Shadow = -10;
     public const int HoopSupport = 0;
     public const int HoopBack = 4;

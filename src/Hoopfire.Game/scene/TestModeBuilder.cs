@@ -40,7 +40,10 @@ public static class TestModeBuilder
         var rect = UiBuild.Rect(home, "Version", new Vector2(-34, 44), new Vector2(60, 22), new Vector2(1, 0));
         UiBuild.Image(rect, Pictures.UiWhite, Color.Clear, raycast: true);
         var text = UiBuild.Text(UiBuild.Stretch(rect.Transform, "Text"), "", 12, UiPalette.TextDim.WithAlpha(0.6f), UiAlignment.Right);
-        rect.GameObject.AddComponent(new VersionLabel { button = rect.GameObject.AddComponent<UiButton>(), text = text, keypad = keypad });
+        // A developers' secret: the keys' focus passes it by, so players never land on it.
+        var secret = rect.GameObject.AddComponent<UiButton>();
+        secret.Focusable = false;
+        rect.GameObject.AddComponent(new VersionLabel { button = secret, text = text, keypad = keypad });
     }
 
     private static TestKeypad BuildKeypad(Transform canvas)
@@ -114,6 +117,7 @@ public static class TestModeBuilder
         var perma = Switch("PermaSwish", "TEST_PERMASWISH", false);
         var never = Switch("NeverSwish", "TEST_NEVERSWISH", false);
         var frameRate = Switch("FrameRate", "TEST_FRAME_RATE", false);
+        var taps = Switch("TapsPerSecond", "TEST_TAPS", false);
         var background = Field(content.Transform, "Background", RowPosition(row++), "TEST_BACKGROUND", "RRGGBB");
         var bloom = Field(content.Transform, "FireBloom", RowPosition(row++), "TEST_FIRE_BLOOM", "10");
         var cohort = CohortSelector(content.Transform, RowPosition(row++));
@@ -138,6 +142,7 @@ public static class TestModeBuilder
             perma.Changed += debug.CALLBACK_TOGGLE_Permaswish;
             never.Changed += debug.CALLBACK_TOGGLE_Neverswish;
             frameRate.Changed += debug.CALLBACK_TOGGLE_FrameRate;
+            taps.Changed += debug.CALLBACK_TOGGLE_TapsPerSecond;
             background.Submitted += debug.CALLBACK_INPUT_FIELD_SetBackgroundColor;
             bloom.Submitted += debug.CALLBACK_INPUT_FIELD_SetFireBloom;
             cohort.Changed += debug.CALLBACK_EVENT_OnABTestGroupChanged;

@@ -5,8 +5,9 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Builds the interface into the scene: the game canvas over the main camera (scaled to its
-/// letterboxed viewport, 360 x 640 canvas units), with the flash, the game-over screen, the HUD,
-/// the home screen, the pause screen and the continue offer in drawing order; the post-processing
+/// letterboxed viewport, 360 x 640 canvas units), with the game-over screen, the HUD,
+/// the home screen, the pause screen and the continue offer in drawing order; the swish flash on
+/// the camera, over the court; the post-processing
 /// profiles; the overlays of the whole window; and the screen manager with every reference wired.
 /// </summary>
 public static class UiSceneBuilder
@@ -21,6 +22,8 @@ public static class UiSceneBuilder
         public ScreensBuilder.ScreenControls Screens = null!;
         public OverlayBuilder.Overlays Overlays = null!;
         public PostProcessSwitch PostProcess = null!;
+        public SkinsScreenBuilder.SkinControls Skins = null!;
+        public ChallengesScreenBuilder.ChallengeControls Challenges = null!;
     }
 
     /// <summary>Adds the screen manager to <paramref name="managerObject"/> and builds what it drives.</summary>
@@ -49,13 +52,18 @@ public static class UiSceneBuilder
         var root = canvasObject.Transform;
 
         var built = new BuiltInterface { Screens = new ScreensBuilder.ScreenControls() };
-        HudBuilder.BuildFlash(root, r);
+        HudBuilder.BuildFlash(camera, r);
         ScreensBuilder.BuildGameOver(root, r, built.Screens);
         ChallengeEndBuilder.Build(root, r);
         HudBuilder.BuildHud(root, r);
         built.Home = HomeBuilder.Build(root, r);
         ScreensBuilder.BuildPause(root, r, built.Screens);
         ScreensBuilder.BuildContinueOffer(root, r, built.Screens);
+        built.Skins = SkinsScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r, r.homeScreens[0]);
+        var challengesButton = ChallengesScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r.homeScreens[0]);
+        // Under the skin screens: a new ball's pop-up can come up over the challenges screen.
+        built.Challenges = ChallengesScreenBuilder.BuildScreen(root, r, challengesButton);
+        SkinsScreenBuilder.BuildScreens(root, r, built.Skins);
         built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
         r.playButton = built.Home.Play;
         r.rewardedAcceptButton = built.Screens.AcceptVideo;
@@ -98,14 +106,25 @@ public static class UiSceneBuilder
         home.Play!.Clicked += ui.CALLBACK_BUTTON_StartDefaultGame;
         home.Settings!.Clicked += ui.CALLBACK_BUTTON_ToggleSettingsButtons;
         home.Vibration!.Clicked += ui.CALLBACK_BUTTON_ToggleVibration;
+        home.Sound!.Clicked += ui.CALLBACK_BUTTON_ToggleSound;
+        home.Motion!.Clicked += ui.CALLBACK_BUTTON_ToggleReduceMotion;
         screens.Pause!.Clicked += ui.CALLBACK_BUTTON_PauseGame;
         screens.Resume!.Clicked += ui.CALLBACK_BUTTON_UnpauseGame;
         screens.Quit!.Clicked += ui.CALLBACK_BUTTON_QuitGame;
         screens.AcceptVideo!.Clicked += ui.CALLBACK_BUTTON_OnAcceptRewardedVideo;
         screens.DeclineVideo!.Clicked += ui.CALLBACK_BUTTON_OnDeclineRewardedVideo;
         screens.GameOverHome!.Clicked += ui.CALLBACK_BUTTON_RestartGame;
+        built.Skins.Open.Clicked += ui.CALLBACK_BUTTON_ShowSkins;
+        built.Skins.Close.Clicked += ui.CALLBACK_BUTTON_HideSkins;
+        built.Skins.PopUpOk.Clicked += ui.DismissSkinPopUp;
         var challenges = ui.references.challenges;
         challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
         challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        built.Challenges.Open.Clicked += ui.CALLBACK_BUTTON_ShowChallenges;
+        built.Challenges.Close.Clicked += ui.CALLBACK_BUTTON_HideChallenges;
+        var list = challenges.challengeUI!;
+        list.references.playButton!.Clicked += list.LaunchChallenge;
+        list.references.replayButton!.Clicked += list.LaunchChallenge;
+        list.references.closeButton!.Clicked += list.HideDescription;
     }
 }

@@ -127,6 +127,8 @@ public sealed class DebugManager : Component
 
     public void CALLBACK_TOGGLE_FrameRate(bool state) => references.frameRateOverlay?.SetActive(state);
 
+    public void CALLBACK_TOGGLE_TapsPerSecond(bool state) => TapPerSecDisplay.SetShown(World, state);
+
     public void CALLBACK_INPUT_FIELD_SetBackgroundColor(string hexColor)
     {
         if (references.backgroundCamera != null) references.backgroundCamera.BackgroundColor = TestModeInput.BackgroundColor(hexColor);

@@ -10,13 +10,28 @@ public static class GameServices
     /// naming the file and the entry, before anything is wired.</summary>
     public static void Install(World world, string dataDirectory, AdsMode ads, ContentFolder content)
     {
+        Install(world, ads, content, static device => device.UseSystemCalendar(),
+            Path.Combine(dataDirectory, AnalyticsLog.FileName), Path.Combine(dataDirectory, LocalLeaderboard.FileName));
+    }
+
+    /// <summary>The same services for a replayed game, touching no file: analytics and the leaderboard
+    /// in memory, and a calendar that runs from the recorded start on the world's own clock.</summary>
+    public static void InstallForReplay(World world, AdsMode ads, ContentFolder content, DateTime startUtc)
+    {
+        Install(world, ads, content, device => device.SetCalendar(() => startUtc.AddSeconds(world.Time.UnscaledTime)),
+            analyticsPath: null, leaderboardPath: null);
+    }
+
+    private static void Install(World world, AdsMode ads, ContentFolder content, Action<Device> connectCalendar, string? analyticsPath,
+        string? leaderboardPath)
+    {
         LoadContent(world, content);
         world.Localization.CheckKeys(TextKeysInUse.Of(world), world.Log);
         world.Services.Set(TestModeSettings.Load(content));
-        world.Device.UseSystemCalendar();
+        connectCalendar(world.Device);
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
-        world.Services.Set(new AnalyticsLog(Path.Combine(dataDirectory, AnalyticsLog.FileName), world.Log, world.Device));
-        world.Services.Set<ILeaderboard>(new LocalLeaderboard(Path.Combine(dataDirectory, LocalLeaderboard.FileName), log: world.Log));
+        world.Services.Set(new AnalyticsLog(analyticsPath, world.Log, world.Device));
+        world.Services.Set<ILeaderboard>(new LocalLeaderboard(leaderboardPath, log: world.Log));
         // No analytics event may be written before the player's answer, where consent applies.
         ConsentChoice.Apply(world);
     }

@@ -11,6 +11,10 @@ public interface IPublisherSdk
 
     bool IsInterstitialReady { get; }
 
+    /// <summary>Whether <see cref="ShowInterstitial"/> would show one now (ready, and its display conditions met),
+    /// so a caller waiting on its completion knows whether one will come.</summary>
+    bool WouldShowInterstitial { get; }
+
     /// <summary>Whether the consent regulation applies to this player.</summary>
     bool ConsentApplies { get; }
 

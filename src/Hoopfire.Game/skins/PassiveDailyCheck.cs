@@ -41,6 +41,9 @@ public sealed class PassiveDailyCheck : Component
             if (lastDay.AddDays(1) == today)
             {
                 AchievementManager.instance?.IncrementPersistentData(AchievementKeys.ConsecutiveDays, 1);
+                // A new day may have earned a skin: its pop-up shows now on the home screen (in play
+                // it waits for the return home rather than cover the court).
+                if (UIManager.instance is { isInGame: false } ui) ui.ShowAllMissingSkins();
             }
             else if (lastDay != today)
             {

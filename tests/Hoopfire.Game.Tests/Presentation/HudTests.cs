@@ -172,4 +172,27 @@ public class HudTests
         f.Seconds(1.1f);
         Assert.Equal(0f, flash.Color.A, 3);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Every_praise_at_a_side_hoop_stays_clear_of_the_playfields_edge(float side)
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        var ui = game.Ui;
+        // The widest praises: the one that lights the fire and the random ones of a longer chain.
+        ui.ShowPerfect(new Vector3(side * NormalGameMode.HoopX, 3, 0), 3, burning: true);
+        for (int i = 0; i < 12; i++) ui.ShowPerfect(new Vector3(side * NormalGameMode.HoopX, 3, 0), 3, burning: false);
+
+        Assert.Equal(13, ui.perfectStrings.Count);
+        foreach (var floating in ui.perfectStrings)
+        {
+            var face = floating.text!;
+            float centre = floating.Transform.LocalPosition.X + face.Rect.AnchoredPosition.X;
+            float half = face.PreferredWidth / 2;
+            Assert.InRange(centre - half, -floating.halfWidth + 10, floating.halfWidth - 10);
+            Assert.InRange(centre + half, -floating.halfWidth + 10, floating.halfWidth - 10);
+        }
+    }
 }

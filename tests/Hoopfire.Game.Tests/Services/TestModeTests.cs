@@ -233,6 +233,20 @@ public class TestModeTests
     }
 
     [Fact]
+    public void The_debugging_overlays_switch_on_and_off_from_the_test_window()
+    {
+        using var game = Game();
+        Debug.CALLBACK_TOGGLE_FrameRate(true);
+        Debug.CALLBACK_TOGGLE_TapsPerSecond(true);
+        game.Runner.Frames(30);
+        Assert.True(Debug.references.frameRateOverlay!.ActiveSelf);
+        Assert.EndsWith(" fps", Debug.references.frameRateOverlay.GetComponentInChildren<UiText>()!.Text);
+        Assert.True(TapPerSecDisplay.IsShown(game.World));
+        Debug.CALLBACK_TOGGLE_TapsPerSecond(false);
+        Assert.False(TapPerSecDisplay.IsShown(game.World));
+    }
+
+    [Fact]
     public void The_fire_bloom_field_sets_the_burn_bloom_and_the_background_field_the_camera()
     {
         using var game = Game();

@@ -70,9 +70,13 @@ public class SkinProgressTests
     public void The_built_in_player_earns_skins_through_play_each_announced_and_reported_once()
     {
         using var game = new GameWorld(seed: 1, ads: AdsMode.Always, autoplay: true, content: true);
-        game.Runner.Frames(60000);
-
         var inventory = InventoryManager.instance!;
+        var announced = new List<string>();
+        inventory.UnlockQueue.Unlocked += announced.Add;
+        game.Runner.Frames(60000);
+        // A skin earned in the game under way waits for that game's return home.
+        game.Runner.RunUntil(() => inventory.UnlockQueue.Pending.Count == 0, 6000);
+
         var earned = inventory.Inventory.Skip(1).ToList();
         Assert.Contains("TENNIS", earned);
         Assert.Contains("BASEBALL", earned);
@@ -85,6 +89,8 @@ public class SkinProgressTests
         }
         var unlockEvents = game.World.Services.Get<AnalyticsLog>()!.Recent.Select(e => e.EventId).Where(e => e.StartsWith("Skin Unlocked:"));
         Assert.Equal(earned.Select(id => "Skin Unlocked:" + id), unlockEvents);
-        Assert.Equal(earned, inventory.UnlockQueue.Pending);
+        Assert.Equal(earned, announced);
+        // Each new skin had its pop-up at a return home, which the built-in player dismissed.
+        Assert.Empty(inventory.UnlockQueue.Pending);
     }
 }

@@ -214,7 +214,7 @@ public sealed class ParticleSystem : Renderer
     {
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (dt <= 0) return;
-        Age(dt);
+        if (count > 0) Age(dt);
         if (IsEmitting) RunEmission(dt);
     }
 

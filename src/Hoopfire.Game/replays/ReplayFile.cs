@@ -1,0 +1,197 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// One recorded game, as a file: how the run started (seed, random state, date, start options, the
+/// settings as they were), then every frame from the program's start to the game's end (frame time,
+/// screen size, input, and a checksum of the play every <see cref="CheckInterval"/> frames), and the
+/// tally it ended with. A run that plays several games holds them all: a later game's file replays
+/// the earlier ones unseen first, since each game starts from where the last one left the world.
+/// The file is a short plain header (magic, format version, length and CRC-32 of the body) and a
+/// deflated body.
+/// </summary>
+public sealed class ReplayFile
+{
+    /// <summary>The format this game writes and the newest it reads.</summary>
+    public const ushort FormatVersion = 1;
+
+    public const string Extension = ".hfreplay";
+
+    private static readonly byte[] Magic = "HFRP"u8.ToArray();
+    private const int HeaderSize = 4 + 2 + 4 + 4;
+
+    public string GameVersion { get; init; } = "";
+    public int Seed { get; init; }
+
+    /// <summary>The world's random state before anything drew from it.</summary>
+    public uint[] RandomState { get; init; } = new uint[4];
+    public DateTime StartUtc { get; init; }
+    public PlaySetup Setup { get; init; } = new();
+
+    /// <summary>The settings store's values when the run began, in the settings file's form.</summary>
+    public byte[] Settings { get; init; } = Array.Empty<byte>();
+
+    /// <summary>"endless", or the challenge played.</summary>
+    public string Mode { get; init; } = "endless";
+    public string Skin { get; init; } = "";
+
+    /// <summary>Whether the game reached its end (false: the player quit it).</summary>
+    public bool Finished { get; init; }
+
+    /// <summary>The frame on which the recorded game began; the frames before it are the run up to it.</summary>
+    public int GameStartFrame { get; init; }
+    public ReplayTally Tally { get; init; }
+    public int CheckInterval { get; init; }
+    public int FrameCount { get; init; }
+    public byte[] Frames { get; init; } = Array.Empty<byte>();
+
+    public byte[] Encode()
+    {
+        var body = new MemoryStream();
+        using (var deflate = new DeflateStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var w = new BinaryWriter(deflate, Encoding.UTF8))
+        {
+            w.Write(GameVersion);
+            w.Write(Seed);
+            for (int i = 0; i < 4; i++) w.Write(RandomState[i]);
+            w.Write(StartUtc.Ticks);
+            var pairs = Setup.ToPairs();
+            w.Write(pairs.Count);
+            foreach (var (key, value) in pairs)
+            {
+                w.Write(key);
+                w.Write(value);
+            }
+            WriteBytes(w, Settings);
+            w.Write(Mode);
+            w.Write(Skin);
+            w.Write(Finished);
+            w.Write(GameStartFrame);
+            var t = Tally;
+            w.Write(t.Frame);
+            w.Write(t.Score);
+            w.Write(t.Games);
+            w.Write(t.ScoreTotal);
+            w.Write(t.Best);
+            w.Write(t.Baskets);
+            w.Write(t.Swishes);
+            w.Write(t.ChallengeWins);
+            w.Write(t.ChallengeLosses);
+            w.Write(t.Checksum);
+            w.Write(CheckInterval);
+            w.Write(FrameCount);
+            WriteBytes(w, Frames);
+        }
+        var payload = body.GetBuffer().AsSpan(0, (int)body.Length);
+        var file = new byte[HeaderSize + payload.Length];
+        Magic.CopyTo(file, 0);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(4), FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(6), payload.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(10), Crc32.Of(payload));
+        payload.CopyTo(file.AsSpan(HeaderSize));
+        return file;
+    }
+
+    /// <summary>Reads a replay file; one that cannot be played throws <see cref="ReplayFormatException"/> saying why.</summary>
+    public static ReplayFile Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFormatException($"it cannot be read ({e.Message})");
+        }
+        return Decode(bytes);
+    }
+
+    public static ReplayFile Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length == 0) throw new ReplayFormatException("the file is empty, not a replay");
+        if (bytes.Length < Magic.Length || !bytes[..Magic.Length].SequenceEqual(Magic)) throw new ReplayFormatException("not a replay (it does not begin as one)");
+        if (bytes.Length < HeaderSize) throw new ReplayFormatException("truncated: the file ends inside its header");
+        ushort version = BinaryPrimitives.ReadUInt16LittleEndian(bytes[4..]);
+        if (version > FormatVersion)
+            throw new ReplayFormatException($"made by a newer version of the game (replay format {version}; this game reads format {FormatVersion} and older)") { NewerFormat = true };
+        if (version == 0) throw new ReplayFormatException("not a replay (format 0 does not exist)");
+        int length = BinaryPrimitives.ReadInt32LittleEndian(bytes[6..]);
+        uint crc = BinaryPrimitives.ReadUInt32LittleEndian(bytes[10..]);
+        var payload = bytes[HeaderSize..];
+        if (length < 0) throw new ReplayFormatException("damaged: its header gives a negative length");
+        if (payload.Length < length) throw new ReplayFormatException($"truncated: {payload.Length} of its {length} bytes are there");
+        payload = payload[..length];
+        if (Crc32.Of(payload) != crc) throw new ReplayFormatException("damaged: its contents do not match their checksum");
+        try
+        {
+            return ReadBody(payload.ToArray());
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or IOException or ArgumentException or OverflowException)
+        {
+            throw new ReplayFormatException($"damaged: {e.Message}");
+        }
+    }
+
+    private static ReplayFile ReadBody(byte[] payload)
+    {
+        using var r = new BinaryReader(new DeflateStream(new MemoryStream(payload), CompressionMode.Decompress), Encoding.UTF8);
+        string gameVersion = r.ReadString();
+        int seed = r.ReadInt32();
+        var state = new uint[4];
+        for (int i = 0; i < 4; i++) state[i] = r.ReadUInt32();
+        var start = new DateTime(r.ReadInt64(), DateTimeKind.Utc);
+        int pairCount = Count(r.ReadInt32(), 1000);
+        var pairs = new List<(string, string)>(pairCount);
+        for (int i = 0; i < pairCount; i++) pairs.Add((r.ReadString(), r.ReadString()));
+        var settings = ReadBytes(r);
+        string mode = r.ReadString();
+        string skin = r.ReadString();
+        bool finished = r.ReadBoolean();
+        int gameStart = r.ReadInt32();
+        var tally = new ReplayTally(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt64(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
+            r.ReadInt32(), r.ReadInt32(), r.ReadUInt16());
+        int interval = r.ReadInt32();
+        int frameCount = r.ReadInt32();
+        var frames = ReadBytes(r);
+        if (interval <= 0) throw new FormatException($"a checksum interval of {interval} frames");
+        if (frameCount <= 0 || frameCount != tally.Frame) throw new FormatException($"{frameCount} frames recorded for a game that ended on frame {tally.Frame}");
+        return new ReplayFile
+        {
+            GameVersion = gameVersion,
+            Seed = seed,
+            RandomState = state,
+            StartUtc = start,
+            Setup = PlaySetup.FromPairs(pairs),
+            Settings = settings,
+            Mode = mode,
+            Skin = skin,
+            Finished = finished,
+            GameStartFrame = gameStart,
+            Tally = tally,
+            CheckInterval = interval,
+            FrameCount = frameCount,
+            Frames = frames,
+        };
+    }
+
+    private static void WriteBytes(BinaryWriter w, byte[] bytes)
+    {
+        w.Write(bytes.Length);
+        w.Write(bytes);
+    }
+
+    private static byte[] ReadBytes(BinaryReader r)
+    {
+        int length = Count(r.ReadInt32(), 512 * 1024 * 1024);
+        var bytes = r.ReadBytes(length);
+        if (bytes.Length != length) throw new EndOfStreamException("it ends early");
+        return bytes;
+    }
+
+    private static int Count(int value, int max) =>
+        value < 0 || value > max ? throw new FormatException($"a count of {value}") : value;
+}

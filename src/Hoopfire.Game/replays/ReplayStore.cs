@@ -1,0 +1,99 @@
+using System.Globalization;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The <c>replays/</c> folder of the data folder. Each game goes to a file of its own, written whole
+/// through <see cref="AtomicFile"/> at the game's end, so a crash leaves no half file. Kept: the last
+/// <see cref="RecentKept"/> games (<c>game-&lt;date&gt;-&lt;frame&gt;</c>), and for good the best finished
+/// game of each mode (<c>best-endless</c>, <c>best-&lt;challenge&gt;</c>), replaced only by a better one.
+/// A folder that cannot be written costs the replay, with one log line, never the game.
+/// </summary>
+public sealed class ReplayStore
+{
+    public const string FolderName = "replays";
+    public const int RecentKept = 20;
+    private const string RecentPrefix = "game-";
+    private const string BestPrefix = "best-";
+
+    public ReplayStore(string folder) => Folder = Path.GetFullPath(folder);
+
+    public string Folder { get; }
+
+    /// <summary>The store in <paramref name="dataDirectory"/>; leftovers of writes a crash cut short are removed.</summary>
+    public static ReplayStore Open(string dataDirectory)
+    {
+        var store = new ReplayStore(Path.Combine(dataDirectory, FolderName));
+        if (Directory.Exists(store.Folder))
+        {
+            foreach (string leftover in Directory.EnumerateFiles(store.Folder, "*" + ReplayFile.Extension + ".*.tmp"))
+            {
+                try { File.Delete(leftover); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        return store;
+    }
+
+    /// <summary>Where the best finished game of <paramref name="mode"/> is kept.</summary>
+    public string BestPath(string mode) => Path.Combine(Folder, BestPrefix + SafeName(mode) + ReplayFile.Extension);
+
+    /// <summary>The recent games, newest first.</summary>
+    public IReadOnlyList<string> Recent()
+    {
+        if (!Directory.Exists(Folder)) return Array.Empty<string>();
+        var files = Directory.GetFiles(Folder, RecentPrefix + "*" + ReplayFile.Extension);
+        Array.Sort(files, StringComparer.Ordinal);
+        Array.Reverse(files);
+        return files;
+    }
+
+    /// <summary>Writes <paramref name="game"/>, keeps it as its mode's best when it beats the one kept, and
+    /// deletes the recent games beyond the last <see cref="RecentKept"/>. Returns the file written, or
+    /// null when the folder could not be written (logged).</summary>
+    public string? Save(ReplayFile game, DebugLog log)
+    {
+        byte[] bytes = game.Encode();
+        string path = Path.Combine(Folder, string.Format(CultureInfo.InvariantCulture, "{0}{1:yyyyMMdd'T'HHmmss'Z'}-{2:D8}{3}",
+            RecentPrefix, game.StartUtc, game.FrameCount, ReplayFile.Extension));
+        try
+        {
+            AtomicFile.Write(path, bytes);
+            if (game.Finished && BeatsKeptBest(game)) AtomicFile.Write(BestPath(game.Mode), bytes);
+            var recent = Recent();
+            for (int i = RecentKept; i < recent.Count; i++) File.Delete(recent[i]);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"replays: the game could not be kept in {Folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    private bool BeatsKeptBest(ReplayFile game)
+    {
+        string best = BestPath(game.Mode);
+        if (!File.Exists(best)) return true;
+        try
+        {
+            return game.Tally.Score > ReplayFile.Load(best).Tally.Score;
+        }
+        catch (ReplayFormatException e)
+        {
+            // A best kept by a newer version stays; a damaged one is no best at all.
+            return !e.NewerFormat;
+        }
+    }
+
+    private static string SafeName(string mode)
+    {
+        var chars = mode.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+        {
+            if (!char.IsAsciiLetterOrDigit(chars[i]) && chars[i] != '_' && chars[i] != '-') chars[i] = '_';
+        }
+        return new string(chars);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The skins screen's grid of every skin in catalogue order, with the bar of skins owned. A press on
+/// an owned skin selects it (the home ball follows); a press on a locked one opens a pop-up with how
+/// to earn it, the progress toward it and, when a rewarded video can pay for it, a try button. The
+/// screen manager opens and closes the screen; this builds the grid once and refreshes it.
+/// </summary>
+public sealed class SkinUI : Component
+{
+    public SkinUIReferences references = new();
+
+    public readonly List<SkinSlot> skinSlots = new();
+
+    /// <summary>The skin shown in the pop-up; none while it is closed.</summary>
+    public BallParameters? currentParameters;
+
+    private Action? hidePopUp;
+
+    public bool PopUpOpen => currentParameters != null;
+
+    protected override void Awake()
+    {
+        hidePopUp = () => references.skinUnlockConditionObject?.SetActive(false);
+        references.skinUnlockConditionObject?.SetActive(false);
+        if (references.tryButton != null) references.tryButton.Clicked += TrySkin;
+        if (references.closeButton != null) references.closeButton.Clicked += HideSkinUnlockCondition;
+    }
+
+    public void InitSkinUI()
+    {
+        var inventory = InventoryManager.instance;
+        var template = references.skinSlotTemplate;
+        if (inventory == null || template == null || skinSlots.Count > 0) return;
+        string current = inventory.CurrentBallParameters.Id;
+        foreach (var skin in inventory.ballParameters)
+        {
+            var obj = World.Instantiate(template, Vector3.Zero, 0, references.slotParent);
+            var slot = obj.GetComponent<SkinSlot>() ?? obj.AddComponent<SkinSlot>();
+            slot.Init(skin);
+            slot.SetSelected(skin.Id == current);
+            slot.ui = this;
+            obj.SetActive(true);
+            skinSlots.Add(slot);
+        }
+    }
+
+    public void RefreshUI()
+    {
+        var inventory = InventoryManager.instance;
+        if (inventory == null) return;
+        int owned = inventory.UnlockedSkinCount, total = inventory.ballParameters.Length;
+        var bar = references.globalProgressionBar;
+        if (bar != null && total > 0) bar.AnchorMax = new Vector2(Math.Min(1f, (float)owned / total), 1);
+        if (references.globalProgressionText != null)
+            references.globalProgressionText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, total);
+        foreach (var slot in skinSlots) slot.RefreshSlot();
+        references.scroll?.ScrollToTop();
+    }
+
+    public void SelectSkin(BallParameters parameters)
+    {
+        InventoryManager.instance?.SelectSkin(parameters.Id);
+        UIManager.instance?.UpdateHomeBall();
+        foreach (var slot in skinSlots) slot.SetSelected(slot.BallId == parameters.Id);
+    }
+
+    public void ShowSkinUnlockCondition(BallParameters parameters)
+    {
+        var r = references;
+        currentParameters = parameters;
+        r.skinUnlockConditionObject?.SetActive(true);
+        if (r.fade != null)
+        {
+            World.Tweens.StopTweensOf(r.fade);
+            r.fade.Color = new Color(0, 0, 0, 0);
+            World.Tweens.Fade(r.fade, 0.7f, 0.2f);
+        }
+        if (r.helpWindow != null)
+        {
+            World.Tweens.StopTweensOf(r.helpWindow.Transform);
+            r.helpWindow.Transform.LocalScale = new Vector3(0, 1, 1);
+            World.Tweens.ScaleX(r.helpWindow.Transform, 1, 0.3f).After(0.1f).Eased(Easing.BackOut);
+        }
+        if (r.skinUnlockImage != null) r.skinUnlockImage.Sprite = parameters.homeSprite;
+
+        bool testMode = DebugManager.instance?.TestModeEnabled == true;
+        bool hidden = parameters.HideIfLocked;
+        if (r.skinUnlockImage != null) r.skinUnlockImage.Color = hidden ? Color.Black : Color.White;
+        r.mysteryImage?.SetActive(hidden);
+        if (r.skinNameText != null) r.skinNameText.Text = hidden ? "???" : SkinNames.Of(World, parameters.Id);
+        bool canTry = hidden ? testMode : testMode || (PublisherServices.Sdk?.IsRewardedVideoReady ?? false);
+        r.tryButton?.GameObject.SetActive(canTry);
+
+        var achievement = AchievementManager.instance?.GetAchievementForSkin(parameters.Id);
+        if (achievement == null)
+        {
+            World.Log.Error($"No achievement found for skin {parameters.Id}");
+            return;
+        }
+        if (r.skinUnlockConditionText != null) r.skinUnlockConditionText.Text = achievement.GetDescription();
+        if (!achievement.hasProgression)
+        {
+            if (r.skinProgressionText != null) r.skinProgressionText.Text = "";
+            r.progression?.SetActive(false);
+            return;
+        }
+        int current = achievement.GetRealCurrentState(), objective = achievement.GetObjective();
+        if (r.skinProgressionText != null) r.skinProgressionText.Text = ProgressText(current, objective);
+        r.progression?.SetActive(true);
+        if (r.progressionBar != null) r.progressionBar.FillAmount = objective > 0 ? Math.Clamp((float)current / objective, 0, 1) : 1;
+    }
+
+    /// <summary>"current / objective", each plain below 1 000 and with a space before its last three
+    /// digits from 1 000 up: 999 / 1 000.</summary>
+    public static string ProgressText(int current, int objective) => Grouped(current) + " / " + Grouped(objective);
+
+    private static string Grouped(int value)
+    {
+        if (value < 1000 && value > -1000) return value.ToString(CultureInfo.InvariantCulture);
+        var format = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+        format.NumberGroupSeparator = " ";
+        return value.ToString("#,##0", format);
+    }
+
+    public void HideSkinUnlockCondition()
+    {
+        var r = references;
+        currentParameters = null;
+        if (r.fade != null) World.Tweens.Fade(r.fade, 0, 0.2f);
+        if (r.helpWindow != null)
+        {
+            World.Tweens.StopTweensOf(r.helpWindow.Transform);
+            World.Tweens.ScaleX(r.helpWindow.Transform, 0, 0.1f).WhenDone(hidePopUp!);
+        }
+        else hidePopUp!();
+    }
+
+    public void TrySkin()
+    {
+        if (currentParameters == null) return;
+        UIManager.instance?.RentSkin(currentParameters.Id);
+    }
+}

@@ -1,0 +1,65 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game.Tests.Replays;
+
+public class ReplayStoreTests
+{
+    [Fact]
+    public void The_last_twenty_games_are_kept_and_the_best_of_each_mode_for_good()
+    {
+        using var data = new TempFolder();
+        var store = ReplayStore.Open(data.Path);
+        var log = new DebugLog(null, toStandardError: false);
+        // Game 3 scores best of the endless games; game 5 scores more but was quit; game 7 is a challenge.
+        for (int i = 1; i <= 25; i++)
+        {
+            int score = i == 3 ? 500 : i == 5 ? 900 : i;
+            store.Save(ReplayTests.SmallGame(score, frames: 100 + i, finished: i != 5, mode: i == 7 ? "CH_02" : "endless"), log);
+        }
+
+        var recent = store.Recent();
+        Assert.Equal(ReplayStore.RecentKept, recent.Count);
+        Assert.Equal(125, ReplayFile.Load(recent[0]).FrameCount);
+        Assert.Equal(106, ReplayFile.Load(recent[^1]).FrameCount);
+        Assert.Equal(500, ReplayFile.Load(store.BestPath("endless")).Tally.Score);
+        Assert.Equal(7, ReplayFile.Load(store.BestPath("CH_02")).Tally.Score);
+        Assert.Empty(Directory.GetFiles(store.Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_damaged_best_is_replaced_and_one_from_a_newer_game_is_kept()
+    {
+        using var data = new TempFolder();
+        var store = ReplayStore.Open(data.Path);
+        var log = new DebugLog(null, toStandardError: false);
+        Directory.CreateDirectory(store.Folder);
+        File.WriteAllBytes(store.BestPath("endless"), "HFRP junk"u8.ToArray());
+        store.Save(ReplayTests.SmallGame(2), log);
+        Assert.Equal(2, ReplayFile.Load(store.BestPath("endless")).Tally.Score);
+
+        var newer = ReplayTests.SmallGame(1).Encode();
+        newer[4] = ReplayFile.FormatVersion + 1;
+        File.WriteAllBytes(store.BestPath("endless"), newer);
+        store.Save(ReplayTests.SmallGame(50), log);
+        Assert.Equal(newer, File.ReadAllBytes(store.BestPath("endless")));
+    }
+
+    [Fact]
+    public void Leftovers_of_a_cut_short_write_are_swept_and_an_unwritable_folder_costs_only_the_replay()
+    {
+        using var data = new TempFolder();
+        string folder = Path.Combine(data.Path, ReplayStore.FolderName);
+        Directory.CreateDirectory(folder);
+        string leftover = Path.Combine(folder, "game-x.hfreplay.0123.tmp");
+        File.WriteAllText(leftover, "half");
+        ReplayStore.Open(data.Path);
+        Assert.False(File.Exists(leftover));
+
+        // A file where the folder should be: nothing can be written under it.
+        File.WriteAllText(Path.Combine(data.Path, "blocked"), "");
+        var blocked = new ReplayStore(Path.Combine(data.Path, "blocked", "replays"));
+        var lines = new StringWriter();
+        Assert.Null(blocked.Save(ReplayTests.SmallGame(3), DebugLog.ToWriter(lines)));
+        Assert.Contains("replays:", lines.ToString());
+    }
+}

@@ -1,0 +1,194 @@
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game.Tests.Replays;
+
+public class ReplayTests
+{
+    [Theory]
+    [InlineData(3, AdsMode.Always)]
+    [InlineData(11, AdsMode.Random)]
+    public void An_autoplayed_endless_game_replays_to_the_same_end_from_its_file(int seed, AdsMode ads)
+    {
+        using var data = new TempFolder();
+        var run = new RecordedRun(data.Path, seed, ads);
+        var recorded = run.RunUntilGameRecorded();
+        Assert.True(recorded.Finished);
+        Assert.Equal("endless", recorded.Mode);
+        Assert.True(recorded.Tally.Baskets > 0, "the built-in player scored nothing: a poor test of play");
+
+        // What is replayed is the file on disk, not the game in memory.
+        var fromDisk = ReplayFile.Load(run.Session.LastGamePath!);
+        var playback = run.Replay(fromDisk);
+        try
+        {
+            var outcome = playback.Outcome();
+            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
+            Assert.Equal(recorded.Tally, outcome.Replayed);
+            Assert.Null(playback.Scene.AutoPlayer);
+        }
+        finally
+        {
+            playback.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("CH_01", 1)]
+    [InlineData("CH_17", 1)]
+    [InlineData("CH_07", 2)]
+    [InlineData("CH_ENDLESS", 2)]
+    public void A_challenge_attempt_replays_to_the_same_end(string id, int attempts)
+    {
+        using var data = new TempFolder();
+        var run = new RecordedRun(data.Path, seed: 2, challenge: id);
+        run.RunUntilGameRecorded();
+        // A later attempt starts where the one before left the world: its file replays them all.
+        for (int i = 1; i < attempts; i++)
+        {
+            var lastEnd = run.Session.LastGame!.FrameCount;
+            run.RunUntilGameRecorded(until: () => run.Session.LastGame!.FrameCount > lastEnd);
+        }
+        var recorded = run.Session.LastGame!;
+        Assert.Equal(id, recorded.Mode);
+
+        var playback = run.Replay(recorded);
+        try
+        {
+            var outcome = playback.Outcome();
+            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
+            Assert.Equal(recorded.Tally, outcome.Replayed);
+        }
+        finally
+        {
+            playback.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_run_with_uneven_frame_times_replays_exactly()
+    {
+        using var data = new TempFolder();
+        var run = new RecordedRun(data.Path, seed: 5);
+        // A window's frames: mostly near 1/60 s with jitter, now and then a stall, a frame of 0 and a raw odd length.
+        var jitter = new RandomSource(99);
+        float FrameTime(int i) => i % 400 == 399 ? 0.25f : i % 333 == 0 ? 0f : i % 97 == 0 ? 0.0123456789f : 1f / 60f + jitter.Range(-0.004f, 0.006f);
+        var recorded = run.RunUntilGameRecorded(frameTime: FrameTime);
+
+        var playback = run.Replay(recorded);
+        try
+        {
+            var outcome = playback.Outcome();
+            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
+            Assert.Equal(recorded.Tally, outcome.Replayed);
+        }
+        finally
+        {
+            playback.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_replay_that_drifts_names_the_frame_where_it_was_seen()
+    {
+        using var data = new TempFolder();
+        var run = new RecordedRun(data.Path, seed: 3);
+        var recorded = run.RunUntilGameRecorded();
+        // Another random state: the hoops and the spins differ from the first draw on.
+        var drifted = Copy(recorded, randomState: new uint[] { 1, 2, 3, 4 });
+
+        var playback = run.Replay(drifted);
+        try
+        {
+            var outcome = playback.Outcome();
+            Assert.False(outcome.Matched);
+            Assert.InRange(outcome.DivergedFrame, 1, recorded.FrameCount);
+            Assert.Equal(0, outcome.DivergedFrame % recorded.CheckInterval);
+        }
+        finally
+        {
+            playback.Dispose();
+        }
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "empty", "empty" },
+        { "garbage", "not a replay" },
+        { "truncated", "truncated" },
+        { "header only", "truncated" },
+        { "newer", "newer version" },
+        { "flipped byte", "damaged" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_file_that_cannot_be_played_says_why(string kind, string expected)
+    {
+        var good = SmallGame(score: 4).Encode();
+        byte[] bytes = kind switch
+        {
+            "empty" => Array.Empty<byte>(),
+            "garbage" => "{\"ints\":{}}\n"u8.ToArray(),
+            "truncated" => good[..(good.Length / 2)],
+            "header only" => good[..8],
+            "newer" => WithVersion(good, ReplayFile.FormatVersion + 1),
+            _ => Flip(good, good.Length - 3),
+        };
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Decode(bytes));
+        Assert.Contains(expected, e.Message);
+        Assert.Equal(kind == "newer", e.NewerFormat);
+    }
+
+    [Fact]
+    public void A_file_reads_back_as_it_was_written()
+    {
+        var game = SmallGame(score: 9);
+        var back = ReplayFile.Decode(game.Encode());
+        Assert.Equal(game.Tally, back.Tally);
+        Assert.Equal(game.Frames, back.Frames);
+        Assert.Equal(game.Settings, back.Settings);
+        Assert.Equal(game.RandomState, back.RandomState);
+        Assert.Equal(game.Setup.ToPairs(), back.Setup.ToPairs());
+        Assert.Equal((game.Mode, game.Skin, game.Finished, game.GameStartFrame, game.StartUtc), (back.Mode, back.Skin, back.Finished, back.GameStartFrame, back.StartUtc));
+    }
+
+    internal static ReplayFile SmallGame(int score, int frames = 30, bool finished = true, string mode = "endless") => new()
+    {
+        GameVersion = GameVersion.Current,
+        Seed = 1,
+        RandomState = new uint[] { 5, 6, 7, 8 },
+        StartUtc = Device.FrozenDate,
+        Setup = new PlaySetup { Seed = 1, Ads = AdsMode.Random, Skin = "TENNIS" },
+        Settings = "{\"ints\":{\"best\":3}}"u8.ToArray(),
+        Mode = mode,
+        Skin = "DEFAULT",
+        Finished = finished,
+        GameStartFrame = 2,
+        Tally = new ReplayTally(frames, score, 1, score, score, 1, 0, 0, 0, 77),
+        CheckInterval = 15,
+        FrameCount = frames,
+        Frames = Enumerable.Range(0, frames).Select(i => (byte)(i % 3)).ToArray(),
+    };
+
+    private static ReplayFile Copy(ReplayFile f, uint[] randomState) => new()
+    {
+        GameVersion = f.GameVersion, Seed = f.Seed, RandomState = randomState, StartUtc = f.StartUtc, Setup = f.Setup, Settings = f.Settings,
+        Mode = f.Mode, Skin = f.Skin, Finished = f.Finished, GameStartFrame = f.GameStartFrame, Tally = f.Tally,
+        CheckInterval = f.CheckInterval, FrameCount = f.FrameCount, Frames = f.Frames,
+    };
+
+    private static byte[] WithVersion(byte[] bytes, int version)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[4] = (byte)version;
+        copy[5] = (byte)(version >> 8);
+        return copy;
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x40;
+        return copy;
+    }
+}

@@ -178,6 +178,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         input.Poll();
         Raylib.EndDrawing();
+        options.Clock?.MarkFirstFrameShown();
     }
 
     private void UpdateScreenInfo()

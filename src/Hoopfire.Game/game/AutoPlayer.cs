@@ -132,13 +132,14 @@ public sealed partial class AutoPlayer : Component
         }
         if (!ui.isInGame)
         {
-            if (AnswerSkinScreens(ui)) return true;
+            if (AnswerSkinScreens(ui) || AnswerChallengeScreens(ui)) return true;
             // The challenge's launcher starts the next attempt; the player waits for it at home.
             if (challengeId != null) return true;
             if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
             {
                 playedOnce = true;
                 if (WantsAnotherSkin(out var skinButton)) Press(skinButton);
+                else if (WantsChallenge(out var challengeButton)) Press(challengeButton);
                 else
                 {
                     choseSkinSinceGame = false;

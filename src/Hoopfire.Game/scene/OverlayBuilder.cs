@@ -135,8 +135,8 @@ public static class OverlayBuilder
         dialog.chooseView = choose.GameObject;
         dialog.analyticsToggle = Toggle(choose.Transform, "Analytics", new Vector2(0, -5), "CONSENT_ANALYTICS");
         dialog.adsToggle = Toggle(choose.Transform, "Ads", new Vector2(0, -55), "CONSENT_ADS");
-        dialog.saveButton = DialogButton(choose.Transform, "Save", new Vector2(0, -120), UiPalette.Teal, UiPalette.TealEdge, "CONSENT_SAVE");
-        var (back, _, backFace) = UiBuild.PushButton(choose.Transform, "Back", new Vector2(0, -172), new Vector2(150, 38), UiPalette.Grey, UiPalette.GreyEdge, depth: 4);
+        dialog.saveButton = DialogButton(choose.Transform, "Save", new Vector2(0, -106), UiPalette.Teal, UiPalette.TealEdge, "CONSENT_SAVE");
+        var (back, _, backFace) = UiBuild.PushButton(choose.Transform, "Back", new Vector2(0, -168), new Vector2(150, 36), UiPalette.Grey, UiPalette.GreyEdge, depth: 4);
         UiBuild.Localized(UiBuild.Label(backFace, "", 17), "CONSENT_BACK");
         back.ActsAsBack = true;
         dialog.backButton = back;

@@ -17,8 +17,8 @@ public static class ShotModeTemplates
     public const float MeteorStartY = -5.6f;
 
     /// <summary>The meteor's jump (mostly up) and its launch toward the hoop.</summary>
-    public static readonly Vector2 MeteorJump = new(0.5f, 16f);
-    public static readonly Vector2 MeteorLaunch = new(6f, 16f);
+    public static readonly Vector2 MeteorJump = new(0.6f, 19f);
+    public static readonly Vector2 MeteorLaunch = new(7.5f, 19f);
 
     public static Template Rope() => new(nameof(CutTheRopeMode), root =>
     {

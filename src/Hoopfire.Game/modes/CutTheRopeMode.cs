@@ -130,6 +130,24 @@ public class CutTheRopeMode : ShotGameMode, IAutoPlayable
         base.DestroyMode();
     }
 
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        pendulumTween.Stop();
+        previousBallPosition = Vector3.Zero;
+        var pivot = references.ballStartPosition;
+        if (pivot != null)
+        {
+            World.Tweens.StopTweensOf(pivot);
+            pivot.Rotation = 0;
+        }
+        foreach (var half in Halves())
+        {
+            World.Tweens.StopTweensOf(half);
+            half.LocalScale = new Vector3(1, HalfRopeLength, 1);
+        }
+    }
+
     private IEnumerable<Transform> Halves()
     {
         if (references.ropeUp != null) yield return references.ropeUp;

@@ -74,6 +74,12 @@ public class MeteorJamMode : ShotGameMode, IAutoPlayable
         CurrentChallenge?.AddPoints(1);
     }
 
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        gameState = GameState.Wait;
+    }
+
     public override void OnTouchGround(Ball b)
     {
         if (b != currentBall || gameState != GameState.Shoot) return;

@@ -27,6 +27,12 @@ public class MeteorJamWithMovingHoopsGameMode : MeteorJamMode
         path.Start(World, hoop.Transform, TopY, BottomY);
     }
 
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        path.Stop();
+    }
+
     protected override void RemoveHoop(Hoop hoop)
     {
         path.Stop();

@@ -51,6 +51,14 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
         base.RemoveHoop(hoop);
     }
 
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        path.Stop();
+        leftRail?.SetActive(false);
+        rightRail?.SetActive(false);
+    }
+
     public override bool HoopInPlace(Hoop hoop) => hoop == ArrivedHoop && path.IsRunning;
 
     /// <summary>Along the looping path, which runs at an even speed over its three straight legs.</summary>

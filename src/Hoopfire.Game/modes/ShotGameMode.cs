@@ -9,7 +9,7 @@ namespace Hoopfire.Game;
 /// one point; a missed throw on the ground ends the attempt, after one rewarded continue. Hoops come
 /// and go as in the normal-like modes. Each mode makes its own balls and says how they are thrown.
 /// </summary>
-public abstract class ShotGameMode : GameMode
+public abstract class ShotGameMode : GameMode, IReusableMode
 {
     public const int DIRECTION_LEFT = -1;
     public const int DIRECTION_RIGHT = 1;
@@ -289,7 +289,28 @@ public abstract class ShotGameMode : GameMode
             currentBall.StopSoftBurn();
         }
         DestroyAllBalls();
-        Destroy(GameObject);
+        // Put away for the next attempt when the challenges keep it, else gone.
+        if (ChallengeManager.instance?.ParkMode(this) != true) Destroy(GameObject);
+    }
+
+    /// <summary>Every value of a run back to its construction value, and nothing of the last attempt
+    /// still scheduled; each mode adds its own.</summary>
+    public virtual void PrepareForNextRun()
+    {
+        World.Tweens.StopTweensOf(GameObject);
+        direction = DIRECTION_LEFT;
+        currentBall = null;
+        currentHoop = null;
+        score = 0;
+        hasGameStarted = false;
+        isGameOver = false;
+        isOvertime = false;
+        isAskingRewardedVideo = false;
+        currentBallParameters = null;
+        ArrivedHoop = null;
+        slidingHoop = null;
+        BallsMade = 0;
+        madeFrom.Clear();
     }
 
     /// <summary>Makes a ball of this run's skin at <paramref name="position"/> (a put-away one when there

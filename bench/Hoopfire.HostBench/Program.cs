@@ -9,12 +9,14 @@ using Hoopfire.HostBench;
 //   frames [N]   the host drawing the busiest scene, then the bare loop drawing the same, uncapped
 //   clicks [N]   the host at its normal pace for N frames, printing how many presses it saw
 //   pictures DIR every painted picture as a PNG file in DIR, on a dark backdrop, for review (no window)
+//   skins DIR    each ball skin in the game's scene, burning just after a burning swish, saved as PNG in DIR
 //   sounds DIR   every clip of the sound list as a WAV file in DIR, each measured (no window, no sound device)
 //   game [N]     the game's own scene, played by the built-in player, with the HUD and both screen
 //                effects at full strength, uncapped
 // A third argument is where to save the host's last frame of the first round, as PNG.
 string mode = args.Length > 0 ? args[0] : "frames";
 if (mode == "pictures") return PictureSheet.Write(args.Length > 1 ? args[1] : "pictures");
+if (mode == "skins") return SkinShowcase.Run(args.Length > 1 ? args[1] : "skins");
 if (mode == "sounds") return SoundSheet.Write(args.Length > 1 ? args[1] : "sounds");
 int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
 const int Warmup = 120;

@@ -113,6 +113,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine("Hoopfire: the window could not be opened.");
             return false;
         }
+        WindowIcon.Set();
         if (options.WindowSize == null) FitToMonitor();
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back / pause), not to the library's quit key.
@@ -121,7 +122,7 @@ public sealed class DesktopHost : IDisposable
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
-        pictures = new PictureBook();
+        pictures = new PictureBook(options.Skins);
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
@@ -268,6 +269,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         input.Poll();
         Raylib.EndDrawing();
+        options.Clock?.MarkFirstFrameShown();
     }
 
     private void UpdateScreenInfo()

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>A TrueType file to draw texts with, instead of the system's bold sans.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>The ball skins whose pictures to paint when the window opens, besides the game's own.</summary>
+    public IReadOnlyList<Hoopfire.Game.BallParameters> Skins { get; init; } = Array.Empty<Hoopfire.Game.BallParameters>();
+
     /// <summary>Where to save the last frame as PNG, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -79,4 +79,32 @@ public static class EffectArt
         });
         return canvas;
     }
+
+    /// <summary>A lightning bolt from top to bottom: a jagged white-hot core in a blue glow, with a fork.</summary>
+    public static PixelCanvas PaintLightningBolt(int width, int height)
+    {
+        var canvas = new PixelCanvas(width, height);
+        var points = new List<Vector2>();
+        // A fixed zigzag (the picture is painted once), swinging about the middle.
+        float[] swings = { 0f, -0.16f, 0.12f, -0.2f, 0.08f, -0.08f, 0.18f, -0.14f, 0.05f, -0.18f, 0.14f, -0.04f, 0.11f, -0.12f, 0f };
+        for (int i = 0; i < swings.Length; i++) points.Add(new Vector2(width * (0.5f + swings[i]), height * i / (swings.Length - 1f)));
+        var fork = new[] { points[5], new Vector2(width * 0.75f, height * 0.43f), new Vector2(width * 0.66f, height * 0.52f), new Vector2(width * 0.82f, height * 0.62f) };
+        float Distance(Vector2 p)
+        {
+            float d = float.MaxValue;
+            for (int i = 1; i < points.Count; i++) d = MathF.Min(d, Shapes.SegmentDistance(p, points[i - 1], points[i]));
+            float f = float.MaxValue;
+            for (int i = 1; i < fork.Length; i++) f = MathF.Min(f, Shapes.SegmentDistance(p, fork[i - 1], fork[i]));
+            return MathF.Min(d, f * 1.6f);
+        }
+        canvas.Paint(p =>
+        {
+            float d = Distance(p) / width;
+            float glow = MathF.Pow(Math.Clamp(1f - d / 0.3f, 0f, 1f), 2f) * 0.8f;
+            float core = Math.Clamp(1.4f - d / 0.035f, 0f, 1f);
+            var colour = Color.Lerp(new Color(0.45f, 0.7f, 1f), new Color(1f, 1f, 0.9f), core);
+            return colour.WithAlpha(Math.Clamp(glow + core, 0f, 1f));
+        });
+        return canvas;
+    }
 }

@@ -66,6 +66,23 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Replaces every painted pixel's colour (straight alpha) by what <paramref name="change"/> makes of
+    /// it at that point; unpainted pixels are left alone.</summary>
+    public void Recolor(Func<Vector2, Color, Color> change)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                ref var p = ref pixels[y * Width + x];
+                if (p.W <= 1e-4f) continue;
+                var c = change(new Vector2(x + 0.5f, y + 0.5f), new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W));
+                float a = Math.Clamp(c.A, 0f, 1f);
+                p = new Vector4(c.R * a, c.G * a, c.B * a, a);
+            }
+        }
+    }
+
     /// <summary>Straight-alpha RGBA bytes, rows from the top. Fully transparent pixels take the
     /// colour of their painted neighbours, so filtering never pulls a dark fringe in.</summary>
     public byte[] ToRgba()

@@ -8,7 +8,8 @@ namespace Hoopfire.Game;
 /// (the primary pointer, pressing the controls of the screens through the interface), so every
 /// rule applies to it: it accepts the consent question, starts a game with the home screen's play
 /// control, accepts the continue offer when a video is ready, leaves the game-over screen by its
-/// button for the next game, and in play predicts
+/// button for the next game, gives up a game through the pause screen after a minute on one
+/// hoop without a basket, and in play predicts
 /// the ball's flight after a tap and taps when that flight drops through the ring, aiming at a
 /// point drawn afresh for each hoop so that it scores plain baskets as well as swishes.
 /// </summary>
@@ -27,6 +28,16 @@ public sealed partial class AutoPlayer : Component
     /// and then, which shakes a ball stuck under the hoop loose.</summary>
     public float stuckAfter = 6f;
 
+    /// <summary>Those random taps are made only while the ball is this far below the ring or more. A
+    /// random tap higher up sends the ball over the hoop against the wall, where every tap pushes it
+    /// back into the corner and the ball could be juggled there for good.</summary>
+    public float shakeBelowRing = 1f;
+
+    /// <summary>After this long on one hoop without a basket, in seconds of play, the player gives
+    /// the game up through the pause screen. Before the first basket no countdown runs, so a ball the
+    /// player cannot bring back would otherwise make a game that never ends.</summary>
+    public float giveUpAfter = 60f;
+
     /// <summary>Shortest time between two taps of play.</summary>
     public float minTapInterval = 0.12f;
 
@@ -40,6 +51,9 @@ public sealed partial class AutoPlayer : Component
     private bool playedOnce;
 
     private const int PredictionSteps = 240;
+
+    /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
+    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.WallMaterial.Friction * PlayfieldLayout.BallFriction);
     private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
 
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
@@ -67,6 +81,8 @@ public sealed partial class AutoPlayer : Component
     private Transform? aimedRing;
     private float aimOffset;
     private float aimedSince;
+    private bool givingUp;
+    private UiButton? pauseButton, quitButton;
 
     /// <summary>Before everything that reads the input of the frame, the event system included, as a
     /// person's input is written in before the frame begins.</summary>
@@ -92,7 +108,9 @@ public sealed partial class AutoPlayer : Component
         if (ui == null || manager == null) return;
         if (AnswerScreens(ui)) return;
         screenSince = -1;
-        if (manager.CurrentGameMode is IAutoPlayable mode) Play(mode, tapPoint);
+        if (manager.CurrentGameMode is CutTheRopeMode rope) PlayRope(rope, tapPoint);
+        else if (manager.CurrentGameMode is MeteorJamMode meteor) PlayMeteor(meteor, tapPoint);
+        else if (manager.CurrentGameMode is IAutoPlayable mode) Play(mode, tapPoint);
     }
 
     /// <summary>Answers whatever screen is up by pressing its control through the interface, as a
@@ -108,6 +126,15 @@ public sealed partial class AutoPlayer : Component
             return true;
         }
         var sdk = PublisherServices.Sdk;
+        if (ui.Paused && givingUp)
+        {
+            if (WaitedOnScreen())
+            {
+                Press(quitButton ??= FindButton(ui.references.pauseObject, "Quit"));
+                givingUp = false;
+            }
+            return true;
+        }
         if (sdk is LocalPublisherSdk { IsShowingAd: true } || ui.Paused || ui.ModalOpen) return true;
         var r = ui.references;
         if (ui.WaitingReward)
@@ -125,15 +152,16 @@ public sealed partial class AutoPlayer : Component
             if (ui.ChallengeEndButton?.IsInteractable == true && WaitedOnScreen()) Press(ui.ChallengeEndButton);
             return true;
         }
-        // The challenge's launcher starts the next attempt; the player waits for it at home.
-        if (!ui.isInGame && challengeId != null) return true;
         if (!ui.isInGame)
         {
-            if (AnswerSkinScreens(ui)) return true;
+            if (AnswerSkinScreens(ui) || AnswerChallengeScreens(ui)) return true;
+            // The challenge's launcher starts the next attempt; the player waits for it at home.
+            if (challengeId != null) return true;
             if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
             {
                 playedOnce = true;
                 if (WantsAnotherSkin(out var skinButton)) Press(skinButton);
+                else if (WantsChallenge(out var challengeButton)) Press(challengeButton);
                 else
                 {
                     choseSkinSinceGame = false;
@@ -178,26 +206,89 @@ public sealed partial class AutoPlayer : Component
         var hoop = mode.WaitingHoop;
         var ring = AimRing(mode, hoop);
         if (ring == null || hoop == null) return;
+        if (Time.Time - aimedSince > giveUpAfter)
+        {
+            GiveUp();
+            return;
+        }
         var hoopNow = hoop.Transform.Position;
         var ringCentre = new Vector2(ring.Position.X, ring.Position.Y);
-        targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
+        AimAt(mode, hoop, ring);
         int side = mode.HoopSide;
-        wallSide = mode.WallOnHoopSide ? side : -side;
-        float boardX = side * HoopTemplateBuilder.BoardX;
-        var boardMin = new Vector2(boardX - HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom) - new Vector2(PlayfieldLayout.BallRadius);
-        var boardMax = new Vector2(boardX + HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight) + new Vector2(PlayfieldLayout.BallRadius);
-        board = (boardMin, boardMax);
-        if (Crosses(mode, hoop, position, velocity, body) <= aimTolerance * 2) return;
+        bool deadly = mode.DeadlyRoofAndFloor;
+        // Where the roof kills, a tap high up would carry the ball into it.
+        if (deadly && position.Y > DeadlyTapCeiling) return;
+        float onCourse = Crosses(mode, hoop, position, velocity, body);
+        if (onCourse <= aimTolerance * 2) return;
         if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
             return;
         }
+        // Where the floor kills, a falling ball is caught before it gets there, whatever it aims at.
+        if (deadly && velocity.Y < 0 && position.Y < DeadlyCatchHeight)
+        {
+            TapForPlay(tapPoint);
+            return;
+        }
+        // Pushed away from the hoop, the ball comes back off the far wall; gone past a hoop that waits
+        // far from its wall, it comes back off that wall. Either way it is kept up in the air, high
+        // above the ring, until a tap banks it off the wall and down into the ring; a banked shot
+        // still roughly on its way, or dropping through the hoop, is let fall.
+        bool behind = side * hoopNow.X < FarFromWall && side * (position.X - hoopNow.X) > 0.2f;
+        if (!mode.PushesTowardHoop || behind)
+        {
+            bool atHoop = MathF.Abs(position.X - ringCentre.X) < HoopReach && position.Y < ringCentre.Y + HoopReach;
+            if (velocity.Y < 0 && position.Y < ringCentre.Y + HoldAboveRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
+            return;
+        }
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
         if (ShouldClimb(position, velocity, tapVelocity, body, ringCentre, side) || velocity.LengthSquared() < 0.25f)
             TapForPlay(tapPoint);
-        else if (Time.Time - aimedSince > stuckAfter && random.Range(0, 20) == 0)
+        else if (Time.Time - aimedSince > stuckAfter && position.Y < ringCentre.Y - shakeBelowRing && random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
+    }
+
+    /// <summary>Sets what the flight predictions aim at: the aim point on the ring relative to the hoop,
+    /// the solid wall's side and the backboard's box.</summary>
+    private void AimAt(IAutoPlayable mode, Hoop hoop, Transform ring)
+    {
+        var hoopNow = hoop.Transform.Position;
+        targetOffset = new Vector2(ring.Position.X + aimOffset - hoopNow.X, ring.Position.Y - hoopNow.Y);
+        wallSide = mode.WallOnHoopSide ? mode.HoopSide : -mode.HoopSide;
+        board = BoardAround(hoop);
+    }
+
+    /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball about 4.4),
+    /// and a falling ball below this one is tapped back up before it reaches the floor.</summary>
+    private const float DeadlyTapCeiling = 4.8f;
+    private const float DeadlyCatchHeight = -3f;
+
+    /// <summary>How high above the ring a ball pushed the wrong way is held while it waits for its shot.</summary>
+    private const float HoldAboveRing = 2.5f;
+    private const float LetFallWithin = 1f;
+    private const float HoopReach = 1.5f;
+    private const float FarFromWall = 3.8f;
+    private const float WrongWayAimBack = 0.2f;
+
+    /// <summary>The box around the hoop's backboard, tilted as the hoop is and grown by the ball's
+    /// radius, relative to the hoop's position.</summary>
+    private static (Vector2 Min, Vector2 Max) BoardAround(Hoop hoop)
+    {
+        const float x0 = HoopTemplateBuilder.BoardX - HoopTemplateBuilder.BoardWidth / 2, x1 = HoopTemplateBuilder.BoardX + HoopTemplateBuilder.BoardWidth / 2;
+        const float y0 = HoopTemplateBuilder.BoardBottom, y1 = HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight;
+        var t = hoop.Transform;
+        var origin = t.TransformPoint(Vector2.Zero);
+        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        Span<Vector2> corners = stackalloc Vector2[] { new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1) };
+        foreach (var corner in corners)
+        {
+            var p = t.TransformPoint(corner) - origin;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var r = new Vector2(PlayfieldLayout.BallRadius);
+        return (min - r, max + r);
     }
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
@@ -236,6 +327,9 @@ public sealed partial class AutoPlayer : Component
                 _ => aimSpread,
             };
             aimOffset = random.Range(-spread, spread);
+            // A ball pushed the wrong way comes in fast and flat from the middle: aimed at the ring's
+            // middle it clips the near rim, so it is aimed toward the far one.
+            if (!mode.PushesTowardHoop) aimOffset = mode.HoopSide * (WrongWayAimBack + random.Range(-0.1f, 0.1f));
             aimedSince = Time.Time;
         }
         return aimedRing;
@@ -273,11 +367,14 @@ public sealed partial class AutoPlayer : Component
             if ((next.X - wall) * wallSide > 0)
             {
                 next.X = wall - (next.X - wall);
-                v.X = -v.X * PlayfieldLayout.BallBounciness;
+                v.X = -v.X * mode.WallBounciness;
             }
             if (next.Y > RoofReach)
             {
                 next.Y = RoofReach - (next.Y - RoofReach);
+                // The roof's friction takes some of the sideways speed with the bounce.
+                float slow = RoofFriction * (1 + PlayfieldLayout.BallBounciness) * v.Y;
+                v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
                 v.Y = -v.Y * PlayfieldLayout.BallBounciness;
             }
             if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
@@ -295,6 +392,30 @@ public sealed partial class AutoPlayer : Component
             p = next;
         }
         return float.PositiveInfinity;
+    }
+
+    /// <summary>Opens the pause screen with its button; the quit follows once the screen is up.</summary>
+    private void GiveUp()
+    {
+        var ui = UIManager.instance;
+        pauseButton ??= FindButton(ui?.references.pauseButton, null);
+        if (pauseButton == null || !pauseButton.IsInteractable) return;
+        givingUp = true;
+        aimedHoop = null;
+        Press(pauseButton);
+    }
+
+    /// <summary>The button on <paramref name="root"/> or below it, named <paramref name="name"/> when given.</summary>
+    private static UiButton? FindButton(GameObject? root, string? name)
+    {
+        if (root == null) return null;
+        if ((name == null || root.Name == name) && root.GetComponent<UiButton>() is { } button) return button;
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var found = FindButton(root.Transform.GetChild(i).GameObject, name);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     private void TapForPlay(Vector2 point)

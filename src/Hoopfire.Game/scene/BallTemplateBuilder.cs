@@ -15,7 +15,37 @@ public static class BallTemplateBuilder
 {
     public static readonly PhysicsMaterial2D BallMaterial = new(PlayfieldLayout.BallFriction, PlayfieldLayout.BallBounciness);
 
-    public static Template Build(Sprite normal, Sprite burning, bool flipWithDirection = false) => new("Ball", root =>
+    /// <summary>The ball of <paramref name="skin"/>: its pictures, flames in its fire colour, the particles its
+    /// look needs and the skin component of its effect.</summary>
+    public static Template Build(BallParameters skin)
+    {
+        var (hot, cool) = SkinEffects.FlameColors(skin);
+        var normal = SkinPictures.Play(skin);
+        var burning = SkinPictures.Burn(skin.Id);
+        return Build(normal, burning, skin.FlipSpriteWithDirection, root =>
+        {
+            switch (skin.Effect)
+            {
+                case SkinEffect.Lightning:
+                    var lightning = root.AddComponent<BallSkinLightning>();
+                    lightning.lightningParticle = SkinEffects.LightningStrike();
+                    return lightning;
+                case SkinEffect.Rainbow:
+                    var rainbow = root.AddComponent<BallSkinRainbow>();
+                    rainbow.gradient = skin.Gradient;
+                    return rainbow;
+                default:
+                    return root.AddComponent<BallSkin>();
+            }
+        }, hot, cool, skin.Look);
+    }
+
+    /// <summary>The game's own ball, with a plain skin.</summary>
+    public static Template Build(Sprite normal, Sprite burning, bool flipWithDirection = false)
+        => Build(normal, burning, flipWithDirection, root => root.AddComponent<BallSkin>(), Effects.FlameYellow, Effects.FlameRed, null);
+
+    private static Template Build(Sprite normal, Sprite burning, bool flipWithDirection, Func<GameObject, BallSkin> addSkin,
+        Color hot, Color cool, SkinLook? look) => new("Ball", root =>
     {
         root.Tag = Ball.BallTag;
         var body = root.AddComponent<Rigidbody2D>();
@@ -38,16 +68,17 @@ public static class BallTemplateBuilder
         shadowPicture.Color = new Color(0, 0, 0, 0.35f);
         shadowPicture.SortingOrder = SortingOrders.Shadow;
 
-        var skin = root.AddComponent<BallSkin>();
+        var skin = addSkin(root);
         skin.spriteRenderer = picture;
         skin.normalSprite = normal;
         skin.burnSprite = burning;
         skin.flipSpriteWithDirection = flipWithDirection;
-        skin.burnParticles = Effects.BallFlames(root);
+        skin.burnParticles = Effects.BallFlames(root, hot, cool);
         skin.softburnParticles = Effects.BallSmoulder(root);
         skin.touchParticle = Effects.BallTouch(root);
         skin.swishParticle = Effects.BallSwish(root);
         skin.igniteBurst = Effects.IgniteBurst();
+        if (look != null) SkinEffects.AddLookParticles(root, look);
 
         var ball = root.AddComponent<Ball>();
         ball.references.rigid2d = body;

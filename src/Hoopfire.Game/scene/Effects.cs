@@ -20,8 +20,11 @@ public static class Effects
         return system;
     }
 
-    /// <summary>Flames streaming up from a burning ball.</summary>
-    public static ParticleSystem BallFlames(GameObject ball)
+    /// <summary>Flames streaming up from a burning ball, in the game's fire colours.</summary>
+    public static ParticleSystem BallFlames(GameObject ball) => BallFlames(ball, FlameYellow, FlameRed);
+
+    /// <summary>Flames streaming up from a burning ball, from <paramref name="hot"/> at birth to <paramref name="cool"/>.</summary>
+    public static ParticleSystem BallFlames(GameObject ball, Color hot, Color cool)
     {
         var flames = Add(ball, "BurnParticles", Pictures.ParticleFlame, 9);
         flames.Looping = true;
@@ -32,7 +35,7 @@ public static class Effects
         flames.Shape = EmitterShape.Circle;
         flames.ShapeRadius = 0.35f;
         flames.GravityModifier = -0.4f;
-        flames.ColorOverLifetime = ColorGradient.Between(FlameYellow, FlameRed);
+        flames.ColorOverLifetime = ColorGradient.Between(hot, cool);
         flames.SizeOverLifetime = FloatCurve.Linear(1f, 0.3f);
         flames.Blend = ParticleBlendMode.Additive;
         flames.MaxParticles = 64;
@@ -45,7 +48,7 @@ public static class Effects
         sparks.StartSize = new FloatRange(0.1f, 0.2f);
         sparks.Shape = EmitterShape.Circle;
         sparks.ShapeRadius = 0.4f;
-        sparks.StartColor = FlameYellow;
+        sparks.StartColor = hot;
         sparks.Blend = ParticleBlendMode.Additive;
         sparks.MaxParticles = 32;
         return flames;
@@ -107,8 +110,8 @@ public static class Effects
         return burst;
     }
 
-    /// <summary>A flare of flame where the ball catches fire: one burst on its own object, which is
-    /// removed once the burst has run.</summary>
+    /// <summary>A flare of flame where the ball catches fire: one burst on its own object, which the
+    /// ball's skin keeps and plays again at its next ignition.</summary>
     public static Template IgniteBurst() => new("IgniteBurst", root =>
     {
         var flare = root.AddComponent<ParticleSystem>();
@@ -129,7 +132,6 @@ public static class Effects
         flare.SizeOverLifetime = FloatCurve.Linear(1f, 0.2f);
         flare.Blend = ParticleBlendMode.Additive;
         flare.MaxParticles = 32;
-        root.AddComponent<DestroyParticlesOnComplete>();
     });
 
     /// <summary>Fire licking up from a ring a burning ball went through.</summary>

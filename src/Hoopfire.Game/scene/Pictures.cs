@@ -32,6 +32,9 @@ public static class Pictures
     /// <summary>A thin bright ring for the swish wave, 1 unit across.</summary>
     public static readonly Sprite Wave = new("wave", 128, 128, 128);
 
+    /// <summary>The lightning skin's strike: a jagged bolt the playfield's height (16 units), 2 units wide.</summary>
+    public static readonly Sprite LightningBolt = new("lightning_bolt", 128, 1024, 64);
+
     /// <summary>Particle pictures (a particle system sizes them itself).</summary>
     public static readonly Sprite ParticleSoft = new("particle_soft", 64, 64, 64);
     public static readonly Sprite ParticleFlame = new("particle_flame", 64, 64, 64);
@@ -42,6 +45,9 @@ public static class Pictures
 
     /// <summary>The playfield's backdrop, 9 x 16 units, centred.</summary>
     public static readonly Sprite Background = new("background", 360, 640, 40);
+
+    /// <summary>A length of twisted rope, 0.125 x 1 units, stretched by its object to the length it hangs.</summary>
+    public static readonly Sprite Rope = new("rope", 16, 128, 128);
 
     /// <summary>White shapes for the interface, tinted by their images.</summary>
     public static readonly Sprite UiButton = new("ui_button", 256, 96, 100);
@@ -55,7 +61,7 @@ public static class Pictures
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         Ball, BallBurn, HoopBack, HoopFront, HoopSupport, HoopPost, HoopBoard, NetLine, Wave,
-        ParticleSoft, ParticleFlame, ParticleSpark, Shadow, Background,
+        ParticleSoft, ParticleFlame, ParticleSpark, Shadow, Background, LightningBolt, SkinPictures.Mystery, Rope,
         UiButton, UiCircle, UiRing, UiBar, UiPanel, UiWhite,
     };
 }

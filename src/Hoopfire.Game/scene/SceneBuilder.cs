@@ -106,7 +106,7 @@ public static class SceneBuilder
     /// <summary>The darkest colour of the court picture's floor, which it fades to at its bottom edge.</summary>
     public static readonly Color FloorBelowColor = new(0x1E / 255f, 0x10 / 255f, 0x36 / 255f, 1f);
 
-    /// <summary>Every skin of the catalogue plays with the same ball, wearing its own picture.</summary>
+    /// <summary>Every skin of the catalogue plays with the same ball, wearing its own pictures and effects.</summary>
     private static void GiveEverySkinABall(InventoryManager? inventory)
     {
         if (inventory == null) return;
@@ -115,7 +115,7 @@ public static class SceneBuilder
         {
             var skin = skins[i];
             if (skin.BallTemplate != null) continue;
-            skin.BallTemplate = BallTemplateBuilder.Build(skin.homeSprite ?? Pictures.Ball, Pictures.BallBurn, skin.FlipSpriteWithDirection);
+            skin.BallTemplate = BallTemplateBuilder.Build(skin);
         }
     }
 }

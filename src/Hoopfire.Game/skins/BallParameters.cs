@@ -54,12 +54,7 @@ public class BallParameters
 
     /// <summary>The picture of a skin's ball, which the host paints from its look: the default skin's is the
     /// game's ball picture, another skin's is named "ball_" and its id in small letters.</summary>
-    public static Sprite HomeSprite(string id)
-    {
-        if (id == DefaultId) return Pictures.Ball;
-        var ball = Pictures.Ball;
-        return new Sprite("ball_" + id.ToLowerInvariant(), ball.Width, ball.Height, ball.PixelsPerUnit);
-    }
+    public static Sprite HomeSprite(string id) => SkinPictures.Home(id);
 
     public override string ToString() => Id;
 }

@@ -17,8 +17,13 @@ public static class DeadlyWallsBuilder
     public static readonly Color LineColor = new(1f, 0.16f, 0.2f, 0.95f);
     public static readonly Color HazeColor = new(1f, 0.1f, 0.15f, 0.4f);
 
+    /// <summary>The launch of this mode rises to about the middle of the screen instead of the usual short
+    /// hop to the floor, which here would end the attempt before the first tap.</summary>
+    public static readonly Vector2 FirstImpulseForce = new(1f, 17f);
+
     public static void Add(GameObject root, DeadlyRoofBottomGameMode mode)
     {
+        mode.references.firstImpulseForce = FirstImpulseForce;
         var explosion = ExplosionTemplate();
         AddZone(root, "DeadlyFloor", PlayfieldLayout.GroundTop, +1, explosion);
         AddZone(root, "DeadlyRoof", PlayfieldLayout.RoofBottom, -1, explosion);

@@ -33,10 +33,11 @@ public static unsafe class BareLoop
         var bloomB = Raylib.LoadRenderTexture(width / 4, height / 4);
         Raylib.SetTextureFilter(bloomA.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(bloomB.Texture, TextureFilter.Bilinear);
-        book.TryGet("ball", out var ball);
-        book.TryGet("particle_soft", out var dot);
-        book.TryGet("net_line", out var line);
-        book.TryGet("background", out var background);
+        var atlas = book.Atlas;
+        book.TryGetSource("ball", out var ball);
+        book.TryGetSource("particle_soft", out var dot);
+        book.TryGetSource("net_line", out var line);
+        book.TryGetSource("background", out var background);
         int locThreshold = Raylib.GetShaderLocation(bright, "threshold"), locKnee = Raylib.GetShaderLocation(bright, "knee"), locTexel = Raylib.GetShaderLocation(bright, "texel");
         int locDirection = Raylib.GetShaderLocation(blur, "direction");
         int locRect = Raylib.GetShaderLocation(composite, "viewRect"), locBloom = Raylib.GetShaderLocation(composite, "bloomIntensity");
@@ -55,23 +56,23 @@ public static unsafe class BareLoop
             t += 1f / 60f;
             Raylib.BeginTextureMode(scene);
             Raylib.ClearBackground(RColor.Black);
-            Raylib.DrawTexturePro(background, new Rectangle(0, 0, background.Width, background.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
+            Raylib.DrawTexturePro(atlas, background, new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
             for (int i = 0; i < sprites; i++)
             {
                 var p = positions[i];
-                Raylib.DrawTexturePro(ball, new Rectangle(0, 0, ball.Width, ball.Height), new Rectangle(p.X, p.Y, 24, 24), new Vector2(12, 12), t * 40 + i, new RColor(220, 220, 255, 160));
+                Raylib.DrawTexturePro(atlas, ball, new Rectangle(p.X, p.Y, 24, 24), new Vector2(12, 12), t * 40 + i, new RColor(220, 220, 255, 160));
             }
             Raylib.BeginBlendMode(BlendMode.Additive);
             for (int i = 0; i < particles; i++)
             {
                 var p = positions[sprites + i];
-                Raylib.DrawTexturePro(dot, new Rectangle(0, 0, dot.Width, dot.Height), new Rectangle(p.X, p.Y - t * 20 % height, 16, 16), new Vector2(8, 8), 0, new RColor(255, 160, 60, 200));
+                Raylib.DrawTexturePro(atlas, dot, new Rectangle(p.X, p.Y - t * 20 % height, 16, 16), new Vector2(8, 8), 0, new RColor(255, 160, 60, 200));
             }
             Raylib.EndBlendMode();
             for (int i = 0; i < segments; i++)
             {
                 var p = positions[sprites + particles + i];
-                Raylib.DrawTexturePro(line, new Rectangle(0, 0, line.Width, line.Height), new Rectangle(p.X, p.Y, 22, 3), new Vector2(11, 1.5f), i * 37, RColor.White);
+                Raylib.DrawTexturePro(atlas, line, new Rectangle(p.X, p.Y, 22, 3), new Vector2(11, 1.5f), i * 37, RColor.White);
             }
             Raylib.EndTextureMode();
 

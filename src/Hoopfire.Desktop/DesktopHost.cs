@@ -90,6 +90,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine("Hoopfire: the window could not be opened.");
             return false;
         }
+        WindowIcon.Set();
         if (options.WindowSize == null) FitToMonitor();
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back / pause), not to the library's quit key.
@@ -177,6 +178,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         input.Poll();
         Raylib.EndDrawing();
+        options.Clock?.MarkFirstFrameShown();
     }
 
     private void UpdateScreenInfo()

@@ -15,6 +15,17 @@ public sealed class FrameClock
         allocated = new long[capacity];
     }
 
+    /// <summary>Seconds from the start of the process to the first frame on screen; 0 until it is shown.</summary>
+    public double StartupSeconds { get; private set; }
+
+    /// <summary>Notes that the first frame is on screen (the host calls it once, after showing it).</summary>
+    public void MarkFirstFrameShown()
+    {
+        if (StartupSeconds > 0) return;
+        using var process = Process.GetCurrentProcess();
+        StartupSeconds = Math.Max((DateTime.Now - process.StartTime).TotalSeconds, 1e-6);
+    }
+
     /// <summary>Frames marked so far (at most the capacity).</summary>
     public int Count { get; private set; }
 
@@ -29,6 +40,21 @@ public sealed class FrameClock
 
     /// <summary>Milliseconds from the start of frame <paramref name="index"/> to the start of the next.</summary>
     public double FrameMilliseconds(int index) => (ticks[index + 1] - ticks[index]) * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The <paramref name="share"/> quantile (0.5 the median) of the frame times from frame
+    /// <paramref name="from"/> on, in milliseconds; 0 when no frame is complete.</summary>
+    public double FrameMillisecondsQuantile(int from, double share)
+    {
+        int n = Count - 1 - from;
+        if (n <= 0) return 0;
+        var times = new double[n];
+        for (int i = 0; i < n; i++) times[i] = FrameMilliseconds(from + i);
+        Array.Sort(times);
+        return times[Math.Clamp((int)Math.Ceiling(share * n) - 1, 0, n - 1)];
+    }
+
+    /// <summary>Seconds from the start of frame <paramref name="from"/> to the start of frame <paramref name="to"/>.</summary>
+    public double SecondsBetween(int from, int to) => (ticks[to] - ticks[from]) / (double)Stopwatch.Frequency;
 
     /// <summary>Bytes allocated on the main thread from the start of frame <paramref name="from"/> to the start of frame <paramref name="to"/>.</summary>
     public long AllocatedBetween(int from, int to) => allocated[to] - allocated[from];

@@ -106,7 +106,22 @@ public static class GameProgram
             Skins = world.Services.Get<SkinCatalog>()?.All ?? Array.Empty<BallParameters>(),
         };
         bool autoplay = options.Autoplay;
-        return DesktopHost.Run(world, desktop, (w, _) => StartScene(w, setup, autoplay));
+        GameScene? scene = null;
+        // A counted run measures itself, as a headless one does; the window is closed (and the sound
+        // device's last words said) before its line is printed, so the line comes last.
+        var clock = options.Frames is int frames and > 0 ? new FrameClock(frames + 1) : null;
+        int exit = DesktopHost.Run(world, desktop with { Clock = clock }, (w, _) => scene = StartScene(w, setup, autoplay));
+        if (clock != null && scene != null) Console.WriteLine(WindowSummary(scene, clock));
+        return exit;
+    }
+
+    /// <summary>The run's line for a window: play measured from the second frame on, as headless.</summary>
+    private static string WindowSummary(GameScene scene, FrameClock clock)
+    {
+        int last = clock.Count - 1;
+        if (last < 1) return RunSummary.Format(scene, 0, 0, 0, new WindowFigures(0, 0, clock.StartupSeconds));
+        var figures = new WindowFigures(clock.FrameMillisecondsQuantile(1, 0.5), clock.FrameMillisecondsQuantile(1, 0.95), clock.StartupSeconds);
+        return RunSummary.Format(scene, clock.SecondsBetween(1, last), clock.AllocatedBetween(1, last), last - 1, figures);
     }
 
     /// <summary>Builds the scene with the start options; an option that cannot be honoured (a skin not

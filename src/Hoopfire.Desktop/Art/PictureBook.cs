@@ -5,24 +5,27 @@ using Raylib_cs;
 namespace Hoopfire.Desktop.Art;
 
 /// <summary>
-/// Every picture of the game as a texture, keyed by sprite name, painted by code when the
-/// window opens: one texture per picture (for the interface) and one atlas of them all, from
-/// which the scene draws every sprite in one batch. A sprite whose name has no painter gets a
-/// plain white box of its size, so a new picture shows up (and is easy to spot) before it is painted.
-/// The ball skins' pictures are painted from the skins' looks and packed with the rest.
+/// Every picture of the game, keyed by sprite name, painted by code when the window opens (side by
+/// side on the processor's cores) and packed into one atlas, the only texture uploaded: the scene
+/// draws every sprite from it in one batch and the interface draws its pictures from their parts of
+/// it. A sprite whose name has no painter gets a plain white box of its size, so a new picture shows
+/// up (and is easy to spot) before it is painted. The ball skins' pictures are painted from the
+/// skins' looks and packed with the rest, and so are the interface's icons.
 /// </summary>
 public sealed class PictureBook : IDisposable, IUiPictures
 {
     private const int AtlasWidth = 1024;
+    private const string LensDirtName = "lens dirt";
 
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> placeholders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Width, int Height)> sizes = new(StringComparer.Ordinal);
     private readonly Texture2D atlas;
 
     public PictureBook(IReadOnlyList<BallParameters>? skins = null)
     {
         // Painting is pure CPU work and each picture stands alone, so they are painted side by side;
-        // only the uploads need the window's thread.
+        // only the upload needs the window's thread.
         var jobs = new List<(string Name, Func<PixelCanvas> Paint)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var sprite in Pictures.All)
@@ -36,52 +39,70 @@ public sealed class PictureBook : IDisposable, IUiPictures
                 if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => SkinArt.Paint(skin, kind, sprite.Width)));
             }
         }
+        for (int i = 0; i < UiPictures.All.Count; i++)
+        {
+            var sprite = UiPictures.All[i];
+            if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => IconArt.Paint(sprite.Name, sprite.Width, sprite.Height)));
+        }
+        jobs.Add((LensDirtName, () => CourtArt.PaintLensDirt(256, 448, seed: 11)));
         var painted = new (int Width, int Height, byte[] Rgba)[jobs.Count];
         Parallel.For(0, jobs.Count, i =>
         {
             var canvas = jobs[i].Paint();
             painted[i] = (canvas.Width, canvas.Height, canvas.ToRgba());
         });
-        var names = new List<string>(jobs.Count);
-        for (int i = 0; i < jobs.Count; i++)
-        {
-            var (w, h, rgba) = painted[i];
-            textures[jobs[i].Name] = Upload(rgba, w, h, mipmaps: true);
-            names.Add(jobs[i].Name);
-        }
-        var atlasBytes = AtlasPacker.Pack(painted, AtlasWidth, out int atlasHeight, out var places);
+
+        // The lens dirt covers the whole window, stretched and unfiltered by mipmaps: a texture of its own.
+        var (dirtWidth, dirtHeight, dirtBytes) = painted[^1];
+        LensDirt = Upload(dirtBytes, dirtWidth, dirtHeight, mipmaps: false);
+        var pictures = new ArraySegment<(int Width, int Height, byte[] Rgba)>(painted, 0, painted.Length - 1);
+        var atlasBytes = AtlasPacker.Pack(pictures, AtlasWidth, out int atlasHeight, out var places);
         atlas = Upload(atlasBytes, AtlasWidth, atlasHeight, mipmaps: true);
-        for (int i = 0; i < names.Count; i++)
+        for (int i = 0; i < pictures.Count; i++)
         {
             var (x, y) = places[i];
             var (w, h, _) = painted[i];
-            regions[names[i]] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
+            regions[jobs[i].Name] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
+            sizes[jobs[i].Name] = (w, h);
         }
-        // Interface icons are drawn only by the interface, so they stay out of the scene's atlas.
-        for (int i = 0; i < UiPictures.All.Count; i++)
-        {
-            var sprite = UiPictures.All[i];
-            var icon = IconArt.Paint(sprite.Name, sprite.Width, sprite.Height);
-            textures[sprite.Name] = Upload(icon.ToRgba(), icon.Width, icon.Height, mipmaps: true);
-        }
-        var dirt = CourtArt.PaintLensDirt(256, 448, seed: 11);
-        LensDirt = Upload(dirt.ToRgba(), dirt.Width, dirt.Height, mipmaps: false);
+        Count = pictures.Count;
     }
 
     /// <summary>The lens-dirt overlay of the bloom.</summary>
     public Texture2D LensDirt { get; }
 
-    public int Count => textures.Count;
+    /// <summary>The one texture every picture is drawn from.</summary>
+    public Texture2D Atlas => atlas;
 
-    public bool TryGet(string spriteName, out Texture2D texture) => textures.TryGetValue(spriteName, out texture);
-
-    /// <summary>The texture of <paramref name="sprite"/>, painting a placeholder for an unknown name on first use.</summary>
-    public Texture2D Get(Sprite sprite)
+    /// <summary>A picture's rectangle in <see cref="Atlas"/>, in pixels; false when none has that name.</summary>
+    public bool TryGetSource(string spriteName, out Rectangle source)
     {
-        if (textures.TryGetValue(sprite.Name, out var texture)) return texture;
+        bool found = TryGet(spriteName, out var picture);
+        source = found ? new Rectangle(picture.U0 * atlas.Width, picture.V0 * atlas.Height, picture.Width, picture.Height) : default;
+        return found;
+    }
+
+    /// <summary>Pictures painted.</summary>
+    public int Count { get; }
+
+    public bool TryGet(string spriteName, out UiPicture picture)
+    {
+        if (regions.TryGetValue(spriteName, out var region) && sizes.TryGetValue(spriteName, out var size))
+        {
+            picture = new UiPicture(region.TextureId, size.Width, size.Height, region.U0, region.V0, region.U1, region.V1);
+            return true;
+        }
+        picture = default;
+        return false;
+    }
+
+    /// <summary>The texture of a sprite no painter knows: a plain box of its size, made on first use.</summary>
+    private Texture2D Placeholder(Sprite sprite)
+    {
+        if (placeholders.TryGetValue(sprite.Name, out var texture)) return texture;
         var canvas = InterfaceArt.PaintSolid(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height));
         texture = Upload(canvas.ToRgba(), canvas.Width, canvas.Height, mipmaps: false);
-        textures[sprite.Name] = texture;
+        placeholders[sprite.Name] = texture;
         return texture;
     }
 
@@ -89,15 +110,15 @@ public sealed class PictureBook : IDisposable, IUiPictures
     public AtlasRegion Region(Sprite sprite)
     {
         if (regions.TryGetValue(sprite.Name, out var region)) return region;
-        region = new AtlasRegion(Get(sprite).Id, 0, 0, 1, 1);
+        region = new AtlasRegion(Placeholder(sprite).Id, 0, 0, 1, 1);
         regions[sprite.Name] = region;
         return region;
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
-        textures.Clear();
+        foreach (var texture in placeholders.Values) Raylib.UnloadTexture(texture);
+        placeholders.Clear();
         Raylib.UnloadTexture(LensDirt);
         Raylib.UnloadTexture(atlas);
     }

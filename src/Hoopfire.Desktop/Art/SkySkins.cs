@@ -214,18 +214,19 @@ internal static class SkySkins
         if (withTail)
         {
             // The tail streams to the top left, widest at the head, in soft streaks.
-            var tip = new Vector2(6, 6) * s;
+            var tip = new Vector2(4, 4) * s;
             canvas.Paint(p =>
             {
                 var axis = Vector2.Normalize(centre - tip);
                 float along = Vector2.Dot(p - tip, axis) / Vector2.Distance(centre, tip);
                 if (along is < 0f or > 1.05f) return Color.Clear;
                 var side = p - (tip + axis * along * Vector2.Distance(centre, tip));
-                float width = (5f + along * 38f) * s;
-                float across = side.Length() / width;
-                float streak = 0.75f + 0.25f * MathF.Sin(MathF.Atan2(side.Y, side.X) * 2f + along * 14f);
+                float width = (6f + along * 40f) * s;
+                float signed = (axis.X * side.Y - axis.Y * side.X) / width;
+                float across = MathF.Abs(signed);
+                float streak = 0.7f + 0.3f * MathF.Sin(signed * 9f + along * 6f);
                 float alpha = MathF.Pow(Math.Clamp(1f - across, 0f, 1f), 0.8f) * MathF.Pow(along, 0.8f) * streak;
-                return Color.Lerp(deep, Color.Lerp(ice, Color.White, 0.4f), along).WithAlpha(Math.Clamp(alpha * 1.2f, 0f, 1f));
+                return Color.Lerp(deep, Color.Lerp(ice, Color.White, 0.5f), along).WithAlpha(Math.Clamp(alpha * 1.7f, 0f, 1f));
             });
         }
         var disc = (centre, canvas.Width * share);

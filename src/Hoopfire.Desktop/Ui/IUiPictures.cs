@@ -1,8 +1,8 @@
 namespace Hoopfire.Desktop;
 
-/// <summary>Textures of the pictures painted at start-up, by sprite name (the picture book implements it).</summary>
+/// <summary>The pictures painted at start-up, by sprite name (the picture book implements it).</summary>
 public interface IUiPictures
 {
-    /// <summary>The texture drawn for a sprite; false when no picture of that name exists.</summary>
-    bool TryGet(string spriteName, out Raylib_cs.Texture2D texture);
+    /// <summary>Where a sprite's picture is drawn from; false when no picture of that name exists.</summary>
+    bool TryGet(string spriteName, out UiPicture picture);
 }

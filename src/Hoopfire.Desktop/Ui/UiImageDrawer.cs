@@ -18,20 +18,13 @@ internal sealed class UiImageDrawer
         var tint = UiPrimitives.ToRaylib(image.Color, alpha);
         if (tint.A == 0) return;
 
-        uint textureId;
-        int textureWidth = 1, textureHeight = 1;
+        UiPicture picture;
         var sprite = image.Sprite;
         if (sprite == null)
         {
-            textureId = Rlgl.GetTextureIdDefault();
+            picture = UiPicture.Whole(Rlgl.GetTextureIdDefault(), 1, 1);
         }
-        else if (pictures.TryGet(sprite.Name, out var texture) && texture.Id != 0)
-        {
-            textureId = texture.Id;
-            textureWidth = texture.Width;
-            textureHeight = texture.Height;
-        }
-        else
+        else if (!pictures.TryGet(sprite.Name, out picture) || picture.TextureId == 0)
         {
             // A missing picture is left out, as the game expects of missing pictures.
             return;
@@ -41,19 +34,20 @@ internal sealed class UiImageDrawer
         switch (image.Type)
         {
             case ImageType.Sliced when sprite != null:
-                DrawSliced(image, textureId, textureWidth, textureHeight, box, toScreen, screenHeight, tint);
+                DrawSliced(image, picture, box, toScreen, screenHeight, tint);
                 break;
             case ImageType.Filled:
-                DrawFilled(image, textureId, box, toScreen, screenHeight, tint);
+                DrawFilled(image, picture, box, toScreen, screenHeight, tint);
                 break;
             default:
-                UiPrimitives.Quad(textureId, toScreen, screenHeight, box, 0, 0, 1, 1, tint);
+                UiPrimitives.Quad(picture, toScreen, screenHeight, box, 0, 0, 1, 1, tint);
                 break;
         }
     }
 
-    private static void DrawSliced(UiImage image, uint texture, int width, int height, Rect box, in Matrix3x2 toScreen, float screenHeight, RlColor tint)
+    private static void DrawSliced(UiImage image, in UiPicture picture, Rect box, in Matrix3x2 toScreen, float screenHeight, RlColor tint)
     {
+        int width = picture.Width, height = picture.Height;
         var border = image.SliceBorder;
         float scale = image.SliceScale;
         float left = border.Left * scale, right = border.Right * scale, bottom = border.Bottom * scale, top = border.Top * scale;
@@ -67,17 +61,36 @@ internal sealed class UiImageDrawer
         Span<float> us = stackalloc float[] { 0, border.Left / width, 1 - border.Right / width, 1 };
         // Texture rows run downward: the rectangle's bottom is the texture's last row.
         Span<float> vs = stackalloc float[] { 1, 1 - border.Bottom / height, border.Top / height, 0 };
+        // A middle squeezed into fewer pixels than it has texels would be read from a coarse mipmap
+        // level, which blends in the transparent corners: a pale seam down the middle. The middle
+        // stretches a uniform band, so read only as many texels as it covers pixels, about its centre.
+        float pixelsPerUnitX = new Vector2(toScreen.M11, toScreen.M12).Length();
+        float pixelsPerUnitY = new Vector2(toScreen.M21, toScreen.M22).Length();
+        NarrowMiddle(ref us[1], ref us[2], (xs[2] - xs[1]) * pixelsPerUnitX, width);
+        NarrowMiddle(ref vs[2], ref vs[1], (ys[2] - ys[1]) * pixelsPerUnitY, height);
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
             {
                 var cell = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
-                UiPrimitives.Quad(texture, toScreen, screenHeight, cell, us[column], vs[row + 1], us[column + 1], vs[row], tint);
+                UiPrimitives.Quad(picture, toScreen, screenHeight, cell, us[column], vs[row + 1], us[column + 1], vs[row], tint);
             }
         }
     }
 
-    private void DrawFilled(UiImage image, uint texture, Rect box, in Matrix3x2 toScreen, float screenHeight, RlColor tint)
+    /// <summary>Shrinks the texture span [<paramref name="low"/>, <paramref name="high"/>] about its centre to
+    /// <paramref name="pixels"/> texels (at least one) when it holds more than that.</summary>
+    private static void NarrowMiddle(ref float low, ref float high, float pixels, int textureSize)
+    {
+        float texels = (high - low) * textureSize;
+        float wanted = MathF.Max(pixels, 1f);
+        if (!(texels > wanted)) return;
+        float centre = (low + high) * 0.5f, half = wanted / textureSize * 0.5f;
+        low = centre - half;
+        high = centre + half;
+    }
+
+    private void DrawFilled(UiImage image, in UiPicture picture, Rect box, in Matrix3x2 toScreen, float screenHeight, RlColor tint)
     {
         float amount = image.FillAmount;
         if (amount <= 0) return;
@@ -85,24 +98,24 @@ internal sealed class UiImageDrawer
         {
             case FillMethod.Horizontal:
                 if (image.FillOrigin == 1)
-                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.XMax - box.Width * amount, box.Y, box.Width * amount, box.Height), 1 - amount, 0, 1, 1, tint);
+                    UiPrimitives.Quad(picture, toScreen, screenHeight, new Rect(box.XMax - box.Width * amount, box.Y, box.Width * amount, box.Height), 1 - amount, 0, 1, 1, tint);
                 else
-                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.X, box.Y, box.Width * amount, box.Height), 0, 0, amount, 1, tint);
+                    UiPrimitives.Quad(picture, toScreen, screenHeight, new Rect(box.X, box.Y, box.Width * amount, box.Height), 0, 0, amount, 1, tint);
                 break;
             case FillMethod.Vertical:
                 if (image.FillOrigin == 1)
-                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.X, box.YMax - box.Height * amount, box.Width, box.Height * amount), 0, 0, 1, amount, tint);
+                    UiPrimitives.Quad(picture, toScreen, screenHeight, new Rect(box.X, box.YMax - box.Height * amount, box.Width, box.Height * amount), 0, 0, 1, amount, tint);
                 else
-                    UiPrimitives.Quad(texture, toScreen, screenHeight, new Rect(box.X, box.Y, box.Width, box.Height * amount), 0, 1 - amount, 1, 1, tint);
+                    UiPrimitives.Quad(picture, toScreen, screenHeight, new Rect(box.X, box.Y, box.Width, box.Height * amount), 0, 1 - amount, 1, 1, tint);
                 break;
             default:
                 if (amount >= 1)
                 {
-                    UiPrimitives.Quad(texture, toScreen, screenHeight, box, 0, 0, 1, 1, tint);
+                    UiPrimitives.Quad(picture, toScreen, screenHeight, box, 0, 0, 1, 1, tint);
                     break;
                 }
                 int count = RadialFill.Polygon(amount, image.FillOrigin, image.FillClockwise, fan);
-                UiPrimitives.Fan(texture, toScreen, screenHeight, box, fan.AsSpan(0, count), tint);
+                UiPrimitives.Fan(picture, toScreen, screenHeight, box, fan.AsSpan(0, count), tint);
                 break;
         }
     }

@@ -12,9 +12,14 @@ namespace Hoopfire.Desktop;
 /// </summary>
 internal static class UiPrimitives
 {
-    /// <summary>Draws <paramref name="local"/> with the texture's (u0, v0)-(u1, v1) part; v runs down the texture.</summary>
-    public static void Quad(uint texture, in Matrix3x2 toScreen, float screenHeight, Rect local, float u0, float v0, float u1, float v1, RlColor tint)
+    /// <summary>Draws <paramref name="local"/> with the picture's (u0, v0)-(u1, v1) part; v runs down the picture.</summary>
+    public static void Quad(in UiPicture picture, in Matrix3x2 toScreen, float screenHeight, Rect local, float u0, float v0, float u1, float v1, RlColor tint)
     {
+        uint texture = picture.TextureId;
+        u0 = picture.U(u0);
+        u1 = picture.U(u1);
+        v0 = picture.V(v0);
+        v1 = picture.V(v1);
         if (local.Width == 0 || local.Height == 0) return;
         var tl = Map(toScreen, screenHeight, local.X, local.YMax);
         var bl = Map(toScreen, screenHeight, local.X, local.Y);
@@ -47,8 +52,9 @@ internal static class UiPrimitives
 
     /// <summary>Draws a fan of triangles around <paramref name="points"/>[0] over the unit square of
     /// <paramref name="local"/>: points are fractions of the rectangle, texture coordinates follow them.</summary>
-    public static void Fan(uint texture, in Matrix3x2 toScreen, float screenHeight, Rect local, ReadOnlySpan<Vector2> points, RlColor tint)
+    public static void Fan(in UiPicture picture, in Matrix3x2 toScreen, float screenHeight, Rect local, ReadOnlySpan<Vector2> points, RlColor tint)
     {
+        uint texture = picture.TextureId;
         if (points.Length < 3) return;
         float sign = Determinant(toScreen) * local.Width * local.Height;
         // Triangles go out as quads with a repeated corner, as the library draws its own textured
@@ -66,10 +72,10 @@ internal static class UiPrimitives
             float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
             // Counter-clockwise in the engine's y-up space is what the window keeps.
             if (cross * sign < 0) (b, c) = (c, b);
-            FanVertex(toScreen, screenHeight, local, a);
-            FanVertex(toScreen, screenHeight, local, b);
-            FanVertex(toScreen, screenHeight, local, c);
-            FanVertex(toScreen, screenHeight, local, c);
+            FanVertex(picture, toScreen, screenHeight, local, a);
+            FanVertex(picture, toScreen, screenHeight, local, b);
+            FanVertex(picture, toScreen, screenHeight, local, c);
+            FanVertex(picture, toScreen, screenHeight, local, c);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -82,10 +88,10 @@ internal static class UiPrimitives
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    private static void FanVertex(in Matrix3x2 toScreen, float screenHeight, Rect local, Vector2 fraction)
+    private static void FanVertex(in UiPicture picture, in Matrix3x2 toScreen, float screenHeight, Rect local, Vector2 fraction)
     {
         var p = Map(toScreen, screenHeight, local.X + fraction.X * local.Width, local.Y + fraction.Y * local.Height);
-        Vertex(p, fraction.X, 1f - fraction.Y);
+        Vertex(p, picture.U(fraction.X), picture.V(1f - fraction.Y));
     }
 
     private static Vector2 Map(in Matrix3x2 m, float screenHeight, float x, float y)

@@ -48,7 +48,7 @@ public sealed class UiRenderer
             // A canvas over a letterboxed playfield draws nothing into the bands around it (a
             // heading sliding in from above the screen stays out of sight, as on a portrait window).
             if (!PushClip(canvas.PixelRect)) continue;
-            DrawNode(canvas.Root, 1f);
+            DrawNode(canvas.Root, 1f, groupsAllow: true);
             PopClip();
         }
         if (clipDepth > 0)
@@ -61,14 +61,22 @@ public sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawNode(UiRect node, float alpha)
+    /// <param name="groupsAllow">Whether the groups above let controls take presses (as <c>UiControl.IsInteractable</c> reads them).</param>
+    private void DrawNode(UiRect node, float alpha, bool groupsAllow)
     {
         var group = node.Group;
-        if (group != null && group.IsActiveAndEnabled)
+        if (group != null)
         {
-            alpha *= group.Alpha;
-            if (alpha <= 0) return;
+            groupsAllow = group.Interactable && (groupsAllow || group.IgnoreParentGroups);
+            if (group.IsActiveAndEnabled)
+            {
+                alpha *= group.Alpha;
+                if (alpha <= 0) return;
+            }
         }
+        // A control that cannot take a press is drawn faded, with everything it holds.
+        var control = node.Control;
+        if (control != null && control.IsActiveAndEnabled && !(control.Interactable && groupsAllow)) alpha *= control.InertAlpha;
 
         var graphic = node.Graphic;
         if (graphic != null && graphic.IsActiveAndEnabled)
@@ -86,7 +94,7 @@ public sealed class UiRenderer
             var child = transform.GetChild(i).GameObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             var rect = child.GetComponent<UiRect>();
-            if (rect != null) DrawNode(rect, alpha);
+            if (rect != null) DrawNode(rect, alpha, groupsAllow);
         }
         if (clips) PopClip();
         if (focus != null && node.Control == focus) DrawFocus(node, alpha);

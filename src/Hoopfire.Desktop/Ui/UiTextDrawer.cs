@@ -43,7 +43,7 @@ internal sealed class UiTextDrawer
             var caret = text.CaretPosition;
             float size = text.CaretSize;
             var color = UiPrimitives.ToRaylib(text.Color, alpha);
-            UiPrimitives.Quad(Rlgl.GetTextureIdDefault(), toScreen, screenHeight, new Rect(caret.X + size * 0.04f, caret.Y + size * 0.1f, MathF.Max(1f, size * 0.07f), size * 0.8f), 0, 0, 1, 1, color);
+            UiPrimitives.Quad(UiPicture.Whole(Rlgl.GetTextureIdDefault(), 1, 1), toScreen, screenHeight, new Rect(caret.X + size * 0.04f, caret.Y + size * 0.1f, MathF.Max(1f, size * 0.07f), size * 0.8f), 0, 0, 1, 1, color);
         }
     }
 
@@ -63,6 +63,6 @@ internal sealed class UiTextDrawer
         var texture = font.Texture;
         float u0 = (source.X - padding) / texture.Width, v0 = (source.Y - padding) / texture.Height;
         float u1 = (source.X + source.Width + padding) / texture.Width, v1 = (source.Y + source.Height + padding) / texture.Height;
-        UiPrimitives.Quad(texture.Id, toScreen, screenHeight, new Rect(x, yTop - h, w, h), u0, v0, u1, v1, tint);
+        UiPrimitives.Quad(UiPicture.Whole(texture.Id, texture.Width, texture.Height), toScreen, screenHeight, new Rect(x, yTop - h, w, h), u0, v0, u1, v1, tint);
     }
 }

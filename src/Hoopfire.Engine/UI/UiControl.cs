@@ -15,6 +15,10 @@ public abstract class UiControl : Component
     /// <summary>The control's own interactable switch.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The share of its opacity the control (with what it holds) is drawn at while it is not
+    /// <see cref="IsInteractable"/>, so a control that cannot take a press looks so; 1 keeps its look.</summary>
+    public float InertAlpha { get; set; } = 0.45f;
+
     /// <summary>Enabled, on an active object, its own switch on and every group above it interactable.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && UiGroup.AllowsInteraction(Rect);
 

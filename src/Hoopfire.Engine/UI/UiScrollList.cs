@@ -15,6 +15,9 @@ public sealed class UiScrollList : UiControl
     private bool dragging;
     private float lastDragTime;
 
+    // The list only scrolls: the controls in it show for themselves whether they take a press.
+    public UiScrollList() => InertAlpha = 1f;
+
     /// <summary>The element that moves: a child of the list, usually anchored to its top.</summary>
     public UiRect? Content { get; set; }
 

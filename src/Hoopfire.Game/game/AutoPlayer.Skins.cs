@@ -55,7 +55,7 @@ public sealed partial class AutoPlayer
         {
             string id = skin.Id;
             if (id == current || skinsGivenUp.Contains(id) || !inventory.IsUnlocked(id)) continue;
-            if (World.Settings.GetInt(InventoryManager.PLAYER_PREFS_SKIN_COUNT + id) > 0) continue;
+            if (World.Settings.GetInt(InventoryManager.CountKey(id)) > 0) continue;
             return id;
         }
         return "";

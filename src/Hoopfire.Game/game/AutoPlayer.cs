@@ -40,6 +40,9 @@ public sealed partial class AutoPlayer : Component
     private bool playedOnce;
 
     private const int PredictionSteps = 240;
+
+    /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
+    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.WallMaterial.Friction * PlayfieldLayout.BallFriction);
     private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
 
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
@@ -125,15 +128,16 @@ public sealed partial class AutoPlayer : Component
             if (ui.ChallengeEndButton?.IsInteractable == true && WaitedOnScreen()) Press(ui.ChallengeEndButton);
             return true;
         }
-        // The challenge's launcher starts the next attempt; the player waits for it at home.
-        if (!ui.isInGame && challengeId != null) return true;
         if (!ui.isInGame)
         {
-            if (AnswerSkinScreens(ui)) return true;
+            if (AnswerSkinScreens(ui) || AnswerChallengeScreens(ui)) return true;
+            // The challenge's launcher starts the next attempt; the player waits for it at home.
+            if (challengeId != null) return true;
             if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
             {
                 playedOnce = true;
                 if (WantsAnotherSkin(out var skinButton)) Press(skinButton);
+                else if (WantsChallenge(out var challengeButton)) Press(challengeButton);
                 else
                 {
                     choseSkinSinceGame = false;
@@ -183,14 +187,32 @@ public sealed partial class AutoPlayer : Component
         targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
         int side = mode.HoopSide;
         wallSide = mode.WallOnHoopSide ? side : -side;
-        float boardX = side * HoopTemplateBuilder.BoardX;
-        var boardMin = new Vector2(boardX - HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom) - new Vector2(PlayfieldLayout.BallRadius);
-        var boardMax = new Vector2(boardX + HoopTemplateBuilder.BoardWidth / 2, HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight) + new Vector2(PlayfieldLayout.BallRadius);
-        board = (boardMin, boardMax);
-        if (Crosses(mode, hoop, position, velocity, body) <= aimTolerance * 2) return;
+        board = BoardAround(hoop);
+        bool deadly = mode.DeadlyRoofAndFloor;
+        // Where the roof kills, a tap high up would carry the ball into it.
+        if (deadly && position.Y > DeadlyTapCeiling) return;
+        float onCourse = Crosses(mode, hoop, position, velocity, body);
+        if (onCourse <= aimTolerance * 2) return;
         if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
+            return;
+        }
+        // Where the floor kills, a falling ball is caught before it gets there, whatever it aims at.
+        if (deadly && velocity.Y < 0 && position.Y < DeadlyCatchHeight)
+        {
+            TapForPlay(tapPoint);
+            return;
+        }
+        // Pushed away from the hoop, the ball comes back off the far wall; gone past a hoop that waits
+        // far from its wall, it comes back off that wall. Either way it is kept up in the air, high
+        // above the ring, until a tap banks it off the wall and down into the ring; a banked shot
+        // still roughly on its way, or dropping through the hoop, is let fall.
+        bool behind = side * hoopNow.X < FarFromWall && side * (position.X - hoopNow.X) > 0.2f;
+        if (!mode.PushesTowardHoop || behind)
+        {
+            bool atHoop = MathF.Abs(position.X - ringCentre.X) < HoopReach && position.Y < ringCentre.Y + HoopReach;
+            if (velocity.Y < 0 && position.Y < ringCentre.Y + HoldAboveRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
             return;
         }
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
@@ -198,6 +220,38 @@ public sealed partial class AutoPlayer : Component
             TapForPlay(tapPoint);
         else if (Time.Time - aimedSince > stuckAfter && random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
+    }
+
+    /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball about 4.4),
+    /// and a falling ball below this one is tapped back up before it reaches the floor.</summary>
+    private const float DeadlyTapCeiling = 4.8f;
+    private const float DeadlyCatchHeight = -3f;
+
+    /// <summary>How high above the ring a ball pushed the wrong way is held while it waits for its shot.</summary>
+    private const float HoldAboveRing = 2.5f;
+    private const float LetFallWithin = 1f;
+    private const float HoopReach = 1.5f;
+    private const float FarFromWall = 3.8f;
+    private const float WrongWayAimBack = 0.2f;
+
+    /// <summary>The box around the hoop's backboard, tilted as the hoop is and grown by the ball's
+    /// radius, relative to the hoop's position.</summary>
+    private static (Vector2 Min, Vector2 Max) BoardAround(Hoop hoop)
+    {
+        const float x0 = HoopTemplateBuilder.BoardX - HoopTemplateBuilder.BoardWidth / 2, x1 = HoopTemplateBuilder.BoardX + HoopTemplateBuilder.BoardWidth / 2;
+        const float y0 = HoopTemplateBuilder.BoardBottom, y1 = HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight;
+        var t = hoop.Transform;
+        var origin = t.TransformPoint(Vector2.Zero);
+        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        Span<Vector2> corners = stackalloc Vector2[] { new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1) };
+        foreach (var corner in corners)
+        {
+            var p = t.TransformPoint(corner) - origin;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var r = new Vector2(PlayfieldLayout.BallRadius);
+        return (min - r, max + r);
     }
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
@@ -236,6 +290,9 @@ public sealed partial class AutoPlayer : Component
                 _ => aimSpread,
             };
             aimOffset = random.Range(-spread, spread);
+            // A ball pushed the wrong way comes in fast and flat from the middle: aimed at the ring's
+            // middle it clips the near rim, so it is aimed toward the far one.
+            if (!mode.PushesTowardHoop) aimOffset = mode.HoopSide * (WrongWayAimBack + random.Range(-0.1f, 0.1f));
             aimedSince = Time.Time;
         }
         return aimedRing;
@@ -273,11 +330,14 @@ public sealed partial class AutoPlayer : Component
             if ((next.X - wall) * wallSide > 0)
             {
                 next.X = wall - (next.X - wall);
-                v.X = -v.X * PlayfieldLayout.BallBounciness;
+                v.X = -v.X * mode.WallBounciness;
             }
             if (next.Y > RoofReach)
             {
                 next.Y = RoofReach - (next.Y - RoofReach);
+                // The roof's friction takes some of the sideways speed with the bounce.
+                float slow = RoofFriction * (1 + PlayfieldLayout.BallBounciness) * v.Y;
+                v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
                 v.Y = -v.Y * PlayfieldLayout.BallBounciness;
             }
             if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);

@@ -66,6 +66,19 @@ public class GameManager : Component
             NormalGameMode = obj.GetComponent<GameMode>();
             obj.SetActive(false);
         }
+        // Every skin's ball is built while the scene starts (in this frame, where they start too) and
+        // put away at its end, so choosing a skin never builds one in play.
+        var inventory = InventoryManager.instance;
+        if (NormalGameMode is NormalGameMode normal && inventory != null)
+        {
+            StartRoutine(PutAwayAtEndOfFrame(normal, normal.BuildSpareBalls(inventory.ballParameters)));
+        }
+    }
+
+    private static IEnumerator<Wait> PutAwayAtEndOfFrame(NormalGameMode mode, List<Ball> balls)
+    {
+        yield return Wait.EndOfFrame;
+        mode.PutAwaySpareBalls(balls);
     }
 
     protected override void OnDestroy()

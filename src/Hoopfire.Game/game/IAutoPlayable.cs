@@ -24,6 +24,16 @@ public interface IAutoPlayable
     /// <summary>Whether the solid inner wall is on the hoop's side (false where the walls are swapped).</summary>
     bool WallOnHoopSide => true;
 
+    /// <summary>A tap pushes the ball toward the hoop's side, so climbing by quick taps brings it nearer;
+    /// false where it is pushed away and must come back off the far wall or along the floor.</summary>
+    bool PushesTowardHoop => true;
+
+    /// <summary>How much of its speed the ball keeps off the solid side wall.</summary>
+    float WallBounciness => PlayfieldLayout.BallBounciness;
+
+    /// <summary>The roof and the floor end the run: the ball must never reach either.</summary>
+    bool DeadlyRoofAndFloor => false;
+
     /// <summary>The hoop has arrived where it can be aimed at.</summary>
     bool HoopInPlace(Hoop hoop);
 

@@ -115,9 +115,10 @@ public partial class NormalGameMode
         {
             bestScore = score;
             World.Settings.SetInt(BestScoreKey, bestScore);
-            // A beaten record goes to the leaderboard.
-            GameCenterWrapper.instance?.ReportScore(bestScore);
         }
+        // Every game that scored goes to the leaderboard, which keeps the ten best: a record is
+        // one of them, and so is a game that ties it or comes close.
+        if (score > 0) GameCenterWrapper.instance?.ReportScore(score);
         ui?.SetBestScore(bestScore);
         // A player who has just declined while a video is still ready goes straight home.
         if (isOvertime || !IsRewardedVideoReady()) ui?.GameOver();
@@ -190,6 +191,36 @@ public partial class NormalGameMode
             net.Transform.LocalPosition = Vector3.Zero;
         }
     }
+
+    /// <summary>Builds the ball of every skin that has a template, far off the playfield, and keeps each
+    /// as the spare of its skin: the first game with a skin then builds nothing in play. The balls come
+    /// back switched on, for the caller to put away once they have started.</summary>
+    public List<Ball> BuildSpareBalls(IReadOnlyList<BallParameters> skins)
+    {
+        var built = new List<Ball>();
+        for (int i = 0; i < skins.Count; i++)
+        {
+            var template = skins[i].BallTemplate;
+            if (template == null || spareBalls.ContainsKey(template)) continue;
+            var ball = World.Instantiate(template, SparePosition, 0).GetComponent<Ball>();
+            if (ball == null) continue;
+            spareBalls.Add(template, ball);
+            built.Add(ball);
+        }
+        return built;
+    }
+
+    /// <summary>Switches off the balls <see cref="BuildSpareBalls"/> made, but for one already in play.</summary>
+    public void PutAwaySpareBalls(List<Ball> balls)
+    {
+        for (int i = 0; i < balls.Count; i++)
+        {
+            var ball = balls[i];
+            if (!ball.IsDestroyed && ball != currentBall) ball.GameObject.SetActive(false);
+        }
+    }
+
+    private static readonly Vector3 SparePosition = new(0, -100, 0);
 
     /// <summary>Takes the ball off the playfield. It is kept, switched off, for the next ball of its
     /// skin: building a ball and its effects anew at every game and continue made garbage.</summary>

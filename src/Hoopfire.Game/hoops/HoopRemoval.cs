@@ -21,6 +21,8 @@ internal sealed class HoopRemoval
 
     private void Arrived(float hideAfter)
     {
+        // A hoop a mode tilted goes back to its pool upright, for whichever mode takes it next.
+        hoop.Transform.Rotation = 0;
         hoop.EnableColliders(false);
         hoop.RemoveHoopCollider();
         hoop.StopBurn();

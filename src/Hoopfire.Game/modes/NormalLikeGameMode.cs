@@ -55,8 +55,9 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable
     public bool isAskingRewardedVideo;
     private BallParameters? currentBallParameters;
 
-    private Action? createHoop, showScorePlus;
+    private Action? createHoop, showScorePlus, showScorePlusOne;
     private readonly BallLandingWatch landing = new();
+    private WallGround? ground;
 
     /// <summary>The challenge being played, whose rules this run follows.</summary>
     protected static Challenge? CurrentChallenge => ChallengeManager.instance?.CurrentChallenge;
@@ -150,10 +151,28 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable
         hoop.ResetHoop();
         hoop.Transform.Position = new Vector3(Side * HoopEntryX, World.Random.Range(0f, 5f), 0);
         hoop.SetHoopCollider(pools.HoopNetCollider);
-        World.Tweens.MoveX(hoop.Transform, Side * HoopX, 0.5f).Eased(Easing.BackOut);
+        SlideIn(hoop, Side * HoopX);
         currentHoop = hoop;
         hoop.EnableColliders(true);
     }
+
+    /// <summary>Slides a hoop in to <paramref name="x"/> over 0.5 s, overshooting a little; it counts as
+    /// arrived when the slide ends.</summary>
+    protected void SlideIn(Hoop hoop, float x)
+    {
+        slidingHoop = hoop;
+        hoopArrived ??= OnHoopArrived;
+        World.Tweens.MoveX(hoop.Transform, x, 0.5f).Eased(Easing.BackOut).WhenDone(hoopArrived);
+    }
+
+    /// <summary>The hoop that last finished sliding in.</summary>
+    protected Hoop? ArrivedHoop { get; private set; }
+
+    /// <summary>The hoop of the latest slide has arrived.</summary>
+    protected virtual void OnHoopArrived() => ArrivedHoop = slidingHoop;
+
+    private Hoop? slidingHoop;
+    private Action? hoopArrived;
 
     /// <summary>Sends a hoop out past its edge and back to its pool: its net lets go of the ball after
     /// 0.7 s, it leaves after 0.5 s, and 2 s after it is out it is free again.</summary>
@@ -179,10 +198,7 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable
         CountBasket(swish);
         var ui = UIManager.instance;
         var achievements = AchievementManager.instance;
-        if (currentBall != null && currentBall.IsBurning) hoop.Burn();
-        ChangeDirection();
-        ScheduleNextHoop();
-        RemoveHoop(hoop);
+        PassHoop(hoop);
 
         if (swish)
         {
@@ -234,6 +250,34 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable
         CurrentChallenge?.AddPoints(1 << multiplier);
     }
 
+    /// <summary>The first steps of every basket: a burning ball sets the hoop alight, the side flips,
+    /// the next hoop is on its way and the scored one leaves.</summary>
+    protected void PassHoop(Hoop hoop)
+    {
+        if (currentBall != null && currentBall.IsBurning) hoop.Burn();
+        ChangeDirection();
+        ScheduleNextHoop();
+        RemoveHoop(hoop);
+    }
+
+    /// <summary>A swish of the flat-scoring modes: one is enough to set the ball on fire, with the fire
+    /// flash of the player's own ball (even in a challenge with a ball of its own) and a shake.</summary>
+    protected void FireSwish(Hoop hoop)
+    {
+        var ui = UIManager.instance;
+        hoop.Swish();
+        currentBall?.StartBurn();
+        ui?.FlashScreen(InventoryManager.instance?.CurrentBallParameters?.OnFireSwishColor ?? default);
+        ui?.ShakeScreen();
+    }
+
+    /// <summary>A plain basket puts the fire and the smoulder out.</summary>
+    protected void PutFireOut()
+    {
+        currentBall?.StopBurn();
+        currentBall?.StopSoftBurn();
+    }
+
     /// <summary>With the endless game's countdown, a basket refills it and makes it run a little faster.</summary>
     protected void RefillNormalCountdown()
     {
@@ -248,32 +292,35 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable
 
     private void ShowScorePlusOfMultiplier() => UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
 
-    /// <summary>The "+1" of the flat-scoring modes: after the praise's moment for a swish, at once otherwise.</summary>
+    /// <summary>The "+1" of the flat-scoring modes: a moment after a swish, at once otherwise.</summary>
     protected void ShowScorePlusOne(bool swish)
     {
-        showScorePlusOne ??= () => UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1);
+        showScorePlusOne ??= ShowOnePoint;
         if (swish) World.Tweens.Delay(0.3f, showScorePlusOne).BindTo(GameObject);
         else showScorePlusOne();
     }
 
-    private Action? showScorePlusOne;
+    private static void ShowOnePoint() => UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1);
 
     public override void OnTouchGround(Ball b)
     {
         if (timer <= 0) GameOverOrContinue();
     }
 
-    private WallGround? ground;
-
     private WallGround? GroundOf() => ground ??= GetComponentInChildren<WallGround>(includeInactive: true);
 
-    // What the built-in player reads to play this mode.
+    // What the built-in player reads to play this mode; the variants tell it what differs.
     Ball? IAutoPlayable.PlayBall => currentBall;
     Hoop? IAutoPlayable.WaitingHoop => currentHoop;
     bool IAutoPlayable.CanTap => hasGameStarted && !isGameOver && timer > 0;
     Vector2 IAutoPlayable.TapImpulse => references.impulseForce;
     int IAutoPlayable.HoopSide => direction;
+    public virtual bool WallOnHoopSide => true;
+    public virtual bool PushesTowardHoop => true;
+    public virtual float WallBounciness => PlayfieldLayout.BallBounciness;
+    public virtual bool DeadlyRoofAndFloor => false;
     public virtual bool HoopInPlace(Hoop hoop) => MathF.Abs(MathF.Abs(hoop.Transform.Position.X) - HoopX) < 0.05f;
     public virtual Vector3 HoopPositionIn(Hoop hoop, float seconds) => hoop.Transform.Position;
+    public virtual bool HoopStaysPut => true;
     public virtual AutoPlayStyle PlayStyle => AutoPlayStyle.Mixed;
 }

@@ -6,7 +6,8 @@ namespace Hoopfire.Game;
 /// The local publisher's consent dialog. Where consent applies it opens at the first start until
 /// the player answers, and again from the settings' privacy control. Accept allows analytics and
 /// personalised ads, decline allows neither, choose lets the player set each; the answer is stored
-/// and applied at once. Escape declines a first question and leaves a reopened one unchanged.
+/// and applied at once. On the choice page, Escape or the back control returns to the first page and
+/// stores nothing; on the first page Escape declines a first question and leaves a reopened one unchanged.
 /// </summary>
 public sealed class ConsentDialog : Component
 {
@@ -17,6 +18,7 @@ public sealed class ConsentDialog : Component
     public UiButton? declineButton;
     public UiButton? chooseButton;
     public UiButton? saveButton;
+    public UiButton? backButton;
     public UiToggle? analyticsToggle;
     public UiToggle? adsToggle;
 
@@ -26,6 +28,9 @@ public sealed class ConsentDialog : Component
 
     public bool IsOpen => screen?.ActiveSelf == true;
 
+    /// <summary>The page of the separate choices is up.</summary>
+    public bool IsChoosing => IsOpen && chooseView?.ActiveSelf == true;
+
     protected override void Awake()
     {
         screen?.SetActive(false);
@@ -34,6 +39,7 @@ public sealed class ConsentDialog : Component
         if (declineButton != null) declineButton.Clicked += Decline;
         if (chooseButton != null) chooseButton.Clicked += ShowChoice;
         if (saveButton != null) saveButton.Clicked += SaveChoice;
+        if (backButton != null) backButton.Clicked += ShowMain;
     }
 
     protected override void OnEnable()
@@ -55,7 +61,8 @@ public sealed class ConsentDialog : Component
     protected override void Update()
     {
         if (!IsOpen || !World.Input.GetKeyDown(Key.Escape)) return;
-        if (ConsentChoice.Answered(World.Settings)) Close();
+        if (IsChoosing) ShowMain();
+        else if (ConsentChoice.Answered(World.Settings)) Close();
         else Decline();
     }
 
@@ -81,6 +88,13 @@ public sealed class ConsentDialog : Component
         adsToggle?.SetIsOnWithoutNotify(!answered || ConsentChoice.PersonalisedAds(settings));
         mainView?.SetActive(false);
         chooseView?.SetActive(true);
+    }
+
+    /// <summary>Back to the first page, storing nothing of what the switches show.</summary>
+    public void ShowMain()
+    {
+        chooseView?.SetActive(false);
+        mainView?.SetActive(true);
     }
 
     public void SaveChoice() => Answer(analyticsToggle?.IsOn ?? false, adsToggle?.IsOn ?? false);

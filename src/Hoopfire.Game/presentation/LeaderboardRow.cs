@@ -9,4 +9,10 @@ public sealed class LeaderboardRow
     public UiText? rank;
     public UiText? score;
     public UiText? date;
+
+    /// <summary>The row's stripe, gold on the player's best.</summary>
+    public UiImage? stripe;
+
+    /// <summary>The tag shown on the player's best.</summary>
+    public GameObject? bestMark;
 }

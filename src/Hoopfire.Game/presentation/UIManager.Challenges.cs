@@ -34,6 +34,7 @@ public sealed partial class UIManager
     public void LaunchChallenge(Challenge challenge)
     {
         if (references.homeCanvasGroup != null) references.homeCanvasGroup.Interactable = false;
+        CrossPromotionWrapper.instance?.Hide();
         ChallengeStart();
         ChallengeManager.instance?.LoadChallenge(challenge);
     }
@@ -112,6 +113,7 @@ public sealed partial class UIManager
         screen.AnchoredPosition = new Vector2(0, ChallengeScreenHiddenHeight);
         World.Tweens.MoveAnchoredY(screen, 0, 0.2f);
         r.challenges.challengeUI?.RefreshUI();
+        CloseSettingsButtons();
         r.homeObject?.SetActive(false);
         r.bestScoreText?.GameObject.SetActive(false);
         CrossPromotionWrapper.instance?.Hide();

@@ -13,6 +13,9 @@ public sealed partial class UIManager
     {
         var r = references;
         StopPulseKeepHandle();
+        // The offer takes the time-out banner's place, which would show through its dimming; both
+        // ways out of the offer (a continue, the game over) take the banner down anyway.
+        ShowTimeOut(false);
         RewardTimer = RewardTime;
         r.rewardedVideoObject?.SetActive(true);
         WaitingReward = true;

@@ -20,6 +20,16 @@ public sealed partial class UIManager
     public const float GameOverButtonDelay = 1f;
     public const float GameOverAutoReturn = 10f;
 
+    /// <summary>The record mark pops in once the heading and the score have settled.</summary>
+    public const float NewBestDelay = 0.35f;
+    public const float NewBestPopDuration = 0.3f;
+
+    /// <summary>The best score when the game started, to tell a beaten record at its end.</summary>
+    private int bestAtGameStart;
+
+    /// <summary>The game just over beat the record it started against.</summary>
+    public bool NewBestShown => references.newBestMark?.GameObject.ActiveSelf == true;
+
     private Action? hideHome;
     private Action? showPauseButton;
     private Action? enableGameOverButton;
@@ -57,6 +67,8 @@ public sealed partial class UIManager
     {
         var r = references;
         isInGame = true;
+        bestAtGameStart = BestScore;
+        CloseSettingsButtons();
         r.bestScoreText?.GameObject.SetActive(false);
         if (r.scoreContainer != null) World.Tweens.Fade(r.scoreContainer, 1, 0.3f).WhenDone(hideHome!);
         else hideHome!();
@@ -105,6 +117,7 @@ public sealed partial class UIManager
             if (scoreRect != null) World.Tweens.MoveAnchoredY(scoreRect, ScoreHeightGameOver, 0.2f).After(0.1f);
         }
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHeight, 0.2f);
+        ShowNewBest(Score > bestAtGameStart && Score > 0);
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
         World.Tweens.NewSequence()
             .ThenWait(GameOverButtonDelay).ThenCall(enableGameOverButton!)
@@ -140,6 +153,7 @@ public sealed partial class UIManager
             r.bestScoreText.Rect.AnchoredPosition = new Vector2(0, bestScorePosition);
         }
         r.gameOverObject?.SetActive(false);
+        ShowNewBest(false);
         r.challenges.challengeSuccessObject?.SetActive(false);
         r.challenges.challengeFailedObject?.SetActive(false);
         if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightAtHome, 0.5f);
@@ -154,6 +168,17 @@ public sealed partial class UIManager
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
         SkinsOnReturnHome();
+    }
+
+    private void ShowNewBest(bool show)
+    {
+        var mark = references.newBestMark;
+        if (mark == null) return;
+        World.Tweens.StopTweensOf(mark.Transform);
+        mark.GameObject.SetActive(show);
+        if (!show) return;
+        mark.Transform.LocalScale = Vector3.Zero;
+        World.Tweens.Scale(mark.Transform, Vector3.One, NewBestPopDuration).Eased(Easing.BackOut).After(NewBestDelay);
     }
 
     private void ClearFlash()

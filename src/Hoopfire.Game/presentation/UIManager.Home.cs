@@ -9,6 +9,9 @@ public sealed partial class UIManager
 {
     private readonly List<Action> fanClosers = new();
 
+    /// <summary>The fan's closing slide is running (it still counts as open until the slide ends).</summary>
+    private bool fanClosing;
+
     /// <summary>A dialog over the screens (leaderboard, consent, an advertisement) is open: it owns the keys.</summary>
     public bool ModalOpen => ModalScreens.Of(World).AnyOpen;
 
@@ -21,6 +24,7 @@ public sealed partial class UIManager
             if (fan == null) continue;
             bool opening = !fan.ActiveSelf;
             if (opening) fan.SetActive(true);
+            if (s == 0) fanClosing = !opening;
             var parent = fan.Transform;
             for (int i = 0; i < parent.ChildCount; i++)
             {
@@ -35,6 +39,37 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>Folds the settings fan away at once, without its slide (a game or another screen takes over).</summary>
+    public void CloseSettingsButtons()
+    {
+        var screens = references.homeScreens;
+        for (int s = 0; s < screens.Count; s++)
+        {
+            var fan = screens[s].settingsButtons;
+            if (fan == null || !fan.ActiveSelf) continue;
+            var parent = fan.Transform;
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                var child = parent.GetChild(i).GameObject.GetComponent<UiRect>();
+                if (child == null) continue;
+                World.Tweens.StopTweensOf(child);
+                child.AnchoredPosition = Vector2.Zero;
+            }
+            fan.SetActive(false);
+        }
+        fanClosing = false;
+    }
+
+    /// <summary>An open fan folds back, as a menu does, when a press on the home screen lands on
+    /// nothing of the interface (a control pressed does its own work, and the fan stays).</summary>
+    private void CloseFanOnPressOutside()
+    {
+        if (!SettingsOpen || fanClosing || ModalOpen || !OnHome) return;
+        var input = World.Input;
+        if (!input.PointerDown || UIUtils.IsPointerOverUIObject(World, new Vector3(input.PointerPosition, 0))) return;
+        CALLBACK_BUTTON_ToggleSettingsButtons();
+    }
+
     /// <summary>Whether the settings fan of the first home layout is open (or still closing).</summary>
     public bool SettingsOpen => references.homeScreens.Count > 0 && references.homeScreens[0].settingsButtons?.ActiveSelf == true;
 
@@ -43,7 +78,11 @@ public sealed partial class UIManager
         while (fanClosers.Count <= screen)
         {
             int index = fanClosers.Count;
-            fanClosers.Add(() => references.homeScreens[index].settingsButtons?.SetActive(false));
+            fanClosers.Add(() =>
+            {
+                references.homeScreens[index].settingsButtons?.SetActive(false);
+                if (index == 0) fanClosing = false;
+            });
         }
         return fanClosers[screen];
     }
@@ -85,6 +124,7 @@ public sealed partial class UIManager
         for (int i = 0; i < screens.Count; i++)
         {
             screens[i].soundButtons?.SetSprite(sound);
+            screens[i].soundButtons?.GetComponent<SwitchFace>()?.Show(ComfortSettings.SoundOn(World));
             screens[i].motionButtons?.SetSprite(motion);
         }
     }
@@ -95,7 +135,11 @@ public sealed partial class UIManager
         var sprite = on ? references.vibrationSpriteOn : references.vibrationSpriteOff;
         if (sprite == null) return;
         var screens = references.homeScreens;
-        for (int i = 0; i < screens.Count; i++) screens[i].vibrationButtons?.SetSprite(sprite);
+        for (int i = 0; i < screens.Count; i++)
+        {
+            screens[i].vibrationButtons?.SetSprite(sprite);
+            screens[i].vibrationButtons?.GetComponent<SwitchFace>()?.Show(on);
+        }
     }
 
     /// <summary>Every home layout shows the current ball.</summary>
@@ -110,6 +154,9 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>The home screen is up, between games.</summary>
+    public bool OnHome => !isInGame && references.homeObject?.ActiveSelf != false;
+
     /// <summary>A game is running with no pause, offer or game-over screen over it.</summary>
     public bool InPlay => isInGame && !Paused && !WaitingReward && !GameOverShown;
 
@@ -119,7 +166,10 @@ public sealed partial class UIManager
         bool back = input.GetKeyDown(Key.Escape);
         bool enter = input.GetKeyDown(Key.Enter);
         bool pauseKey = input.GetKeyDown(Key.Pause);
-        if (!back && !enter && !pauseKey) return;
+        // The home hint says Space bounces: on the home screen it starts the game as Enter does
+        // (a Space that pressed a focused control was consumed before this).
+        bool space = input.GetKeyDown(Key.Space) && !isInGame;
+        if (!back && !enter && !pauseKey && !space) return;
         if (ModalOpen) return;
         if (WaitingReward)
         {
@@ -145,6 +195,11 @@ public sealed partial class UIManager
         }
         if (HandleSkinKeys(back, enter)) return;
         if (back && SettingsOpen) CALLBACK_BUTTON_ToggleSettingsButtons();
-        else if (enter && references.homeCanvasGroup?.Interactable != false) CALLBACK_BUTTON_StartDefaultGame();
+        else if ((enter || space) && OnHome && references.homeCanvasGroup?.Interactable != false)
+        {
+            // Space also pressed the pointer at the playfield's centre; that press is not the game's first tap.
+            if (space) input.CancelButtonPress();
+            CALLBACK_BUTTON_StartDefaultGame();
+        }
     }
 }

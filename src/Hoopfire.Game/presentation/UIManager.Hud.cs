@@ -109,7 +109,7 @@ public sealed partial class UIManager
         floating.Show(texts.Plus(value), ScorePlusFontSize, ScorePlusColor, floatingTextAlpha);
         floating.GameObject.SetActive(true);
         floating.KeepInside();
-        Rise(floating, position.Y + ScorePlusRise);
+        Rise(floating, position.Y + ScorePlusRise * ScreenUp);
         perfectStrings.Add(floating);
     }
 
@@ -125,7 +125,7 @@ public sealed partial class UIManager
         floating.GameObject.SetActive(true);
         floating.KeepInside();
         perfectStrings.Add(floating);
-        Rise(floating, position.Y + PraiseRise);
+        Rise(floating, position.Y + PraiseRise * ScreenUp);
     }
 
     public void SetChainPerfect(int chain)
@@ -182,7 +182,8 @@ public sealed partial class UIManager
             floating = obj.GetComponent<FloatingText>() ?? obj.AddComponent<FloatingText>();
             floating.owner = this;
         }
-        floating.Transform.Rotation = 0;
+        // Upright on the screen, whichever way the camera (and the canvas with it) is turned.
+        floating.Transform.LocalRotation = 0;
         floating.Transform.Position = position;
         return floating;
     }

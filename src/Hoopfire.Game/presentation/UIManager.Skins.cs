@@ -111,6 +111,7 @@ public sealed partial class UIManager
         var r = references;
         if (r.newSkin != null && !r.newSkin.IsDestroyed) World.Destroy(r.newSkin);
         r.newSkin = null;
+        CloseSettingsButtons();
         if (r.skinObject != null)
         {
             r.skinObject.SetActive(true);

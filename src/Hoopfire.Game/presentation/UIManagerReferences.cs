@@ -56,6 +56,9 @@ public sealed class UIManagerReferences
     public UiButton? gameOverButton;
     public UiRect? gameOverText;
 
+    /// <summary>The game-over screen's mark of a beaten record.</summary>
+    public UiRect? newBestMark;
+
     /// <summary>The light flashed by a swish: it covers the court behind the ball and the hoops,
     /// so they and the HUD stay sharp over it and the moment reads as a flash, not a blank screen.</summary>
     public SpriteRenderer? backgroundFlash;

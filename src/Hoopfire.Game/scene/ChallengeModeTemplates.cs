@@ -12,6 +12,15 @@ public static class ChallengeModeTemplates
     private static readonly Dictionary<string, Func<Template>> Builders = new(StringComparer.Ordinal)
     {
         [nameof(NormalLikeGameMode)] = () => OnPlayfield<NormalLikeGameMode>(),
+        [nameof(NormalLikeWithoutMultGameMode)] = () => OnPlayfield<NormalLikeWithoutMultGameMode>(),
+        [nameof(ChaosHoopsGameMode)] = () => OnPlayfield<ChaosHoopsGameMode>(),
+        [nameof(CrazyHoopGameMode)] = () => OnPlayfield<CrazyHoopGameMode>(),
+        [nameof(DeadlyRoofBottomGameMode)] = () => OnPlayfield<DeadlyRoofBottomGameMode>(DeadlyWallsBuilder.Add),
+        [nameof(MovingHoopsGameMode)] = () => OnPlayfield<MovingHoopsGameMode>(HoopRailsBuilder.Add),
+        [nameof(NoPerfectNoPointsGameMode)] = () => OnPlayfield<NoPerfectNoPointsGameMode>(),
+        [nameof(PerfectOrDieGameMode)] = () => OnPlayfield<PerfectOrDieGameMode>(),
+        [nameof(ReverseDunkGameMode)] = () => OnPlayfield<ReverseDunkGameMode>(BumperWallsBuilder.Add),
+        [nameof(RevertedCameraGameMode)] = () => OnPlayfield<RevertedCameraGameMode>(),
     };
 
     public static bool IsKnown(string mode) => Builders.ContainsKey(mode);

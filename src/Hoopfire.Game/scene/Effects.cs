@@ -110,8 +110,8 @@ public static class Effects
         return burst;
     }
 
-    /// <summary>A flare of flame where the ball catches fire: one burst on its own object, which is
-    /// removed once the burst has run.</summary>
+    /// <summary>A flare of flame where the ball catches fire: one burst on its own object, which the
+    /// ball's skin keeps and plays again at its next ignition.</summary>
     public static Template IgniteBurst() => new("IgniteBurst", root =>
     {
         var flare = root.AddComponent<ParticleSystem>();
@@ -132,7 +132,6 @@ public static class Effects
         flare.SizeOverLifetime = FloatCurve.Linear(1f, 0.2f);
         flare.Blend = ParticleBlendMode.Additive;
         flare.MaxParticles = 32;
-        root.AddComponent<DestroyParticlesOnComplete>();
     });
 
     /// <summary>Fire licking up from a ring a burning ball went through.</summary>

@@ -74,12 +74,47 @@ public static class HomeBuilder
         return controls;
     }
 
+    /// <summary>A button of the settings fan: a round push button on the right end of a strip that
+    /// names it (the text of <c>SETTINGS_</c> and the words of its name in capitals, e.g. SETTINGS_REDUCE_MOTION). The strips are as tall as the
+    /// fan's spacing, so the open fan reads as one menu over whatever lies under it; a strip presses
+    /// its button too. A <see cref="SwitchFace"/> greys the button out while what it switches is off.</summary>
     private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge)
     {
-        var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(36, 36), face, edge, depth: 3,
+        const float side = 36, depth = 3;
+        var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(side, side), face, edge, depth: depth,
             shape: Pictures.UiCircle);
+        // Under the button's face: a child of its edge, which is drawn first.
+        var edgeRect = button.GameObject.Find("Edge")!.GetComponent<UiRect>()!;
+        var strip = UiBuild.Rect(edgeRect.Transform, "Name", new Vector2(side / 2 + 4, depth / 2), new Vector2(FanLabelWidth + side + 8, SettingsFan.Spacing),
+            pivot: new Vector2(1, 0.5f));
+        UiBuild.Image(strip, Pictures.UiWhite, UiPalette.Panel, raycast: true);
+        var label = UiBuild.Text(UiBuild.Rect(strip.Transform, "Label", new Vector2(10, 0), new Vector2(FanLabelWidth - 14, 30), anchor: new Vector2(0, 0.5f),
+            pivot: new Vector2(0, 0.5f)), "", 14, UiPalette.TextWhite, UiAlignment.Right);
+        UiBuild.Localized(label, "SETTINGS_" + KeyWords(name));
         var iconImage = UiBuild.Icon(faceRect, icon, 0.62f);
         custom.references.images.Add(iconImage);
+        button.GameObject.AddComponent(new SwitchFace
+        {
+            face = faceRect.GetComponent<UiImage>(),
+            edge = edgeRect.GetComponent<UiImage>(),
+            onFace = face,
+            onEdge = edge,
+        });
         return (button, custom, faceRect);
     }
+
+    /// <summary>"ReduceMotion" as "REDUCE_MOTION": the words of a name in capitals, joined by underscores.</summary>
+    private static string KeyWords(string name)
+    {
+        var key = new System.Text.StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i])) key.Append('_');
+            key.Append(char.ToUpperInvariant(name[i]));
+        }
+        return key.ToString();
+    }
+
+    /// <summary>Width of a fan button's name, left of the button.</summary>
+    public const float FanLabelWidth = 140f;
 }

@@ -10,6 +10,9 @@ public static class HudBuilder
 {
     public const float ScoreFontSize = 96f;
 
+    /// <summary>Canvas height of the time-out banner's middle (32 canvas units to a world unit).</summary>
+    public const float TimeOutBandHeight = -112f;
+
     /// <summary>Far wider and taller than any view of the playfield, so a shake never shows its edge.</summary>
     public const float FlashSize = 60f;
 
@@ -84,9 +87,11 @@ public static class HudBuilder
     private static void BuildTimeOut(Transform canvas, UIManagerReferences r)
     {
         var container = UiBuild.Stretch(canvas, "TimeOut");
-        var band = UiBuild.Rect(container.Transform, "Band", new Vector2(0, 20), new Vector2(360, 120));
-        UiBuild.Image(band, Pictures.UiWhite, UiPalette.Red.WithAlpha(0.82f));
-        r.timeOutGameOverText = UiBuild.ThickText(band.Transform, "Text", Vector2.Zero, new Vector2(340, 110), 44, UiPalette.TextWhite, UiPalette.RedEdge);
+        // Under every place a hoop can wait (its ring from the middle of the playfield up, its net
+        // hanging a unit lower) and above the floor, so the banner never hides the hoop still to hit.
+        var band = UiBuild.Rect(container.Transform, "Band", new Vector2(0, TimeOutBandHeight), new Vector2(360, 92));
+        UiBuild.Image(band, Pictures.UiWhite, UiPalette.Red.WithAlpha(0.78f));
+        r.timeOutGameOverText = UiBuild.ThickText(band.Transform, "Text", Vector2.Zero, new Vector2(340, 88), 38, UiPalette.TextWhite, UiPalette.RedEdge);
         // The short label sits in the empty countdown bar.
         r.timeOutText = UiBuild.ThickText(container.Transform, "BarLabel", new Vector2(0, -35), new Vector2(240, 22), 14,
             UiPalette.TextWhite, UiPalette.RedEdge, anchor: UiBuild.Top);

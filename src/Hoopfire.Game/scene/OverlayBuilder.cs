@@ -9,6 +9,9 @@ namespace Hoopfire.Game;
 /// every window shape shows them as the portrait window does.</summary>
 public static class OverlayBuilder
 {
+    /// <summary>The banner and the cross-promotion tile: over the screens, under the dialogs, so a
+    /// dialog's backdrop dims them and takes their presses like everything else's.</summary>
+    public const int StripsSortingOrder = 40;
     public const int DialogSortingOrder = 50;
     public const int PublisherSortingOrder = 100;
 
@@ -21,6 +24,7 @@ public static class OverlayBuilder
         public ConsentDialog Consent = null!;
         public AdOverlay Ads = null!;
         public AdStrips Strips = null!;
+        public CrossPromotionOverlay CrossPromotion = null!;
 
         /// <summary>The canvas of the dialogs, where other screens add theirs.</summary>
         public Transform Dialogs = null!;
@@ -37,9 +41,12 @@ public static class OverlayBuilder
         overlays.Canvases.Add(dialogs.GameObject.GetComponent<Canvas>()!);
         overlays.Leaderboard = BuildLeaderboard(dialogs);
         overlays.Consent = BuildConsent(dialogs);
+        var strips = OverlayCanvas(world, "PublisherStrips", StripsSortingOrder, new Vector2(720, 1280));
+        overlays.Canvases.Add(strips.GameObject.GetComponent<Canvas>()!);
         var publisher = OverlayCanvas(world, "Publisher", PublisherSortingOrder, new Vector2(720, 1280));
         overlays.Canvases.Add(publisher.GameObject.GetComponent<Canvas>()!);
-        overlays.Strips = BuildStrips(publisher);
+        overlays.CrossPromotion = BuildCrossPromotion(publisher);
+        overlays.Strips = BuildStrips(strips, overlays.CrossPromotion);
         overlays.Ads = BuildAds(publisher);
         return overlays;
     }
@@ -82,13 +89,17 @@ public static class OverlayBuilder
         {
             float y = 145 - i * 32;
             var row = UiBuild.Rect(panel.Transform, "Row" + i, new Vector2(0, y), new Vector2(260, 28));
-            var stripe = UiBuild.Image(row, Pictures.UiButton, i == 0 ? UiPalette.Gold.WithAlpha(0.25f) : Color.White.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f), type: ImageType.Sliced);
+            var stripe = UiBuild.Image(row, Pictures.UiButton, Color.White.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f), type: ImageType.Sliced);
             stripe.SliceScale = 0.3f;
-            var rank = UiBuild.Text(UiBuild.Rect(row.Transform, "Rank", new Vector2(-105, 0), new Vector2(40, 28)), "", 18, i == 0 ? UiPalette.Gold : UiPalette.TextDim);
+            var rank = UiBuild.Text(UiBuild.Rect(row.Transform, "Rank", new Vector2(-105, 0), new Vector2(40, 28)), "", 18, UiPalette.TextDim);
+            var bestMark = UiBuild.Rect(row.Transform, "Best", new Vector2(-62, 0), new Vector2(44, 18));
+            UiBuild.Image(bestMark, Pictures.UiButton, UiPalette.Gold, type: ImageType.Sliced).SliceScale = 0.2f;
+            UiBuild.Localized(UiBuild.Text(UiBuild.Stretch(bestMark.Transform, "Label", 2), "", 11, UiPalette.Panel), "LEADERBOARD_BEST_MARK", upperCase: true);
+            bestMark.GameObject.SetActive(false);
             var score = UiBuild.Text(UiBuild.Rect(row.Transform, "Score", new Vector2(-28, 0), new Vector2(110, 28)), "", 22, UiPalette.TextWhite, UiAlignment.Right);
             // Inset from the stripe's rounded end as far as the rank is from the other.
             var date = UiBuild.Text(UiBuild.Rect(row.Transform, "Date", new Vector2(72, 0), new Vector2(96, 28)), "", 14, UiPalette.TextDim, UiAlignment.Right);
-            component.rows.Add(new LeaderboardRow { root = row.GameObject, rank = rank, score = score, date = date });
+            component.rows.Add(new LeaderboardRow { root = row.GameObject, rank = rank, score = score, date = date, stripe = stripe, bestMark = bestMark.GameObject });
         }
         var empty = UiBuild.Rect(panel.Transform, "Empty", new Vector2(0, 30), new Vector2(260, 80));
         var emptyText = UiBuild.Text(empty, "", 18, UiPalette.TextDim);
@@ -124,7 +135,11 @@ public static class OverlayBuilder
         dialog.chooseView = choose.GameObject;
         dialog.analyticsToggle = Toggle(choose.Transform, "Analytics", new Vector2(0, -5), "CONSENT_ANALYTICS");
         dialog.adsToggle = Toggle(choose.Transform, "Ads", new Vector2(0, -55), "CONSENT_ADS");
-        dialog.saveButton = DialogButton(choose.Transform, "Save", new Vector2(0, -140), UiPalette.Teal, UiPalette.TealEdge, "CONSENT_SAVE");
+        dialog.saveButton = DialogButton(choose.Transform, "Save", new Vector2(0, -106), UiPalette.Teal, UiPalette.TealEdge, "CONSENT_SAVE");
+        var (back, _, backFace) = UiBuild.PushButton(choose.Transform, "Back", new Vector2(0, -168), new Vector2(150, 36), UiPalette.Grey, UiPalette.GreyEdge, depth: 4);
+        UiBuild.Localized(UiBuild.Label(backFace, "", 17), "CONSENT_BACK");
+        back.ActsAsBack = true;
+        dialog.backButton = back;
         choose.GameObject.SetActive(false);
         return dialog;
     }
@@ -142,24 +157,28 @@ public static class OverlayBuilder
         var row = UiBuild.Rect(parent, name, position, new Vector2(260, 40));
         UiBuild.Image(row, Pictures.UiWhite, Color.Clear, raycast: true);
         var toggle = row.GameObject.AddComponent<UiToggle>();
-        var box = UiBuild.Rect(row.Transform, "Box", new Vector2(-110, 0), new Vector2(32, 32));
-        UiBuild.Image(box, Pictures.UiCircle, UiPalette.PanelEdge);
-        var check = UiBuild.Rect(box.Transform, "Check", Vector2.Zero, new Vector2(22, 22));
-        UiBuild.Image(check, Pictures.UiCircle, UiPalette.Teal);
-        toggle.Checkmark = check.GameObject;
-        var label = UiBuild.Text(UiBuild.Rect(row.Transform, "Label", new Vector2(20, 0), new Vector2(200, 36)), "", 17, UiPalette.TextWhite, UiAlignment.Left);
+        // A switch: a pill track with its knob at the left when off; on, a teal track with the knob at the right.
+        var track = UiBuild.Rect(row.Transform, "Track", new Vector2(-102, 0), new Vector2(50, 28));
+        UiBuild.Image(track, Pictures.UiButton, UiPalette.Grey, type: ImageType.Sliced).SliceScale = 0.3f;
+        UiBuild.Image(UiBuild.Rect(track.Transform, "Knob", new Vector2(-11, 0), new Vector2(22, 22)), Pictures.UiCircle, UiPalette.PanelEdge);
+        var on = UiBuild.Stretch(track.Transform, "On");
+        UiBuild.Image(on, Pictures.UiButton, UiPalette.Teal, type: ImageType.Sliced).SliceScale = 0.3f;
+        UiBuild.Image(UiBuild.Rect(on.Transform, "Knob", new Vector2(11, 0), new Vector2(22, 22)), Pictures.UiCircle, UiPalette.TextWhite);
+        toggle.Checkmark = on.GameObject;
+        var label = UiBuild.Text(UiBuild.Rect(row.Transform, "Label", new Vector2(28, 0), new Vector2(196, 36)), "", 17, UiPalette.TextWhite, UiAlignment.Left);
         UiBuild.Localized(label, key);
         return toggle;
     }
 
-    private static AdStrips BuildStrips(Transform canvas)
+    private static AdStrips BuildStrips(Transform canvas, CrossPromotionOverlay crossPromotion)
     {
         var holder = UiBuild.Stretch(canvas, "Strips");
         var strips = holder.GameObject.AddComponent<AdStrips>();
         var banner = UiBuild.Rect(holder.Transform, "Banner", Vector2.Zero, new Vector2(0, 50), pivot: UiBuild.Bottom);
         banner.AnchorMin = new Vector2(0, 0);
         banner.AnchorMax = new Vector2(1, 0);
-        UiBuild.Image(banner, Pictures.UiWhite, Color.FromRgb(0x0B0D1C, 0.92f));
+        // The banner takes its own presses: a click on it is not a tap on the playfield.
+        UiBuild.Image(banner, Pictures.UiWhite, Color.FromRgb(0x0B0D1C, 0.92f), raycast: true);
         var line = UiBuild.Rect(banner.Transform, "Line", Vector2.Zero, new Vector2(0, 2), pivot: UiBuild.Top);
         line.AnchorMin = new Vector2(0, 1);
         line.AnchorMax = new Vector2(1, 1);
@@ -169,13 +188,43 @@ public static class OverlayBuilder
         strips.banner = banner.GameObject;
 
         var tile = UiBuild.Rect(holder.Transform, "CrossPromotion", CrossPromotionPosition, new Vector2(112, 112));
-        UiBuild.Image(tile, Pictures.UiButton, UiPalette.Blue, raycast: true, type: ImageType.Sliced);
-        var ball = UiBuild.Image(UiBuild.Rect(tile.Transform, "Ball", new Vector2(0, 12), new Vector2(56, 56)), Pictures.Ball, Color.White);
+        UiBuild.Image(tile, Pictures.UiButton, UiPalette.Blue, raycast: true, type: ImageType.Sliced).SliceScale = 0.6f;
+        var ball = UiBuild.Image(UiBuild.Rect(tile.Transform, "Ball", new Vector2(0, 13), new Vector2(54, 54)), Pictures.Ball, Color.White);
         ball.PreserveAspect = true;
-        UiBuild.Localized(UiBuild.Text(UiBuild.Rect(tile.Transform, "Label", new Vector2(0, -36), new Vector2(108, 26)), "", 17, UiPalette.TextWhite), "CROSS_PROMO");
+        UiBuild.Localized(UiBuild.Text(UiBuild.Rect(tile.Transform, "Label", new Vector2(0, -32), new Vector2(92, 24)), "", 16, UiPalette.TextWhite), "CROSS_PROMO");
+        tile.GameObject.AddComponent<UiButton>().Clicked += crossPromotion.Open;
         tile.GameObject.SetActive(false);
         strips.crossPromotion = tile;
         return strips;
+    }
+
+    /// <summary>The cross-promotion panel of the local publisher, marked as a local stand-in.</summary>
+    private static CrossPromotionOverlay BuildCrossPromotion(Transform canvas)
+    {
+        var holder = UiBuild.Stretch(canvas, "CrossPromotionPanel");
+        var overlay = holder.GameObject.AddComponent<CrossPromotionOverlay>();
+        var (screen, panel) = Dialog(holder.Transform, "Screen", new Vector2(600, 820));
+        overlay.screen = screen;
+        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 340), new Vector2(560, 90), 60, UiPalette.TextWhite, UiPalette.Thickness);
+        UiBuild.Localized(title.GameObject, "CROSS_PROMO", upperCase: true);
+        var mark = UiBuild.Rect(panel.Transform, "LocalMark", new Vector2(0, 270), new Vector2(300, 40));
+        UiBuild.Image(mark, Pictures.UiButton, UiPalette.Gold, type: ImageType.Sliced).SliceScale = 0.4f;
+        UiBuild.Localized(UiBuild.Label(mark, "", 24, UiPalette.Panel), "CROSS_PROMO_LOCAL", upperCase: true);
+        var note = UiBuild.Text(UiBuild.Rect(panel.Transform, "Note", new Vector2(0, 190), new Vector2(520, 90)), "", 26, UiPalette.TextDim);
+        note.Wrap = true;
+        UiBuild.Localized(note, "CROSS_PROMO_NOTE");
+        for (int i = 0; i < 3; i++)
+        {
+            var card = UiBuild.Rect(panel.Transform, "Sample" + i, new Vector2(0, 70 - i * 120), new Vector2(520, 100));
+            UiBuild.Image(card, Pictures.UiButton, Color.White.WithAlpha(0.06f), type: ImageType.Sliced).SliceScale = 0.5f;
+            UiBuild.Image(UiBuild.Rect(card.Transform, "Picture", new Vector2(-200, 0), new Vector2(72, 72)), Pictures.UiCircle, UiPalette.PanelEdge);
+            var label = UiBuild.Text(UiBuild.Rect(card.Transform, "Label", new Vector2(40, 0), new Vector2(380, 60)), "", 28, UiPalette.TextDim, UiAlignment.Left);
+            UiBuild.Localized(label, "CROSS_PROMO_SAMPLE");
+        }
+        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Close", new Vector2(0, -330), new Vector2(300, 84), UiPalette.Orange, UiPalette.OrangeEdge, depth: 8);
+        UiBuild.IconAndLabel(closeFace, UiPictures.Close, "AD_CLOSE");
+        overlay.closeButton = close;
+        return overlay;
     }
 
     private static AdOverlay BuildAds(Transform canvas)
@@ -185,6 +234,7 @@ public static class OverlayBuilder
         var screen = UiBuild.Stretch(holder.Transform, "Screen");
         UiBuild.Image(screen, Pictures.UiWhite, Color.FromRgb(0x07081A), raycast: true);
         overlay.screen = screen.GameObject;
+        overlay.group = screen.GameObject.AddComponent<UiGroup>();
         overlay.label = UiBuild.Text(UiBuild.Rect(screen.Transform, "Label", new Vector2(0, -60), new Vector2(600, 40), UiBuild.Top), "", 26, UiPalette.TextDim);
 
         var glow = UiBuild.Rect(screen.Transform, "Glow", new Vector2(0, 120), new Vector2(520, 520));

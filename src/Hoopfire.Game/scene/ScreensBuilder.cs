@@ -26,6 +26,13 @@ public static class ScreensBuilder
             UiPalette.TextWhite, UiPalette.Thickness);
         UiBuild.Localized(heading.GameObject, "GAME_OVER_TITLE", upperCase: true);
         r.gameOverText = heading.GetComponent<UiRect>();
+        // Between the enlarged score and the home control, tilted like a stamp.
+        var mark = UiBuild.Rect(screen.Transform, "NewBest", new Vector2(0, -62), new Vector2(190, 34));
+        UiBuild.Image(mark, Pictures.UiButton, UiPalette.Gold, type: ImageType.Sliced).SliceScale = 0.4f;
+        UiBuild.Localized(UiBuild.Label(mark, "", 20, UiPalette.Panel), "GAME_OVER_NEW_BEST", upperCase: true);
+        mark.Transform.LocalRotation = 4f;
+        mark.GameObject.SetActive(false);
+        r.newBestMark = mark;
         var (home, _, face) = UiBuild.PushButton(screen.Transform, "Home", new Vector2(0, -140), new Vector2(200, 60), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
         UiBuild.IconAndLabel(face, UiPictures.Home, "GAME_OVER_HOME");
         r.gameOverObject = screen.GameObject;

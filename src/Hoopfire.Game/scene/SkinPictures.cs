@@ -23,14 +23,6 @@ public static class SkinPictures
     public static Sprite Play(BallParameters skin)
         => StylesWithPlayPicture.Contains(skin.Look.Style) ? Named(skin.Id, "_play") : skin.homeSprite ?? Home(skin.Id);
 
-    /// <summary>Every picture a skin needs, home first.</summary>
-    public static IEnumerable<Sprite> Of(BallParameters skin)
-    {
-        yield return skin.homeSprite ?? Home(skin.Id);
-        if (StylesWithPlayPicture.Contains(skin.Look.Style)) yield return Play(skin);
-        yield return Burn(skin.Id);
-    }
-
     private static Sprite Named(string id, string suffix)
     {
         var ball = Pictures.Ball;

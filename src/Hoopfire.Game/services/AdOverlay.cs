@@ -6,12 +6,15 @@ namespace Hoopfire.Game;
 /// <summary>
 /// Shows the local publisher's advertisements: a full-window picture over everything while a
 /// rewarded video or an interstitial runs (the publisher holds play meanwhile), with the time left
-/// and a close control. Closing a rewarded video before its end forfeits the reward. Runs on
-/// unscaled time, since play stands still under it.
+/// and a close control. Closing a rewarded video before its end forfeits the reward; at its end it
+/// says the reward is earned. When an ad closes the overlay stays up a moment and fades, so the
+/// screen under it (the continue offer closing as play resumes) is not glimpsed on its way out.
+/// Runs on unscaled time, since play stands still under it.
 /// </summary>
 public sealed class AdOverlay : Component
 {
     public GameObject? screen;
+    public UiGroup? group;
     public UiText? label;
     public UiText? countdown;
     public UiImage? progress;
@@ -21,9 +24,19 @@ public sealed class AdOverlay : Component
     private LocalPublisherSdk? sdk;
     private ShownAd shown;
     private int secondsShown = -1;
+    private bool rewardShown;
+    private float leaveStartedAt = -1;
+
+    /// <summary>After an ad closes the overlay holds, opaque, a little longer than the continue offer
+    /// takes to close under it (0.2 s), then fades out.</summary>
+    public const float HoldSeconds = 0.22f;
+    public const float FadeSeconds = 0.18f;
     private Action? close;
 
     public bool IsOpen => shown != ShownAd.None;
+
+    /// <summary>The overlay is on screen: an ad runs, or one has just closed and the overlay is leaving.</summary>
+    public bool IsVisible => screen?.ActiveSelf == true;
 
     protected override void Awake()
     {
@@ -41,7 +54,11 @@ public sealed class AdOverlay : Component
     {
         var now = sdk?.ShowingAd ?? ShownAd.None;
         if (now != shown) Switch(now);
-        if (shown == ShownAd.None) return;
+        if (shown == ShownAd.None)
+        {
+            Leave();
+            return;
+        }
         if (World.Input.GetKeyDown(Key.Escape))
         {
             Close();
@@ -50,6 +67,12 @@ public sealed class AdOverlay : Component
         float left = sdk!.SecondsLeft, total = MathF.Max(sdk.PlaybackSeconds, 0.001f);
         if (progress != null) progress.FillAmount = 1 - left / total;
         if (spinner != null) spinner.Transform.LocalRotation = -World.Time.UnscaledTime * 90f;
+        if (sdk.RewardEarned)
+        {
+            if (!rewardShown && countdown != null) countdown.Text = Text("AD_REWARD_EARNED");
+            rewardShown = true;
+            return;
+        }
         int seconds = (int)MathF.Ceiling(left);
         if (seconds != secondsShown && countdown != null)
         {
@@ -60,17 +83,36 @@ public sealed class AdOverlay : Component
         }
     }
 
+    /// <summary>Holds, fades, then takes the overlay away and gives the keys back to the screens.</summary>
+    private void Leave()
+    {
+        if (leaveStartedAt < 0) return;
+        float since = World.Time.UnscaledTime - leaveStartedAt;
+        if (group != null) group.Alpha = 1 - Math.Clamp((since - HoldSeconds) / FadeSeconds, 0, 1);
+        if (since < HoldSeconds + FadeSeconds) return;
+        leaveStartedAt = -1;
+        screen?.SetActive(false);
+        ModalScreens.Of(World).Closed();
+    }
+
     public void Close() => sdk?.CloseAd();
 
     private void Switch(ShownAd now)
     {
-        var modals = ModalScreens.Of(World);
-        if (shown == ShownAd.None) modals.Opened();
-        else if (now == ShownAd.None) modals.Closed();
+        // The overlay counts as a dialog from the ad's start to the end of its fade.
+        if (shown == ShownAd.None && leaveStartedAt < 0) ModalScreens.Of(World).Opened();
         shown = now;
         secondsShown = -1;
-        screen?.SetActive(now != ShownAd.None);
-        if (label == null || now == ShownAd.None) return;
+        rewardShown = false;
+        if (now == ShownAd.None)
+        {
+            leaveStartedAt = World.Time.UnscaledTime;
+            return;
+        }
+        leaveStartedAt = -1;
+        if (group != null) group.Alpha = 1;
+        screen?.SetActive(true);
+        if (label == null) return;
         string kind = Text(now == ShownAd.RewardedVideo ? "AD_REWARDED_LABEL" : "AD_LABEL").ToUpperInvariant();
         label.Text = sdk?.IsSandbox == true ? kind + " - " + Text("AD_SANDBOX_MARK") : kind;
     }

@@ -41,7 +41,18 @@ public sealed class AnalyticsUtilities : Component
         Send(string.Format(CultureInfo.InvariantCulture, success ? "Challenge Played:{0}:Success" : "Challenge Played:{0}:Fail", challengeId));
     }
 
-    public static void LogUnlockSkinUsed(string skinId) => Send("Skin Used:" + skinId);
+    public static void LogUnlockSkinUsed(string skinId)
+    {
+        // Sent at every game's start: each skin's event name is made once.
+        if (!SkinUsedEvents.TryGetValue(skinId, out string? eventId))
+        {
+            eventId = "Skin Used:" + skinId;
+            SkinUsedEvents.Add(skinId, eventId);
+        }
+        Send(eventId);
+    }
+
+    private static readonly Dictionary<string, string> SkinUsedEvents = new(StringComparer.Ordinal);
 
     public static void LogUnlockSkin(string skinId) => Send("Skin Unlocked:" + skinId);
 

@@ -7,7 +7,9 @@ namespace Hoopfire.Game;
 /// says: always, never, or at random from the world's random source (a fill is drawn at creation,
 /// after each ad shown and, while empty, at each game start, so asking whether one is ready never
 /// changes the game's random sequence). A shown ad lasts <see cref="PlaybackSeconds"/> of unscaled
-/// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. Every request is
+/// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. The last part of a
+/// rewarded video's time (<see cref="RewardNoticeSeconds"/>, at most a quarter of it) says the reward
+/// is earned, so a watched video still closes when it always did. Every request is
 /// recorded in <see cref="Events"/> (kept in memory, not echoed to the log).
 /// </summary>
 public sealed class LocalPublisherSdk : IPublisherSdk
@@ -29,7 +31,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     private const int MaxEvents = 1000;
 
     private readonly World world;
-    private readonly List<PublisherEvent> events = new();
+    private readonly List<PublisherEvent> events = new(MaxEvents);
     private InterstitialConditions conditions = InterstitialConditions.Game;
     private bool videoFilled;
     private bool interstitialFilled;
@@ -39,6 +41,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     private Action<bool>? pendingVideo;
     private Action? pendingInterstitial;
     private float pendingEndsAt;
+    private float videoEndsAt;
     private float timeScaleBeforeAd = 1f;
     private bool? consentApplies;
 
@@ -54,6 +57,14 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     /// <summary>Unscaled seconds a shown video or interstitial lasts; 0 completes it at once.</summary>
     public float PlaybackSeconds { get; set; }
+
+    /// <summary>Unscaled seconds at the end of a rewarded video's playback (at most a quarter of it)
+    /// that say the reward is earned; a close from then on keeps the reward. The game hears the
+    /// result when the video closes, by itself or by the player.</summary>
+    public float RewardNoticeSeconds { get; set; } = 1.2f;
+
+    /// <summary>The rewarded video on screen has played to its end and its reward is earned.</summary>
+    public bool RewardEarned => pendingVideo != null && RewardedVideoCompletes && world.Time.UnscaledTime >= videoEndsAt;
 
     /// <summary>Whether a shown rewarded video counts as watched to the end.</summary>
     public bool RewardedVideoCompletes { get; set; } = true;
@@ -76,7 +87,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public ShownAd ShowingAd => pendingVideo != null ? ShownAd.RewardedVideo : pendingInterstitial != null ? ShownAd.Interstitial : ShownAd.None;
 
     /// <summary>Unscaled seconds left of the ad on screen.</summary>
-    public float SecondsLeft => IsShowingAd ? MathF.Max(0, pendingEndsAt - world.Time.UnscaledTime) : 0;
+    public float SecondsLeft => IsShowingAd ? MathF.Max(0, (pendingVideo != null ? videoEndsAt : pendingEndsAt) - world.Time.UnscaledTime) : 0;
 
     public bool IsShowingAd => pendingVideo != null || pendingInterstitial != null;
 
@@ -129,6 +140,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         }
         pendingVideo = onComplete;
         pendingEndsAt = world.Time.UnscaledTime + PlaybackSeconds;
+        videoEndsAt = pendingEndsAt - Math.Clamp(RewardNoticeSeconds, 0, PlaybackSeconds / 4);
         HoldPlay();
     }
 
@@ -177,6 +189,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         Record(PublisherEventKind.CrossPromotionHidden);
     }
 
+    /// <summary>The player opened the cross-promotion panel from its tile.</summary>
+    public void NoteCrossPromotionOpened() => Record(PublisherEventKind.CrossPromotionOpened);
+
     public void ShowConsentSettings(Action onClosed)
     {
         Record(PublisherEventKind.ConsentSettingsShown);
@@ -211,7 +226,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public void CloseAd()
     {
         if (!IsShowingAd) return;
-        EndAd(world.Time.UnscaledTime >= pendingEndsAt && RewardedVideoCompletes);
+        float end = pendingVideo != null ? videoEndsAt : pendingEndsAt;
+        EndAd(world.Time.UnscaledTime >= end && RewardedVideoCompletes);
     }
 
     private void EndAd(bool videoCompleted)

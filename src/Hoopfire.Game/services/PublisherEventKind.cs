@@ -12,5 +12,6 @@ public enum PublisherEventKind
     BannerShown,
     CrossPromotionShown,
     CrossPromotionHidden,
+    CrossPromotionOpened,
     ConsentSettingsShown,
 }

@@ -57,7 +57,17 @@ public abstract class Achievement : Component
 
     protected override void OnEnable() => SetListener();
 
-    protected override void Start() => EnsureId();
+    protected override void Start()
+    {
+        EnsureId();
+        // A mark without its skin (an inventory lost or damaged since) gives the skin back: what the
+        // player earned stays earned.
+        var inventory = InventoryManager.instance;
+        if (unlockableBallId.Length > 0 && inventory != null && IsValidated() && !inventory.IsUnlocked(unlockableBallId))
+        {
+            OnValidationDone();
+        }
+    }
 
     protected override void OnDisable() => DeleteListener();
 

@@ -29,13 +29,6 @@ public sealed class AchievementCatalog
         return templates;
     }
 
-    /// <summary>The first achievement that unlocks <paramref name="skinId"/>, or null.</summary>
-    public AchievementTemplate? ForSkin(string skinId)
-    {
-        foreach (var entry in Entries) if (entry.SkinId == skinId) return entry;
-        return null;
-    }
-
     /// <summary>Reads and checks the file; anything wrong is a <see cref="ContentException"/> naming the
     /// file and the entry (and the skin catalogue, for a skin it does not hold).</summary>
     public static AchievementCatalog Load(ContentFolder content, SkinCatalog skins)

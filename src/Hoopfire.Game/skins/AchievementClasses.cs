@@ -25,8 +25,6 @@ public static class AchievementClasses
 
     public static IEnumerable<string> Names => Classes.Keys;
 
-    public static bool IsKnown(string name) => Classes.ContainsKey(name);
-
     /// <summary>The counter the class reads; false for an unknown class.</summary>
     public static bool TryGetCounter(string name, out AchievementKeys counter)
     {

@@ -19,8 +19,10 @@ public class BallSkin : Component
     /// <summary>Played on a swish while burning; may be absent.</summary>
     public ParticleSystem? swishParticle;
 
-    /// <summary>The flare left where the ball catches fire; it removes itself when it is done.</summary>
+    /// <summary>The flare left where the ball catches fire; built when the ball starts, played at every ignition.</summary>
     public Template? igniteBurst;
+
+    private ParticleSystem? igniteFlare;
 
     public bool FlipSpriteWithDirection => flipSpriteWithDirection;
 
@@ -42,12 +44,35 @@ public class BallSkin : Component
     public virtual void StartBurn()
     {
         // A one-shot flare where the ball catches fire, left behind as the ball flies on.
-        if (igniteBurst != null) World.Instantiate(igniteBurst, Transform.Position);
+        if (igniteBurst != null) Ignite(igniteBurst);
         burnParticles?.Play(withChildren: true);
         softburnParticles?.Stop(withChildren: false);
         SetPicture(burnSprite);
         UIManager.instance?.Bloom(true);
         UIManager.instance?.Vignette(true);
+    }
+
+    // The flare is built once, with the ball, and played again at every ignition: building one each
+    // time made garbage in play. It lives on its own object, so it stays where the fire caught.
+    private void Ignite(Template burst)
+    {
+        if (igniteFlare == null || igniteFlare.IsDestroyed) igniteFlare = BuildFlare(burst);
+        if (igniteFlare == null) return;
+        igniteFlare.Transform.Position = Transform.Position;
+        igniteFlare.Stop();
+        igniteFlare.Play();
+    }
+
+    private ParticleSystem? BuildFlare(Template burst)
+    {
+        var flare = World.Instantiate(burst, Transform.Position).GetComponent<ParticleSystem>();
+        if (flare != null) flare.PlayOnAwake = false;
+        return flare;
+    }
+
+    protected override void Start()
+    {
+        if (igniteBurst != null && igniteFlare == null) igniteFlare = BuildFlare(igniteBurst);
     }
 
     public virtual void StopBurn()

@@ -248,7 +248,18 @@ public sealed class InventoryManager : Component
         return index < 0 || ballParameters[index].HideIfLocked;
     }
 
-    public static string CountKey(string skinId) => PLAYER_PREFS_SKIN_COUNT + skinId;
+    public static string CountKey(string skinId)
+    {
+        // Asked at every game's end: each key is made once.
+        if (!CountKeys.TryGetValue(skinId, out string? key))
+        {
+            key = PLAYER_PREFS_SKIN_COUNT + skinId;
+            CountKeys.Add(skinId, key);
+        }
+        return key;
+    }
+
+    private static readonly Dictionary<string, string> CountKeys = new(StringComparer.Ordinal);
 
     private int IndexOf(string id)
     {

@@ -19,8 +19,6 @@ public sealed class SkinUnlockQueue
 
     public int Count => pending.Count;
 
-    public bool Contains(string id) => pending.Contains(id);
-
     /// <summary>Queues <paramref name="id"/> and raises <see cref="Unlocked"/>; the inventory's business.</summary>
     public void Add(string id)
     {

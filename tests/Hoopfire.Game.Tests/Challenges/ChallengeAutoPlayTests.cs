@@ -2,14 +2,23 @@ namespace Hoopfire.Game.Tests.Challenges;
 
 public class ChallengeAutoPlayTests
 {
-    /// <summary>One challenge of each mode, played by the built-in player for three simulated minutes.</summary>
+    /// <summary>One challenge of each mode, played by the built-in player for five simulated minutes.</summary>
     [Theory]
     [InlineData("CH_01")]
+    [InlineData("CH_02")]
+    [InlineData("CH_03")]
+    [InlineData("CH_05")]
+    [InlineData("CH_08")]
+    [InlineData("CH_09")]
+    [InlineData("CH_10")]
+    [InlineData("CH_12")]
+    [InlineData("CH_13")]
+    [InlineData("CH_14")]
     public void The_built_in_player_ends_attempt_after_attempt_of_every_mode(string id)
     {
         using var game = new GameWorld(seed: 1, ads: AdsMode.Random, autoplay: true);
         ChallengeLauncher.StartAtFirstFrame(game.Scene, id);
-        game.Runner.Frames(60 * 180);
+        game.Runner.Frames(60 * 300);
         var stats = game.Scene.Stats;
         Assert.True(stats.ChallengeWins + stats.ChallengeLosses >= 2, $"{stats.ChallengeWins} won, {stats.ChallengeLosses} lost");
         Assert.True(stats.Baskets > 0);

@@ -77,6 +77,8 @@ public class NormalLikeModeTests
     {
         using var game = new ChallengeGame("CH_01", ads: AdsMode.Never);
         game.Basket(swish: false);
+        // Time runs out while the ball is still in the air; it lands afterwards.
+        game.Mode.currentBall!.Transform.Position = new System.Numerics.Vector3(0, 3, 0);
         game.Mode.timer = 0.01f;
         game.Mode.hasBounce = true;
         game.Runner.Frame();

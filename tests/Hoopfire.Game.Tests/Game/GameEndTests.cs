@@ -84,6 +84,28 @@ public class GameEndTests
         Assert.True(body.Velocity != Vector2.Zero, "the first impulse launches the ball again");
     }
 
+    [Fact]
+    public void Every_skin_has_its_ball_ready_from_the_start_and_a_game_with_another_skin_builds_none()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never, content: true);
+        var inventory = InventoryManager.instance!;
+        var balls = new List<Ball>();
+        game.World.FindObjectsOfType(balls, includeInactive: true);
+        Assert.Equal(inventory.ballParameters.Count(p => p.BallTemplate != null), balls.Count);
+        Assert.All(balls, b => Assert.False(b.GameObject.ActiveSelf));
+
+        string other = inventory.ballParameters[1].Id;
+        inventory.UnlockSkin(other);
+        inventory.SelectSkin(other);
+        game.StartGame();
+
+        var all = new List<Ball>();
+        game.World.FindObjectsOfType(all, includeInactive: true);
+        Assert.Equal(balls.Count, all.Count);
+        Assert.Contains(game.Ball, balls);
+        Assert.Equal(other, inventory.CurrentBallParameters.Id);
+    }
+
     [Theory]
     [InlineData(3.0f, 1.5f)]
     [InlineData(1.4f, 1.0f)]

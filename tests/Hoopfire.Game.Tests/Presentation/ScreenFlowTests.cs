@@ -158,10 +158,77 @@ public class ScreenFlowTests
         Assert.Equal(0, f.World.Settings.GetInt(GameManager.VibrationsKey, -1));
         Assert.False(GameManager.instance!.enableVibrations);
         Assert.Same(UiPictures.VibrationOff, button.references.images[0].Sprite);
+        // Off shows in the button's colour too, not only in its icon.
+        Assert.Equal(UiPalette.Grey, button.references.buttonRect!.GetComponent<UiImage>()!.Color);
 
         f.Ui.CALLBACK_BUTTON_ToggleVibration();
         Assert.Equal(1, f.World.Settings.GetInt(GameManager.VibrationsKey, -1));
         Assert.Same(UiPictures.VibrationOn, button.references.images[0].Sprite);
+        Assert.Equal(UiPalette.Teal, button.references.buttonRect!.GetComponent<UiImage>()!.Color);
+    }
+
+    [Fact]
+    public void Starting_a_game_folds_the_settings_fan_away_and_home_comes_back_with_it_closed()
+    {
+        using var game = new GameWorld();
+        game.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
+        game.Runner.Seconds(0.1f);
+        Assert.True(game.Ui.SettingsOpen);
+
+        game.Ui.CALLBACK_BUTTON_StartDefaultGame();
+        game.Runner.Frame();
+        Assert.False(game.Ui.SettingsOpen);
+        game.Runner.Seconds(1);
+        game.Ui.CALLBACK_BUTTON_QuitGame();
+        game.Runner.Seconds(1);
+        Assert.True(game.Ui.OnHome);
+        Assert.False(game.Ui.SettingsOpen);
+        // Opened again, it fans out from under the settings control as the first time.
+        game.Ui.CALLBACK_BUTTON_ToggleSettingsButtons();
+        game.Runner.Seconds(0.3f);
+        var fan = game.Ui.references.homeScreens[0].settingsButtons!.Transform;
+        Assert.Equal(SettingsFan.OpenHeight(1), fan.GetChild(1).GameObject.GetComponent<UiRect>()!.AnchoredPosition.Y, 1);
+
+        // A press on one of its buttons leaves it open; a press on nothing folds it back.
+        game.Runner.Tap(fan.GetChild(0).GameObject.GetComponent<UiRect>()!.ScreenBounds.Center);
+        game.Runner.Seconds(0.3f);
+        Assert.True(game.Ui.SettingsOpen);
+        game.Runner.Tap(new Vector2(game.World.Screen.Width * 0.5f, game.World.Screen.Height * 0.4f));
+        game.Runner.Seconds(0.3f);
+        Assert.False(game.Ui.SettingsOpen);
+    }
+
+    [Fact]
+    public void A_click_on_the_ad_banner_is_not_a_tap_on_the_playfield()
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        var banner = game.World.FindObjectOfType<AdStrips>()!.banner!;
+        Assert.True(banner.ActiveSelf);
+        int bounces = AchievementManager.instance!.GetData(AchievementKeys.Bounce);
+
+        game.Runner.Tap(banner.GetComponent<UiRect>()!.ScreenBounds.Center);
+        game.Runner.Frame();
+        Assert.Equal(bounces, AchievementManager.instance.GetData(AchievementKeys.Bounce));
+
+        game.Runner.Tap(new Vector2(game.World.Screen.Width * 0.5f, game.World.Screen.Height * 0.45f));
+        game.Runner.Frame();
+        Assert.Equal(bounces + 1, AchievementManager.instance.GetData(AchievementKeys.Bounce));
+    }
+
+    [Fact]
+    public void Space_on_the_home_screen_starts_a_game_as_Enter_does_and_is_not_its_first_tap()
+    {
+        using var game = new GameWorld();
+        var centre = new Vector2(game.World.Screen.Width / 2f, game.World.Screen.Height / 2f);
+        game.World.Input.PressKey(Key.Space);
+        game.World.Input.PressPointer(centre, fromButton: true);
+        game.Runner.Frame();
+        game.World.Input.ReleaseKey(Key.Space);
+        game.World.Input.ReleasePointer(centre);
+        game.Runner.Frame();
+        Assert.True(game.Ui.isInGame);
+        Assert.Equal(0, AchievementManager.instance!.GetData(AchievementKeys.Bounce));
     }
 
     [Fact]

@@ -88,7 +88,11 @@ public class SmallBehaviourTests
         w.Runner.Frame();
         Assert.Equal(0f, child.Transform.Rotation, 3);
 
-        var burst = w.World.Instantiate(Effects.IgniteBurst());
+        var burst = w.World.Instantiate(new Template("Flare", root =>
+        {
+            root.AddComponent(new ParticleSystem { Looping = false, Duration = 0.8f });
+            root.AddComponent<DestroyParticlesOnComplete>();
+        }));
         w.Runner.Seconds(0.5f);
         Assert.False(burst.IsDestroyed);
         w.Runner.Seconds(0.4f);

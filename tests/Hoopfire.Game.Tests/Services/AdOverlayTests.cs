@@ -49,4 +49,37 @@ public class AdOverlayTests
         Assert.False(f.R.rewardedVideoObject!.ActiveSelf);
         Assert.False(f.R.pauseButton!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_watched_video_says_the_reward_is_earned_then_covers_the_offer_until_it_has_closed()
+    {
+        using var f = new UiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));
+        f.Publisher!.PlaybackSeconds = 4f;
+        f.Publisher.RewardNoticeSeconds = 1f;
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Ui.ShowRewardedVideoPrompt();
+        f.Seconds(0.5f);
+        f.Tap(f.Built.Screens.AcceptVideo!);
+        var overlay = f.Built.Overlays.Ads;
+
+        f.Seconds(3.1f);
+        Assert.True(f.Publisher.RewardEarned);
+        Assert.Equal(f.World.Localization.Get("AD_REWARD_EARNED") ?? "AD_REWARD_EARNED", overlay.countdown!.Text);
+        Assert.True(f.Ui.WaitingReward);
+
+        f.Seconds(1f);
+        Assert.False(f.Ui.WaitingReward);
+        int frames = 0;
+        while (f.R.rewardedVideoObject!.ActiveSelf && frames++ < 60)
+        {
+            Assert.True(overlay.IsVisible);
+            Assert.Equal(1f, overlay.group!.Alpha);
+            f.Runner.Frame();
+        }
+        Assert.False(f.R.rewardedVideoObject.ActiveSelf);
+        f.Seconds(0.3f);
+        Assert.False(overlay.IsVisible);
+        Assert.False(f.Ui.ModalOpen);
+    }
 }

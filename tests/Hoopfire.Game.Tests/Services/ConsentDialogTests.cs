@@ -57,6 +57,38 @@ public class ConsentDialogTests
     }
 
     [Fact]
+    public void Escape_or_Back_on_the_choice_page_returns_to_the_first_page_and_stores_nothing()
+    {
+        using var f = Game(applies: true);
+        var dialog = Dialog(f);
+        f.Tap(dialog.chooseButton!);
+        Assert.True(dialog.IsChoosing);
+        Assert.True(dialog.analyticsToggle!.IsOn);
+        Assert.True(dialog.adsToggle!.IsOn);
+
+        f.World.Input.PressKey(Key.Escape);
+        f.Runner.Frame();
+        f.World.Input.ReleaseKey(Key.Escape);
+        f.Runner.Frame();
+        Assert.True(dialog.IsOpen);
+        Assert.False(dialog.IsChoosing);
+        Assert.False(ConsentChoice.Answered(f.World.Settings));
+
+        f.Tap(dialog.chooseButton!);
+        f.Tap(dialog.backButton!);
+        Assert.True(dialog.IsOpen);
+        Assert.False(dialog.IsChoosing);
+        Assert.False(ConsentChoice.Answered(f.World.Settings));
+
+        // Escape on the first page of a first question still declines it.
+        f.World.Input.PressKey(Key.Escape);
+        f.Runner.Frame();
+        Assert.False(dialog.IsOpen);
+        Assert.True(ConsentChoice.Answered(f.World.Settings));
+        Assert.False(ConsentChoice.Analytics(f.World.Settings));
+    }
+
+    [Fact]
     public void Where_consent_does_not_apply_nothing_is_asked_and_the_privacy_control_is_hidden()
     {
         using var f = Game(applies: false);

@@ -87,24 +87,40 @@ public sealed class LocalLeaderboardTests : IDisposable
 public class LeaderboardReportTests
 {
     [Fact]
-    public void A_game_that_beats_the_record_reports_it_and_a_lesser_one_does_not()
+    public void The_board_lists_the_ten_best_games_ties_included_and_marks_the_player_s_best()
     {
         using var game = new GameWorld(ads: AdsMode.Never);
+        int[] scores = [4, 9, 2, 9, 7, 1, 3, 12, 5, 6, 8, 11];
+        foreach (int score in scores)
+        {
+            game.StartGame();
+            game.Mode.score = score;
+            game.TimeOutAndLand();
+            game.Runner.Seconds(1);
+            game.Ui.CALLBACK_BUTTON_RestartGame();
+            game.Runner.Seconds(1);
+        }
         var board = game.World.Services.Get<ILeaderboard>()!;
+        Assert.Equal(new[] { 12, 11, 9, 9, 8, 7, 6, 5, 4, 3 }, board.Top(GameCenterWrapper.LeaderboardId).Select(e => e.Score));
 
-        game.StartGame();
-        game.Basket(swish: false);
-        game.Basket(swish: false);
-        game.TimeOutAndLand();
-        game.Runner.Seconds(1);
-        Assert.Equal(new[] { 2 }, board.Top(GameCenterWrapper.LeaderboardId).Select(e => e.Score));
+        GameCenterWrapper.instance!.CALLBACK_BUTTON_ShowLeaderboard();
+        var screen = game.World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)!;
+        Assert.Equal(10, screen.rows.Count(r => r.root!.ActiveSelf));
+        Assert.Equal("9", screen.rows[3].score!.Text);
+        Assert.All(screen.rows, r => Assert.NotEqual("", r.date!.Text));
+        Assert.Equal(0, screen.BestRow);
+        Assert.True(screen.rows[0].bestMark!.ActiveSelf);
+        Assert.DoesNotContain(screen.rows.Skip(1), r => r.bestMark!.ActiveSelf);
+    }
 
-        game.Ui.CALLBACK_BUTTON_RestartGame();
-        game.Runner.Seconds(1);
+    [Fact]
+    public void A_game_without_a_point_stays_off_the_board()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
         game.StartGame();
-        game.Basket(swish: false);
-        game.TimeOutAndLand();
+        game.Mode.OnTouchGround(game.Ball);
+        game.Mode.GameOver();
         game.Runner.Seconds(1);
-        Assert.Equal(new[] { 2 }, board.Top(GameCenterWrapper.LeaderboardId).Select(e => e.Score));
+        Assert.Empty(game.World.Services.Get<ILeaderboard>()!.Top(GameCenterWrapper.LeaderboardId));
     }
 }

@@ -28,7 +28,7 @@ public class AchievementCatalogTests
             Assert.Contains("{X}", en[entry.Description]);
             Assert.Contains("{X}", fr[entry.Description]);
         });
-        var tennis = catalog.ForSkin("TENNIS")!;
+        var tennis = catalog.Entries.First(e => e.SkinId == "TENNIS");
         Assert.Equal(("PlayXGames", 10, true), (tennis.ClassName, tennis.Objective, tennis.HasProgression));
         Assert.Equal(new[] { AchievementKeys.GamePlayed }, tennis.Counters);
     }

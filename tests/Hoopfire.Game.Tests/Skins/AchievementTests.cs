@@ -11,9 +11,12 @@ public class AchievementTests
 
     /// <summary>The counters, the inventory and the analytics sender, with the given achievements listening.</summary>
     private static (ManagerWorld Game, AchievementManager Manager, InventoryManager Inventory, AnalyticsUtilities Analytics) Build(
-        params AchievementTemplate[] templates)
+        params AchievementTemplate[] templates) => Build(null, templates);
+
+    private static (ManagerWorld Game, AchievementManager Manager, InventoryManager Inventory, AnalyticsUtilities Analytics) Build(
+        SettingsStore? settings, params AchievementTemplate[] templates)
     {
-        var game = new ManagerWorld();
+        var game = new ManagerWorld(settings: settings);
         AchievementManager? manager = null;
         InventoryManager? inventory = null;
         AnalyticsUtilities? analytics = null;
@@ -109,6 +112,21 @@ public class AchievementTests
             Assert.Equal(10, achievement.GetCurrentState());
             Assert.Equal(0, achievement.GetRealCurrentState());
             Assert.Equal(1f, achievement.GetProgress());
+        }
+    }
+
+    [Fact]
+    public void A_validated_achievement_whose_skin_went_missing_gives_it_back_at_the_next_start()
+    {
+        var earlier = new SettingsStore();
+        earlier.SetString("Inventory", "DEFAULT");
+        earlier.SetString("PlayXGames10_v", "2026-01-01T00:00:00.0000000Z");
+        var (game, _, inventory, _) = Build(earlier, Template("PlayXGames", 10, AchievementKeys.GamePlayed),
+            Template("BasketScored", 100, AchievementKeys.BasketScored, "BALL_Y"));
+        using (game)
+        {
+            Assert.Equal(new[] { "DEFAULT", "BALL_X" }, inventory.Inventory);
+            Assert.Equal("DEFAULT;BALL_X", earlier.GetString("Inventory"));
         }
     }
 

@@ -4,9 +4,8 @@
 # Round 1 (ads on): consent, home, the balls and settings controls, the settings fan, a game, the
 # pause screen, the continue offer, the advertisement after a declined offer, the leaderboard.
 # Round 2 (no ads, the same saves): a game to its game-over screen, then home.
-# A basket is made as a player without a mouse could: a game's ball is launched as it starts, and
-# one Space about a second in, while it hangs high, sends it hoopward; when the hoop is out of
-# reach the game is left through the pause screen and another begun.
+# A basket is made as a player without a mouse could: Space at a steady beat of about 0.8 s
+# until the score moves, then hands off, so the countdown runs out and the ball lands.
 # Usage: bench/Hoopfire.HostBench/keyboard-walk.sh OUT [LANGUAGE] [SEED]   (needs xvfb-run, xdotool, ImageMagick)
 set -uo pipefail
 OUT=${1:?usage: keyboard-walk.sh OUT [LANGUAGE] [SEED]}; LANGUAGE=${2:-en}; SEED=${3:-4}
@@ -22,8 +21,8 @@ DATA=$(mktemp -d)
 PID=; WID=
 shot(){ sleep "${2:-0.7}"; import -window root -crop 540x960+0+0 "$OUT/$1.png"; echo "$1"; }
 k(){ xdotool key --window "$WID" --delay 160 "$@"; sleep 0.35; }
-digits(){ import -window root -crop 90x100+225+200 "$OUT/$1.png"; }
-changed(){ local d; d=$(compare -metric AE -fuzz 15% "$OUT/${2:-zero}.png" "$OUT/$1.png" null: 2>&1); [ "${d%%.*}" -gt 300 ]; }
+digits(){ import -window root -crop 60x55+240+235 "$OUT/$1.png"; }
+changed(){ local d; d=$(compare -metric AE -fuzz 15% "$OUT/${2:-zero}.png" "$OUT/$1.png" null: 2>&1); [ "${d%%.*}" -gt 150 ]; }
 # Waits (up to 20 s) for a screen to cover the score as it stood at the basket.
 covered(){ digits scored; for i in $(seq 60); do sleep 0.33; digits now; changed now scored && return 0; done; return 1; }
 start(){
@@ -33,21 +32,22 @@ start(){
   sleep 3
 }
 play_until_basket(){
-  local tries=0
-  k Return; sleep 0.55
+  k Return; sleep 1.0
   [ -f "$OUT/zero.png" ] || digits zero
-  while [ $tries -lt 25 ]; do
-    tries=$((tries+1))
-    xdotool key --window "$WID" --delay 40 space; sleep 2.6
-    digits now; sleep 0.6; digits later
+  if [ -n "${1:-}" ]; then
+    k Escape; shot "$1-pause" 0.4
+    k Down;   shot "$1-pause-quit" 0.2
+    k Up; k Return; sleep 0.5
+  fi
+  local beats=0
+  while [ $beats -lt 60 ]; do
+    beats=$((beats+1))
+    xdotool key --window "$WID" --delay 40 space; sleep 0.62
+    digits now
     # A changed score stays changed; a ball flying past the digits does not.
-    if changed now && changed later; then echo "basket on try $tries"; return 0; fi
-    k Escape; [ -n "${1:-}" ] && [ $tries -eq 1 ] && shot "$1-pause" 0.4
-    k Down;   [ -n "${1:-}" ] && [ $tries -eq 1 ] && shot "$1-pause-quit" 0.2
-    k Return; sleep 1.5
-    k Return; sleep 0.55
+    if changed now; then sleep 0.4; digits later; changed later && { echo "basket after $beats beats"; return 0; }; fi
   done
-  echo "no basket in $tries tries"; return 1
+  echo "no basket in $beats beats"; return 1
 }
 
 start always

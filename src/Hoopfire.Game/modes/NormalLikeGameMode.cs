@@ -12,7 +12,7 @@ namespace Hoopfire.Game;
 /// end, quit and continue are in NormalLikeGameMode.Lifecycle.cs. The variants derive from it and
 /// replace scoring, hoop placement or the push's direction.
 /// </summary>
-public partial class NormalLikeGameMode : GameMode, IAutoPlayable
+public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
 {
     public const int DIRECTION_LEFT = -1;
     public const int DIRECTION_RIGHT = 1;
@@ -279,7 +279,7 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable
     }
 
     /// <summary>With the endless game's countdown, a basket refills it and makes it run a little faster.</summary>
-    protected void RefillNormalCountdown()
+    protected virtual void RefillNormalCountdown()
     {
         if (CurrentChallenge?.UseNormalGameTimer != true) return;
         SetTimer(timerStart);

@@ -142,7 +142,7 @@ public class NormalLikeModeTests
         game.Ui.CALLBACK_BUTTON_QuitGame();
         game.Runner.Seconds(1f);
         Assert.Null(game.Game.Scene.GameManager.CurrentGameMode);
-        Assert.True(mode.IsDestroyed);
+        Assert.False(mode.GameObject.ActiveSelf);
         Assert.False(game.Ui.ChallengeEndShown);
         Assert.Equal(0, game.Game.Scene.Stats.ChallengeWins + game.Game.Scene.Stats.ChallengeLosses);
     }

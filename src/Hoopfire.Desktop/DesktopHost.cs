@@ -74,6 +74,8 @@ public sealed class DesktopHost : IDisposable
         if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
         post?.Dispose();
         font?.Dispose();
+        // A short run must not leave before the pictures it painted are kept.
+        pictures?.CacheWrite?.Wait(TimeSpan.FromSeconds(5));
         pictures?.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
@@ -99,7 +101,8 @@ public sealed class DesktopHost : IDisposable
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
-        pictures = new PictureBook(options.Skins);
+        string? cachePath = options.CacheFolder != null ? Path.Combine(options.CacheFolder, PictureCache.FileName) : null;
+        pictures = new PictureBook(options.Skins, cachePath, options.PictureCacheKey, world.Log);
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);

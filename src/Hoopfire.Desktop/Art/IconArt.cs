@@ -63,6 +63,13 @@ public static class IconArt
                 c.Fill(Shapes.RoundedBox(T(28), T(70), T(40), T(12), T(4)), white);
                 break;
             }
+            case "icon_challenge":
+            {
+                // A target: two rings and the bull's eye.
+                var centre = P(48, 48);
+                c.Fill(Shapes.Union(Shapes.Ring(centre, T(36), T(8)), Shapes.Union(Shapes.Ring(centre, T(20), T(8)), Shapes.Circle(centre, T(7)))), white);
+                break;
+            }
             case "icon_home":
                 c.Fill(Polygon(P(48, 12), P(86, 46), P(10, 46)), white);
                 c.Fill(Shapes.Subtract(Shapes.RoundedBox(T(22), T(40), T(52), T(42), T(4)), Shapes.RoundedBox(T(41), T(58), T(14), T(26), T(3))), white);

@@ -9,7 +9,7 @@ namespace Hoopfire.Engine;
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
-    /// <summary>A log file larger than this at start is rolled over (see <see cref="PreviousLogPath"/>).</summary>
+    /// <summary>A log file larger than this at start is rolled over (to log.1.txt, see <see cref="FileRollOver"/>).</summary>
     public const long RollOverBytes = 1024 * 1024;
 
     private readonly object gate = new();
@@ -79,7 +79,8 @@ public sealed class DebugLog : IDisposable
         {
             string fullPath = Path.GetFullPath(filePath);
             Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-            RollOverIfLarge(fullPath);
+            // Keeps one previous log beside the current one, so the file never grows without bound.
+            FileRollOver.IfLargerThan(fullPath, RollOverBytes);
             var stream = new FileStream(fullPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             FilePath = fullPath;
             return new StreamWriter(stream) { AutoFlush = true };
@@ -91,17 +92,6 @@ public sealed class DebugLog : IDisposable
         }
     }
 
-    /// <summary>Keeps one previous log beside the current one, so the file never grows without bound.</summary>
-    private static void RollOverIfLarge(string fullPath)
-    {
-        var info = new FileInfo(fullPath);
-        if (!info.Exists || info.Length <= RollOverBytes) return;
-        File.Move(fullPath, PreviousLogPath(fullPath), overwrite: true);
-    }
-
-    /// <summary>Where the previous log goes when the current one is rolled over: log.txt becomes log.1.txt.</summary>
-    public static string PreviousLogPath(string logPath) =>
-        Path.Combine(Path.GetDirectoryName(logPath) ?? "", Path.GetFileNameWithoutExtension(logPath) + ".1" + Path.GetExtension(logPath));
 
     private void CloseQuietly()
     {

@@ -49,7 +49,8 @@ public sealed class ChallengeLauncher : Engine.Component
     {
         var ui = UIManager.instance;
         var challenge = ChallengeManager.instance?.Find(challengeId);
-        bool busy = PublisherServices.Sdk is LocalPublisherSdk { IsShowingAd: true } || ui == null || ui.ModalOpen || ui.Paused;
+        // A new ball's pop-up waits for its answer first: over play it would swallow every tap.
+        bool busy = PublisherServices.Sdk is LocalPublisherSdk { IsShowingAd: true } || ui == null || ui.ModalOpen || ui.Paused || ui.SkinPopUpShown;
         bool home = ui != null && !ui.isInGame && !ui.ChallengeEndShown && GameManager.instance?.CurrentGameMode == null;
         if (challenge == null || busy || !home)
         {

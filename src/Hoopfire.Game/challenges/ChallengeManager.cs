@@ -23,6 +23,12 @@ public class ChallengeManager : Component
     /// <summary>An attempt is under way: set by a launch, cleared when it ends, so it ends once.</summary>
     private bool attemptRunning;
 
+    /// <summary>The mode of the last launch and the template it came from; modes put away between
+    /// attempts, one per template, so that each attempt does not build a playfield again.</summary>
+    private GameMode? runningMode;
+    private Template? runningTemplate;
+    private readonly Dictionary<Template, GameMode> parkedModes = new();
+
     public override int ExecutionOrder => -95;
 
     protected override void Awake()
@@ -62,15 +68,41 @@ public class ChallengeManager : Component
         if (manager == null || manager.CurrentGameMode != null || challenge.gameModeTemplate == null) return;
         CurrentChallenge = challenge;
         challenge.OnChallengeStart();
-        var obj = World.Instantiate(challenge.gameModeTemplate, Vector3.Zero, 0);
-        var mode = obj.GetComponent<GameMode>();
+        var mode = TakeParkedMode(challenge.gameModeTemplate);
         if (mode == null)
         {
-            World.Destroy(obj);
-            return;
+            var obj = World.Instantiate(challenge.gameModeTemplate, Vector3.Zero, 0);
+            mode = obj.GetComponent<GameMode>();
+            if (mode == null)
+            {
+                World.Destroy(obj);
+                return;
+            }
         }
+        runningMode = mode;
+        runningTemplate = challenge.gameModeTemplate;
         attemptRunning = true;
         manager.SelectMode(mode);
+    }
+
+    private GameMode? TakeParkedMode(Template template)
+    {
+        if (!parkedModes.Remove(template, out var mode) || mode.IsDestroyed || mode is not IReusableMode reusable) return null;
+        reusable.PrepareForNextRun();
+        mode.GameObject.SetActive(true);
+        return mode;
+    }
+
+    /// <summary>Puts the mode of the last launch away hidden for the next attempt of its kind; false
+    /// when it cannot be kept (then the mode destroys itself).</summary>
+    public bool ParkMode(GameMode mode)
+    {
+        if (mode != runningMode || runningTemplate == null || mode is not IReusableMode) return false;
+        if (parkedModes.TryGetValue(runningTemplate, out var other) && other != mode) World.Destroy(other.GameObject);
+        mode.GameObject.SetActive(false);
+        parkedModes[runningTemplate] = mode;
+        runningMode = null;
+        return true;
     }
 
     /// <summary>Ends the attempt: stores completion when the objective is reached, then ends the mode.</summary>

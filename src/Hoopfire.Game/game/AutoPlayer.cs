@@ -8,7 +8,8 @@ namespace Hoopfire.Game;
 /// (the primary pointer, pressing the controls of the screens through the interface), so every
 /// rule applies to it: it accepts the consent question, starts a game with the home screen's play
 /// control, accepts the continue offer when a video is ready, leaves the game-over screen by its
-/// button for the next game, and in play predicts
+/// button for the next game, gives up a game through the pause screen after a minute on one
+/// hoop without a basket, and in play predicts
 /// the ball's flight after a tap and taps when that flight drops through the ring, aiming at a
 /// point drawn afresh for each hoop so that it scores plain baskets as well as swishes.
 /// </summary>
@@ -26,6 +27,16 @@ public sealed partial class AutoPlayer : Component
     /// <summary>After this long on one hoop without a basket the player starts tapping at random now
     /// and then, which shakes a ball stuck under the hoop loose.</summary>
     public float stuckAfter = 6f;
+
+    /// <summary>Those random taps are made only while the ball is this far below the ring or more. A
+    /// random tap higher up sends the ball over the hoop against the wall, where every tap pushes it
+    /// back into the corner and the ball could be juggled there for good.</summary>
+    public float shakeBelowRing = 1f;
+
+    /// <summary>After this long on one hoop without a basket, in seconds of play, the player gives
+    /// the game up through the pause screen. Before the first basket no countdown runs, so a ball the
+    /// player cannot bring back would otherwise make a game that never ends.</summary>
+    public float giveUpAfter = 60f;
 
     /// <summary>Shortest time between two taps of play.</summary>
     public float minTapInterval = 0.12f;
@@ -70,6 +81,8 @@ public sealed partial class AutoPlayer : Component
     private Transform? aimedRing;
     private float aimOffset;
     private float aimedSince;
+    private bool givingUp;
+    private UiButton? pauseButton, quitButton;
 
     /// <summary>Before everything that reads the input of the frame, the event system included, as a
     /// person's input is written in before the frame begins.</summary>
@@ -111,6 +124,15 @@ public sealed partial class AutoPlayer : Component
             return true;
         }
         var sdk = PublisherServices.Sdk;
+        if (ui.Paused && givingUp)
+        {
+            if (WaitedOnScreen())
+            {
+                Press(quitButton ??= FindButton(ui.references.pauseObject, "Quit"));
+                givingUp = false;
+            }
+            return true;
+        }
         if (sdk is LocalPublisherSdk { IsShowingAd: true } || ui.Paused || ui.ModalOpen) return true;
         var r = ui.references;
         if (ui.WaitingReward)
@@ -130,13 +152,14 @@ public sealed partial class AutoPlayer : Component
         }
         if (!ui.isInGame)
         {
-            if (AnswerSkinScreens(ui)) return true;
+            if (AnswerSkinScreens(ui) || AnswerChallengeScreens(ui)) return true;
             // The challenge's launcher starts the next attempt; the player waits for it at home.
             if (challengeId != null) return true;
             if (r.homeCanvasGroup?.Interactable != false && WaitedOnScreen(playedOnce ? screenTapDelay : firstHomeDelay))
             {
                 playedOnce = true;
                 if (WantsAnotherSkin(out var skinButton)) Press(skinButton);
+                else if (WantsChallenge(out var challengeButton)) Press(challengeButton);
                 else
                 {
                     choseSkinSinceGame = false;
@@ -181,6 +204,11 @@ public sealed partial class AutoPlayer : Component
         var hoop = mode.WaitingHoop;
         var ring = AimRing(mode, hoop);
         if (ring == null || hoop == null) return;
+        if (Time.Time - aimedSince > giveUpAfter)
+        {
+            GiveUp();
+            return;
+        }
         var hoopNow = hoop.Transform.Position;
         var ringCentre = new Vector2(ring.Position.X, ring.Position.Y);
         targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
@@ -217,7 +245,7 @@ public sealed partial class AutoPlayer : Component
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
         if (ShouldClimb(position, velocity, tapVelocity, body, ringCentre, side) || velocity.LengthSquared() < 0.25f)
             TapForPlay(tapPoint);
-        else if (Time.Time - aimedSince > stuckAfter && random.Range(0, 20) == 0)
+        else if (Time.Time - aimedSince > stuckAfter && position.Y < ringCentre.Y - shakeBelowRing && random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
     }
 
@@ -354,6 +382,30 @@ public sealed partial class AutoPlayer : Component
             p = next;
         }
         return float.PositiveInfinity;
+    }
+
+    /// <summary>Opens the pause screen with its button; the quit follows once the screen is up.</summary>
+    private void GiveUp()
+    {
+        var ui = UIManager.instance;
+        pauseButton ??= FindButton(ui?.references.pauseButton, null);
+        if (pauseButton == null || !pauseButton.IsInteractable) return;
+        givingUp = true;
+        aimedHoop = null;
+        Press(pauseButton);
+    }
+
+    /// <summary>The button on <paramref name="root"/> or below it, named <paramref name="name"/> when given.</summary>
+    private static UiButton? FindButton(GameObject? root, string? name)
+    {
+        if (root == null) return null;
+        if ((name == null || root.Name == name) && root.GetComponent<UiButton>() is { } button) return button;
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var found = FindButton(root.Transform.GetChild(i).GameObject, name);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     private void TapForPlay(Vector2 point)

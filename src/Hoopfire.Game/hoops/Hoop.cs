@@ -41,7 +41,7 @@ public class Hoop : Component
             float sign = r.hoop.LocalScale.X < 0 ? -1 : 1;
             r.hoop.LocalScale = new Vector3(sign, 1, 1);
             r.hoop.LocalRotation = 0;
-            r.hoop.LocalPosition = new Vector3(-0.1f, 0, 0);
+            r.hoop.LocalPosition = new Vector3(HoopTemplateBuilder.RingCenterX, 0, 0);
         }
         for (int i = 0; i < r.spriteRenderers.Count; i++)
         {

@@ -8,9 +8,9 @@ public sealed class RingSpring : Component
     public Rigidbody2D? body;
     public HingeJoint2D? hinge;
 
-    /// <summary>Torque per degree of tilt, and per degree a second of swing.</summary>
-    public float stiffness = 0.35f;
-    public float damping = 0.02f;
+    /// <summary>Torque per degree of tilt, and per degree a second of swing (for a ring about 2 units wide).</summary>
+    public float stiffness = 0.5f;
+    public float damping = 0.1f;
 
     protected override void FixedUpdate()
     {

@@ -45,6 +45,12 @@ public class ChaosHoopsGameMode : NormalLikeWithoutMultGameMode
     /// <summary>The nearest to the middle the hoop after <paramref name="created"/> others may land.</summary>
     public static float InnerLimit(int created) => Math.Clamp(FirstInnerX - InnerStep * created, 0f, FirstInnerX);
 
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        hoopCount = 0;
+    }
+
     public override bool HoopInPlace(Hoop hoop) => hoop == ArrivedHoop;
 
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.Centre;

@@ -66,6 +66,13 @@ public class CrazyHoopGameMode : NormalLikeWithoutMultGameMode
         base.RemoveHoop(hoop);
     }
 
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        moveFrom = moveTo = default;
+        moveStart = moveDuration = 0;
+    }
+
     public override bool HoopInPlace(Hoop hoop) => hoop == currentHoop && moveDuration > 0;
 
     /// <summary>Along the jump under way; after it, where it lands (the next jump is not drawn yet).</summary>

@@ -61,6 +61,17 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
         base.RemoveHoop(hoop);
     }
 
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        pathTween.Stop();
+        pathTween = default;
+        Array.Clear(path);
+        pathStart = pathDuration = 0;
+        leftRail?.SetActive(false);
+        rightRail?.SetActive(false);
+    }
+
     public override bool HoopInPlace(Hoop hoop) => hoop == ArrivedHoop && pathTween.IsActive;
 
     /// <summary>Along the looping path, which runs at an even speed over its three straight legs.</summary>

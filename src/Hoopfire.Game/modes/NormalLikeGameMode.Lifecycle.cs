@@ -173,7 +173,34 @@ public partial class NormalLikeGameMode
             HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
             DestroyBall();
         }
-        Destroy(GameObject);
+        // Put away for the next attempt when the challenges keep it, else gone.
+        if (ChallengeManager.instance?.ParkMode(this) != true) Destroy(GameObject);
+    }
+
+    /// <summary>Every value of a run back to its construction value, and nothing of the last attempt
+    /// still scheduled; a variant adds its own values.</summary>
+    public virtual void PrepareForNextRun()
+    {
+        World.Tweens.StopTweensOf(GameObject);
+        direction = DIRECTION_LEFT;
+        currentBall = null;
+        currentHoop = null;
+        score = 0;
+        multiplier = 0;
+        perfectChain = 0;
+        scoreRequiredForTimer = 0;
+        hasBounce = false;
+        timerStart = 10;
+        timerSpeedMultiplier = 1;
+        timer = 10;
+        hasGameStarted = false;
+        isGameOver = false;
+        isOvertime = false;
+        isAskingRewardedVideo = false;
+        currentBallParameters = null;
+        landing.Reset();
+        slidingHoop = null;
+        ArrivedHoop = null;
     }
 
     /// <summary>Creates a ball from <paramref name="parameters"/> at the start position and hangs the net collider on it.</summary>

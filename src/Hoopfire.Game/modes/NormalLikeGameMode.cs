@@ -12,7 +12,7 @@ namespace Hoopfire.Game;
 /// end, quit and continue are in NormalLikeGameMode.Lifecycle.cs. The variants derive from it and
 /// replace scoring, hoop placement or the push's direction.
 /// </summary>
-public partial class NormalLikeGameMode : GameMode, IAutoPlayable
+public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
 {
     public const int DIRECTION_LEFT = -1;
     public const int DIRECTION_RIGHT = 1;

@@ -21,4 +21,7 @@ public sealed class ChallengeScreensReferences
     /// <summary>The challenges screen (slid up from below when opened) and its list.</summary>
     public UiRect? challengeObject;
     public ChallengeUI? challengeUI;
+
+    /// <summary>The challenges screen's control that goes back home.</summary>
+    public UiButton? challengeCloseButton;
 }

@@ -9,6 +9,9 @@ public sealed partial class UIManager
 {
     private readonly List<Action> fanClosers = new();
 
+    /// <summary>The fan's closing slide is running (it still counts as open until the slide ends).</summary>
+    private bool fanClosing;
+
     /// <summary>A dialog over the screens (leaderboard, consent, an advertisement) is open: it owns the keys.</summary>
     public bool ModalOpen => ModalScreens.Of(World).AnyOpen;
 
@@ -21,6 +24,7 @@ public sealed partial class UIManager
             if (fan == null) continue;
             bool opening = !fan.ActiveSelf;
             if (opening) fan.SetActive(true);
+            if (s == 0) fanClosing = !opening;
             var parent = fan.Transform;
             for (int i = 0; i < parent.ChildCount; i++)
             {
@@ -53,6 +57,17 @@ public sealed partial class UIManager
             }
             fan.SetActive(false);
         }
+        fanClosing = false;
+    }
+
+    /// <summary>An open fan folds back, as a menu does, when a press on the home screen lands on
+    /// nothing of the interface (a control pressed does its own work, and the fan stays).</summary>
+    private void CloseFanOnPressOutside()
+    {
+        if (!SettingsOpen || fanClosing || ModalOpen || !OnHome) return;
+        var input = World.Input;
+        if (!input.PointerDown || UIUtils.IsPointerOverUIObject(World, new Vector3(input.PointerPosition, 0))) return;
+        CALLBACK_BUTTON_ToggleSettingsButtons();
     }
 
     /// <summary>Whether the settings fan of the first home layout is open (or still closing).</summary>
@@ -63,7 +78,11 @@ public sealed partial class UIManager
         while (fanClosers.Count <= screen)
         {
             int index = fanClosers.Count;
-            fanClosers.Add(() => references.homeScreens[index].settingsButtons?.SetActive(false));
+            fanClosers.Add(() =>
+            {
+                references.homeScreens[index].settingsButtons?.SetActive(false);
+                if (index == 0) fanClosing = false;
+            });
         }
         return fanClosers[screen];
     }

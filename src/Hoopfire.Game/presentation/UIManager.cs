@@ -89,6 +89,7 @@ public sealed partial class UIManager : Component
     {
         if (WaitingReward) CountDownOffer();
         HandleKeys();
+        CloseFanOnPressOutside();
         // In play the keys belong to the ball; on every other screen they move the focus.
         var events = World.Ui.EventSystem;
         if (events != null) events.KeyboardNavigation = !InPlay;

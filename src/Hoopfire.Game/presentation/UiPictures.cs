@@ -20,6 +20,7 @@ public static class UiPictures
     public static readonly Sprite SoundOff = Icon("icon_sound_off");
     public static readonly Sprite MotionFull = Icon("icon_motion_full");
     public static readonly Sprite MotionReduced = Icon("icon_motion_reduced");
+    public static readonly Sprite Challenge = Icon("icon_challenge");
 
     /// <summary>The countdown's fill above half time, and below it.</summary>
     public static readonly Sprite TimerNormal = new("timer_normal", 256, 32, 100);
@@ -28,7 +29,7 @@ public static class UiPictures
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         Pause, Play, Gear, VibrationOn, VibrationOff, Trophy, Home, Close, Video, Privacy, SoundOn, SoundOff, MotionFull, MotionReduced,
-        TimerNormal, TimerDanger,
+        Challenge, TimerNormal, TimerDanger,
     };
 
     private static Sprite Icon(string name) => new(name, 96, 96, 100);

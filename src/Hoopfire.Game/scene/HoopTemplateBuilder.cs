@@ -5,19 +5,30 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Builds a hoop as it stands on the right edge (the left pool mirrors it): the backboard and its
-/// support on the outer side, the ring 1.75 units wide hinged to the support so a ball landing on
+/// support on the outer side, the ring 2.1 units wide hinged to the support so a ball landing on
 /// the front rim tips it down, a net hanging 1 unit under it, and the triggers the ball reads.
-/// In hoop space x points toward the screen edge and the ring's centre sits at (-0.1, 0).
+/// Under the backboard a brace runs down to the side wall, so a ball pushed up along the wall below
+/// the hoop is turned back into the playfield instead of being trapped under the rim.
+/// In hoop space x points toward the screen edge and the ring's centre sits at (<see cref="RingCenterX"/>, 0).
 /// </summary>
 public static class HoopTemplateBuilder
 {
-    /// <summary>Centres of the two rims along the ring, from the ring's centre; their radius.</summary>
-    public const float RimHalfSpan = 0.8f;
+    /// <summary>Centres of the two rims along the ring, from the ring's centre; their radius. The
+    /// opening is a little under twice the ball: generous, as an arcade hoop is.</summary>
+    public const float RimHalfSpan = 0.98f;
     public const float RimRadius = 0.08f;
+
+    /// <summary>The ring's centre in hoop space: its back rim a little in front of the backboard (the
+    /// bracket spans the gap, too narrow for the ball), so the opening sits where a ball bouncing
+    /// off the side wall comes down.</summary>
+    public const float RingCenterX = -0.45f;
+
+    /// <summary>The ring's pictures are drawn 1.75 units wide; they are scaled to the rims.</summary>
+    public const float RingPictureScale = 2 * (RimHalfSpan + RimRadius) / 1.75f;
 
     /// <summary>The entry trigger: across the opening between the rims, a little under them, and thick
     /// enough that a falling ball cannot step over it between two physics steps.</summary>
-    public static readonly Vector2 EnterCenter = new(0, -0.3f);
+    public static readonly Vector2 EnterCenter = new(0, -0.13f);
     public static readonly Vector2 EnterSize = new(1.2f, 0.3f);
 
     /// <summary>The zone: the space the ball crosses on its way in, from well above the ring to under the net.</summary>
@@ -31,6 +42,14 @@ public static class HoopTemplateBuilder
     public const float BoardWidth = 0.3f;
     public const float BoardCapHeight = 0.15f;
     public const float BoardTopRise = 0.3f;
+
+    /// <summary>The brace under the backboard: from the board's lower inner corner down to inside the
+    /// side wall, this far below the board.</summary>
+    public const float BraceDrop = 1.43f;
+    public const float BraceWallX = 1.7f;
+
+    /// <summary>The cap on the backboard rises this steeply from its inner corner to inside the wall.</summary>
+    public const float CapSlope = 1f;
 
     /// <summary>How far the ring may tip either way on its hinge.</summary>
     public const float RingSwingLimit = 15f;
@@ -71,6 +90,8 @@ public static class HoopTemplateBuilder
             new(halfWidth, halfHeight + BoardTopRise), new(-halfWidth, halfHeight),
         });
         boardShape.Material = BoardMaterial;
+        AddBrace(root, r);
+        AddCap(root, r);
 
         var zone = root.CreateChild("HoopZone", new Vector3(ZoneCenter, 0));
         zone.Tag = Ball.HoopZoneTag;
@@ -78,7 +99,7 @@ public static class HoopTemplateBuilder
         zoneBox.Size = ZoneSize;
         zoneBox.IsTrigger = true;
 
-        var ring = root.CreateChild("Ring", new Vector3(-0.1f, 0, 0));
+        var ring = root.CreateChild("Ring", new Vector3(RingCenterX, 0, 0));
         r.hoop = ring.Transform;
         var ringBody = ring.AddComponent<Rigidbody2D>();
         ringBody.BodyType = RigidbodyType2D.Dynamic;
@@ -95,8 +116,8 @@ public static class HoopTemplateBuilder
         spring.body = ringBody;
         spring.hinge = hinge;
 
-        r.hoopBackRenderer = AddPicture(ring.CreateChild("HoopBack"), Pictures.HoopBack, SortingOrders.HoopBack);
-        r.hoopFrontRenderer = AddPicture(ring.CreateChild("HoopFront"), Pictures.HoopFront, SortingOrders.HoopFront);
+        r.hoopBackRenderer = AddPicture(RingPicture(ring, "HoopBack"), Pictures.HoopBack, SortingOrders.HoopBack);
+        r.hoopFrontRenderer = AddPicture(RingPicture(ring, "HoopFront"), Pictures.HoopFront, SortingOrders.HoopFront);
 
         var front = AddRim(ring, "RimFront", -RimHalfSpan);
         r.hoopBorderCollider = front;
@@ -112,9 +133,9 @@ public static class HoopTemplateBuilder
         var net = netObject.AddComponent<ConeCloth>();
         net.PinTransform = ring.Transform;
         net.TopCenter = new Vector2(0, -0.05f);
-        net.TopRadius = 0.74f;
-        net.BottomRadius = 0.3f;
-        net.Height = 1.0f;
+        net.TopRadius = 0.74f * RingPictureScale;
+        net.BottomRadius = 0.3f * RingPictureScale;
+        net.Height = 1.1f;
         net.Columns = 10;
         net.Rows = 6;
         r.hoopNet = net;
@@ -145,6 +166,53 @@ public static class HoopTemplateBuilder
 
         root.AddComponent(hoop);
     });
+
+    private static GameObject RingPicture(GameObject ring, string name)
+    {
+        var picture = ring.CreateChild(name);
+        picture.Transform.LocalScale = new Vector3(RingPictureScale, RingPictureScale, 1);
+        return picture;
+    }
+
+    /// <summary>The brace's slope faces down and in: a ball rising along the wall meets it and is
+    /// sent back toward the middle. Drawn as a strut from the wall up to the board.</summary>
+    private static void AddBrace(GameObject root, HoopReferences r)
+    {
+        var brace = root.CreateChild("Brace");
+        brace.Tag = Ball.HoopPanelTag;
+        var shape = brace.AddComponent<PolygonCollider2D>();
+        var top = new Vector2(BoardX - BoardWidth / 2, BoardBottom);
+        var bottom = new Vector2(BraceWallX, BoardBottom - BraceDrop);
+        shape.SetPoints(stackalloc Vector2[] { top, bottom, new(BraceWallX, BoardBottom) });
+        shape.Material = BoardMaterial;
+
+        r.spriteRenderers.Add(AddStrut(brace, bottom, top));
+    }
+
+    /// <summary>A slope from the board's top up into the side wall: a ball falling along the wall lands
+    /// on it and is tipped toward the ring instead of bouncing for ever on top of the board.</summary>
+    private static void AddCap(GameObject root, HoopReferences r)
+    {
+        var cap = root.CreateChild("Cap");
+        cap.Tag = Ball.HoopPanelTag;
+        var shape = cap.AddComponent<PolygonCollider2D>();
+        float boardTop = BoardBottom + BoardHeight;
+        var low = new Vector2(BoardX - BoardWidth / 2, boardTop);
+        var high = new Vector2(BraceWallX, boardTop + (BraceWallX - low.X) * CapSlope);
+        shape.SetPoints(stackalloc Vector2[] { low, new(BraceWallX, boardTop), high });
+        shape.Material = BoardMaterial;
+        r.spriteRenderers.Add(AddStrut(cap, high, low));
+    }
+
+    /// <summary>A post picture from <paramref name="from"/> to <paramref name="to"/> (hoop space).</summary>
+    private static SpriteRenderer AddStrut(GameObject parent, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var strut = parent.CreateChild("Strut", new Vector3(from, 0));
+        strut.Transform.LocalRotation = MathF.Atan2(-along.X, along.Y) * 180f / MathF.PI;
+        strut.Transform.LocalScale = new Vector3(1, along.Length(), 1);
+        return AddPicture(strut, Pictures.HoopPost, SortingOrders.HoopSupport);
+    }
 
     private static GameObject AddRim(GameObject ring, string name, float x)
     {

@@ -4,7 +4,8 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// Builds the endless mode with its playfield: the ground under the shadow line, the roof at the
+/// Builds the endless mode with its playfield: the ground under the shadow line (sloping away into
+/// a gutter beyond each side of the screen), the roof at the
 /// top edge of the screen, the four side walls (placed from the camera by <see cref="Walls"/>),
 /// the side teleports between the inner and outer walls, and the ball's start. The challenge modes
 /// play on the same playfield (<see cref="AddPlayfield"/>).
@@ -12,7 +13,10 @@ namespace Hoopfire.Game;
 public static class NormalModeTemplateBuilder
 {
     public static readonly PhysicsMaterial2D GroundMaterial = new(0.5f, 0.3f);
-    public static readonly PhysicsMaterial2D WallMaterial = new(0.2f, 0.3f);
+    /// <summary>The side walls are lively: a ball pushed against the wall under a hoop springs back
+    /// out into the playfield. The roof gives a firm knock back down.</summary>
+    public static readonly PhysicsMaterial2D WallMaterial = new(0.2f, 0.82f);
+    public static readonly PhysicsMaterial2D RoofMaterial = new(0.2f, 0.7f);
 
     public static Template Build() => new("NormalGameMode", root =>
     {
@@ -42,10 +46,12 @@ public static class NormalModeTemplateBuilder
         references.walls = walls;
 
         float groundY = PlayfieldLayout.GroundTop - PlayfieldLayout.GroundThickness / 2;
-        var ground = AddSlab(root, "Ground", groundY, PlayfieldLayout.GroundThickness, GroundMaterial);
+        var ground = AddSlab(root, "Ground", groundY, PlayfieldLayout.GroundThickness, GroundMaterial, 2 * PlayfieldLayout.GutterStartX);
+        AddGutter(ground, 1);
+        AddGutter(ground, -1);
         ground.AddComponent<WallGround>();
         float roofY = PlayfieldLayout.RoofBottom + PlayfieldLayout.RoofThickness / 2;
-        var roof = AddSlab(root, "Roof", roofY, PlayfieldLayout.RoofThickness, WallMaterial);
+        var roof = AddSlab(root, "Roof", roofY, PlayfieldLayout.RoofThickness, RoofMaterial);
         roof.AddComponent<WallRoof>();
     }
 
@@ -66,14 +72,31 @@ public static class NormalModeTemplateBuilder
         var box = teleport.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(PlayfieldLayout.TeleportOuterX - PlayfieldLayout.TeleportInnerX, 20 * PlayfieldLayout.CameraHalfHeight);
         box.IsTrigger = true;
-        teleport.AddComponent<WallSideTeleport>().direction = new Vector3(-side, 0, 0);
+        // Tilted up by just what the gutter has dropped the ball, so a ball rolling in it comes out
+        // on the far side resting on the floor rather than sunk into it.
+        float lift = PlayfieldLayout.GutterDropAt(PlayfieldLayout.TeleportInnerX - PlayfieldLayout.BallRadius);
+        teleport.AddComponent<WallSideTeleport>().direction = new Vector3(-side * PlayfieldLayout.NominalTeleportDistance, lift, 0);
     }
 
-    private static GameObject AddSlab(GameObject parent, string name, float y, float thickness, PhysicsMaterial2D material)
+    /// <summary>Beyond the screen's edge the floor slopes down toward the side teleport, so a ball
+    /// that rolls off an open side can never come to rest out of sight: it runs on to the far edge.</summary>
+    private static void AddGutter(GameObject ground, float side)
+    {
+        var gutter = ground.AddComponent<PolygonCollider2D>();
+        float top = PlayfieldLayout.GroundThickness / 2, bottom = -top;
+        float start = PlayfieldLayout.GutterStartX, end = PlayfieldLayout.GutterEndX;
+        float endTop = top - PlayfieldLayout.GutterDropAt(end);
+        gutter.SetPoints(side > 0
+            ? stackalloc Vector2[] { new(start, bottom), new(end, bottom), new(end, endTop), new(start, top) }
+            : stackalloc Vector2[] { new(-end, bottom), new(-start, bottom), new(-start, top), new(-end, endTop) });
+        gutter.Material = GroundMaterial;
+    }
+
+    private static GameObject AddSlab(GameObject parent, string name, float y, float thickness, PhysicsMaterial2D material, float width = PlayfieldLayout.FloorWidth)
     {
         var slab = parent.CreateChild(name, new Vector3(0, y, 0));
         var box = slab.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(PlayfieldLayout.FloorWidth, thickness);
+        box.Size = new Vector2(width, thickness);
         box.Material = material;
         return slab;
     }

@@ -29,6 +29,19 @@ public static class PlayfieldLayout
     public const float TeleportInnerX = 8.2f;
     public const float TeleportOuterX = 9.1f;
 
+    /// <summary>How far a side teleport moves the ball on the 9:16 playfield (twice the half-width plus 2).</summary>
+    public const float NominalTeleportDistance = 2 * CameraHalfHeight * AspectWidth / AspectHeight + 2;
+
+    /// <summary>The floor is level to just past the screen's edge (a ball against a side wall still
+    /// rests on the level), then falls away toward the teleport, steeply enough that a ball rolling
+    /// off an open side reaches the teleport within about a second.</summary>
+    public const float GutterStartX = 5.75f;
+    public const float GutterEndX = 9.3f;
+    public const float GutterSlope = 0.16f;
+
+    /// <summary>How far below the floor the gutter lies at <paramref name="x"/> (either side).</summary>
+    public static float GutterDropAt(float x) => MathF.Max(0, MathF.Abs(x) - GutterStartX) * GutterSlope;
+
     /// <summary>The physics world's pull, before each body's gravity scale.</summary>
     public const float Gravity = -9.80665f;
 
@@ -38,21 +51,26 @@ public static class PlayfieldLayout
     /// (the walls stand 1 unit beyond the screen's edge at x = ±5.625 and are 1 unit thick).</summary>
     public const float BallWallReach = 5.625f + 0.5f - BallRadius;
     public const float BallMass = 1f;
-    public const float BallGravityScale = 2f;
-    public const float BallBounciness = 0.55f;
+    /// <summary>A heavy, snappy ball: a tap's rise and fall lasts about as long as a beginner's
+    /// steady beat of taps, so even blind tapping brings the ball back down through the hoop's height.</summary>
+    public const float BallGravityScale = 2.7f;
+    public const float BallBounciness = 0.4f;
     public const float BallFriction = 0.3f;
     public const float BallDrag = 0.15f;
     public const float BallAngularDrag = 0.6f;
 
-    /// <summary>Where the ball hangs before its launch: low in the middle, so the launch toward either
-    /// side (the first hoop is on the right, a continue may face left) lands well short of the hoop.</summary>
-    public static readonly Vector3 BallStartPosition = new(0, -3.5f, 0);
+    /// <summary>Where the ball hangs before its launch: low, left of the middle, so the launch
+    /// (the first hoop is on the right, a continue may face left) drops it well short of the hoop,
+    /// where the first taps carry it up and over toward the ring.</summary>
+    public static readonly Vector3 BallStartPosition = new(-1.7f, -3.5f, 0);
 
-    /// <summary>The launch: up and over toward the first hoop (the ball's mass is 1, so impulses are velocities).</summary>
-    public static readonly Vector2 FirstImpulseForce = new(2f, 12f);
+    /// <summary>The launch: a short hop that lands the ball near the middle and lets it roll only a
+    /// little (the ball's mass is 1, so impulses are velocities).</summary>
+    public static readonly Vector2 FirstImpulseForce = new(0.6f, 6.5f);
 
-    /// <summary>A tap: rise of about 4.4 units from rest (13.2² / 2g, g = 19.6), drifting 2.9 units toward the hoop on the way up.</summary>
-    public static readonly Vector2 ImpulseForce = new(3.2f, 13.2f);
+    /// <summary>A tap: a rise of about 7.9 units in 0.77 s from rest (20.5² / 2g, g = 26.5), drifting
+    /// about 3 units toward the hoop on the way up: from the floor one tap reaches a low hoop, two the highest.</summary>
+    public static readonly Vector2 ImpulseForce = new(4.2f, 20.5f);
 
     /// <summary>Hoops per side: a scored hoop stays busy 3 s more while it leaves, and its side comes
     /// back every other basket, so even at two baskets a second four are busy at once; five leaves one to spare.</summary>

@@ -23,6 +23,7 @@ public static class UiSceneBuilder
         public OverlayBuilder.Overlays Overlays = null!;
         public PostProcessSwitch PostProcess = null!;
         public SkinsScreenBuilder.SkinControls Skins = null!;
+        public ChallengesScreenBuilder.ChallengeControls Challenges = null!;
     }
 
     /// <summary>Adds the screen manager to <paramref name="managerObject"/> and builds what it drives.</summary>
@@ -59,6 +60,9 @@ public static class UiSceneBuilder
         ScreensBuilder.BuildPause(root, r, built.Screens);
         ScreensBuilder.BuildContinueOffer(root, r, built.Screens);
         built.Skins = SkinsScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r, r.homeScreens[0]);
+        var challengesButton = ChallengesScreenBuilder.BuildHomeButton(r.homeObject!.Transform, r.homeScreens[0]);
+        // Under the skin screens: a new ball's pop-up can come up over the challenges screen.
+        built.Challenges = ChallengesScreenBuilder.BuildScreen(root, r, challengesButton);
         SkinsScreenBuilder.BuildScreens(root, r, built.Skins);
         built.Screens.Pause = r.pauseButton!.GetComponent<UiButton>();
         r.playButton = built.Home.Play;
@@ -116,5 +120,11 @@ public static class UiSceneBuilder
         var challenges = ui.references.challenges;
         challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
         challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        built.Challenges.Open.Clicked += ui.CALLBACK_BUTTON_ShowChallenges;
+        built.Challenges.Close.Clicked += ui.CALLBACK_BUTTON_HideChallenges;
+        var list = challenges.challengeUI!;
+        list.references.playButton!.Clicked += list.LaunchChallenge;
+        list.references.replayButton!.Clicked += list.LaunchChallenge;
+        list.references.closeButton!.Clicked += list.HideDescription;
     }
 }

@@ -11,11 +11,16 @@ namespace Hoopfire.Game;
 /// events stay in memory. Nothing leaves the machine. A write that fails is logged once and the
 /// game goes on; <see cref="Enabled"/> off drops events (no analytics without consent). The file
 /// stays open from the first event on and each line is handed to the system whole, so an event
-/// costs no allocation; <see cref="Dispose"/> closes it.
+/// costs no allocation; <see cref="Dispose"/> closes it. Like the debug log, a file past
+/// <see cref="RollOverBytes"/> (at the first event, or as events are written) becomes
+/// <c>analytics.1.jsonl</c>, one generation kept, so the file never grows without bound.
 /// </summary>
 public sealed class AnalyticsLog : IDisposable
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>A file larger than this is rolled over.</summary>
+    public const long RollOverBytes = 1024 * 1024;
 
     private const int MaxRecent = 200;
 
@@ -27,6 +32,7 @@ public sealed class AnalyticsLog : IDisposable
     private FileStream? stream;
     private ArrayBufferWriter<byte>? line;
     private Utf8JsonWriter? writer;
+    private long fileLength;
 
     public AnalyticsLog(string? filePath, DebugLog log, Device device)
     {
@@ -77,9 +83,16 @@ public sealed class AnalyticsLog : IDisposable
             writer.Flush();
             "\n"u8.CopyTo(line.GetSpan(1));
             line.Advance(1);
-            stream ??= new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+            if (stream != null && fileLength > RollOverBytes) Dispose();
+            if (stream == null)
+            {
+                FileRollOver.IfLargerThan(filePath!, RollOverBytes);
+                stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+                fileLength = stream.Length;
+            }
             // One write of the whole line, straight to the system (the stream keeps no buffer of its own).
             stream.Write(line.WrittenSpan);
+            fileLength += line.WrittenCount;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

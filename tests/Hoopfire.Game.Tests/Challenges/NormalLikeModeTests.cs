@@ -77,6 +77,8 @@ public class NormalLikeModeTests
     {
         using var game = new ChallengeGame("CH_01", ads: AdsMode.Never);
         game.Basket(swish: false);
+        // Time runs out while the ball is still in the air; it lands afterwards.
+        game.Mode.currentBall!.Transform.Position = new System.Numerics.Vector3(0, 3, 0);
         game.Mode.timer = 0.01f;
         game.Mode.hasBounce = true;
         game.Runner.Frame();
@@ -140,7 +142,7 @@ public class NormalLikeModeTests
         game.Ui.CALLBACK_BUTTON_QuitGame();
         game.Runner.Seconds(1f);
         Assert.Null(game.Game.Scene.GameManager.CurrentGameMode);
-        Assert.True(mode.IsDestroyed);
+        Assert.False(mode.GameObject.ActiveSelf);
         Assert.False(game.Ui.ChallengeEndShown);
         Assert.Equal(0, game.Game.Scene.Stats.ChallengeWins + game.Game.Scene.Stats.ChallengeLosses);
     }

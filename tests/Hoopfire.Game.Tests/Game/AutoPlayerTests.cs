@@ -49,4 +49,29 @@ public class AutoPlayerTests
         Assert.Contains("\"baskets\":", drawn);
         Assert.Equal(drawn, Play(viewed: false));
     }
+
+    [Fact]
+    public void A_ball_over_the_hoop_against_its_wall_is_left_to_fall_and_games_keep_ending()
+    {
+        // With this seed the ball reached the air over the waiting hoop in the third game, where
+        // random taps kept it juggling in the corner: two games in 60,000 frames, then none.
+        using var game = new GameWorld(seed: 2, autoplay: true);
+        game.Runner.Frames(60_000);
+
+        Assert.True(game.Scene.Stats.Games >= 8, $"only {game.Scene.Stats.Games} games ended");
+    }
+
+    [Fact]
+    public void A_player_that_cannot_score_gives_the_game_up_through_the_pause_screen_and_plays_again()
+    {
+        using var game = new GameWorld(seed: 5, autoplay: true);
+        var player = game.Scene.AutoPlayer!;
+        player.aimTolerance = -1;
+        player.stuckAfter = float.PositiveInfinity;
+        Assert.True(game.Runner.RunUntil(() => game.Ui.isInGame, 600));
+
+        Assert.True(game.Runner.RunUntil(() => !game.Ui.isInGame, 60 * (int)(player.giveUpAfter + 15)), "the game never ended");
+        Assert.Equal(0, game.Scene.Stats.Games);
+        Assert.True(game.Runner.RunUntil(() => game.Ui.isInGame, 600), "no new game started");
+    }
 }

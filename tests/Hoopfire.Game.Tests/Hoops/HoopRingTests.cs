@@ -18,7 +18,7 @@ public class HoopRingTests
                 var hoop = game.Mode.currentHoop;
                 if (hoop == null) continue;
                 var ring = hoop.references.hoop!;
-                Assert.InRange((ring.Position - hoop.Transform.Position).Length(), 0f, 0.4f);
+                Assert.InRange((ring.Position - hoop.Transform.Position).Length(), 0f, MathF.Abs(HoopTemplateBuilder.RingCenterX) + 0.3f);
                 Assert.InRange(hoop.references.hoopJoint!.JointAngle, -HoopTemplateBuilder.RingSwingLimit - 3, HoopTemplateBuilder.RingSwingLimit + 3);
             }
             Assert.InRange(game.Mode.currentHoop!.references.hoopJoint!.JointAngle, -2f, 2f);

@@ -7,7 +7,7 @@ namespace Hoopfire.Game.Tests.Playfield;
 public class FeelTests
 {
     [Fact]
-    public void A_tap_from_rest_lifts_the_ball_a_few_units_toward_the_hoop()
+    public void A_tap_from_rest_lifts_the_ball_about_a_third_of_the_playfield_toward_the_hoop()
     {
         using var game = new GameWorld();
         game.StartGame();
@@ -23,8 +23,8 @@ public class FeelTests
             game.Runner.Frame();
             if (ball.Transform.Position.Y > top) { top = ball.Transform.Position.Y; atTop = ball.Transform.Position; }
         }
-        Assert.InRange(top - start.Y, 3.5f, 5.5f);
-        Assert.InRange((atTop.X - start.X) * ball.direction, 1f, 3f);
+        Assert.InRange(top - start.Y, 6.5f, 8.5f);
+        Assert.InRange((atTop.X - start.X) * ball.direction, 2f, 3.5f);
     }
 
     [Fact]

@@ -59,4 +59,33 @@ public class WallsTests
         Assert.True(game.Scene.HoopsManager.HoopNetCollider.GameObject.ActiveSelf);
         Assert.True(flames.IsEmitting);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(4f)]
+    public void A_ball_rolling_off_the_open_side_is_out_of_sight_for_a_moment_only_and_comes_back_on_the_floor(float speed)
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        game.Basket(swish: false);
+        var ball = game.Ball;
+        var body = ball.references.rigid2d!;
+        float resting = PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius;
+        // The hoop waits on the left: the right side is open, and the ball rolls off it (or lies
+        // just past the edge, where the floor starts to fall away).
+        ball.Transform.Position = new Vector3(5.8f, resting, 0);
+        body.Velocity = new Vector2(speed, 0);
+        const float hidden = 5.625f + PlayfieldLayout.BallRadius;
+        int framesHidden = 0;
+        Assert.True(game.Runner.RunUntil(() =>
+        {
+            if (MathF.Abs(ball.Transform.Position.X) > hidden) framesHidden++;
+            return ball.Transform.Position.X < 0;
+        }, 600));
+        Assert.InRange(framesHidden, 1, 60);
+        Assert.InRange(ball.Transform.Position.Y, resting - 0.05f, resting + 0.1f);
+        game.Runner.Seconds(0.3f);
+        Assert.InRange(ball.Transform.Position.Y, resting - 0.02f, resting + 0.1f);
+    }
 }

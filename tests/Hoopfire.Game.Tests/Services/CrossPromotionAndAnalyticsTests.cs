@@ -78,6 +78,29 @@ public class CrossPromotionAndAnalyticsTests
     }
 
     [Fact]
+    public void The_analytics_file_rolls_over_like_the_log_at_start_and_while_events_are_written()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, AnalyticsLog.FileName);
+        string previous = Path.Combine(folder.Path, "analytics.1.jsonl");
+        File.WriteAllText(file, new string('x', (int)AnalyticsLog.RollOverBytes + 1));
+        using var analytics = new AnalyticsLog(file, DebugLog.ToWriter(new StringWriter()), new Device());
+
+        analytics.DesignEvent("Game Started");
+
+        Assert.Equal(AnalyticsLog.RollOverBytes + 1, new FileInfo(previous).Length);
+        Assert.Single(File.ReadAllLines(file));
+
+        // About 60 bytes a line: 20,000 events pass the limit once more during the run.
+        for (int i = 0; i < 20_000; i++) analytics.DesignEvent("Skin Used:DEFAULT");
+
+        Assert.True(new FileInfo(file).Length <= AnalyticsLog.RollOverBytes);
+        Assert.True(new FileInfo(previous).Length <= AnalyticsLog.RollOverBytes + 100);
+        Assert.StartsWith("{", File.ReadAllText(previous));
+        Assert.Equal(20_001, File.ReadLines(previous).Count() + File.ReadLines(file).Count());
+    }
+
+    [Fact]
     public void A_second_sender_stands_aside_leaving_the_managers_beside_it_and_the_first_keeps_sending()
     {
         using var game = new ManagerWorld();

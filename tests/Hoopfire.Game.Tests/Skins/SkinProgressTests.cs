@@ -74,6 +74,8 @@ public class SkinProgressTests
         var announced = new List<string>();
         inventory.UnlockQueue.Unlocked += announced.Add;
         game.Runner.Frames(60000);
+        // A skin earned in the game under way waits for that game's return home.
+        game.Runner.RunUntil(() => inventory.UnlockQueue.Pending.Count == 0, 6000);
 
         var earned = inventory.Inventory.Skip(1).ToList();
         Assert.Contains("TENNIS", earned);

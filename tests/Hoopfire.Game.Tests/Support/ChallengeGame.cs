@@ -20,6 +20,7 @@ internal sealed class ChallengeGame : IDisposable
     public World World => Game.World;
     public HeadlessRunner Runner => Game.Runner;
     public UIManager Ui => Game.Ui;
+    public GameScene Scene() => Game.Scene;
     public NormalLikeGameMode Mode => (NormalLikeGameMode)Game.Scene.GameManager.CurrentGameMode!;
 
     /// <summary>Reports a basket in the waiting hoop as the ball would, then lets the next hoop slide in.</summary>

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Hoopfire.Engine;
+using Hoopfire.Game;
+
+namespace Hoopfire.PlayTest;
+
+/// <summary>
+/// Stages a moment of play in the window for a screenshot: starts a game, then at chosen seconds
+/// scores swishes or plain baskets in the waiting hoop as the ball would report them.
+/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home".
+/// </summary>
+public sealed class Director : Component
+{
+    public List<(float At, string Action)> script = new();
+    private int next;
+
+    public override int ExecutionOrder => -3_000_000;
+
+    protected override void Update()
+    {
+        while (next < script.Count && Time.UnscaledTime >= script[next].At)
+        {
+            Do(script[next].Action);
+            next++;
+        }
+    }
+
+    private static void Do(string action)
+    {
+        var ui = UIManager.instance!;
+        var mode = GameManager.instance?.CurrentGameMode as NormalGameMode;
+        switch (action)
+        {
+            case "play": ui.CALLBACK_BUTTON_StartDefaultGame(); break;
+            case "home": ui.CALLBACK_BUTTON_RestartGame(); break;
+            case "swish" or "basket" when mode?.currentBall != null && mode.currentHoop != null:
+                // The praise rises from where the ball is: at the ring, as after a real basket.
+                mode.currentBall.Transform.Position = mode.currentHoop.references.hoop!.Position;
+                mode.OnScoring(mode.currentBall, mode.currentHoop, action == "swish");
+                mode.currentBall.Transform.Position = new Vector3(0, -5, 0);
+                break;
+            case "timeout" when mode != null: mode.timer = 0.01f; break;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using Hoopfire.Desktop;
+using Hoopfire.Engine;
+using Hoopfire.Game;
+
+namespace Hoopfire.PlayTest;
+
+/// <summary>Runs the game in a window with a <see cref="Director"/> script and saves the frame at the end.</summary>
+public static class Shots
+{
+    public static int Run(string path, float seconds, string script, int width = 540, int height = 960)
+    {
+        var world = new World(3);
+        world.Localization = Localization.Load(ContentFolder.Find(), Environment.GetEnvironmentVariable("LANG_CODE") ?? "en", world.Log);
+        world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0);
+        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, AdsMode.Never));
+        return DesktopHost.Run(world, new DesktopOptions { Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path }, (w, _) =>
+        {
+            SceneBuilder.Build(w, autoplay: false);
+            var director = w.CreateObject("Director").AddComponent<Director>();
+            foreach (var step in script.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var parts = step.Split(':');
+                director.script.Add((float.Parse(parts[0], CultureInfo.InvariantCulture), parts[1]));
+            }
+        });
+    }
+}

@@ -169,6 +169,7 @@ public sealed class PictureBook : IDisposable, IUiPictures
             "background" => CourtArt.PaintBackground(w, h),
             "lightning_bolt" => EffectArt.PaintLightningBolt(w, h),
             "skin_mystery" => SkinArt.PaintMystery(w),
+            "rope" => RopeArt.PaintRope(w, h),
             "ui_button" => InterfaceArt.PaintRoundedBox(w, h, h * 0.45f),
             "ui_circle" => InterfaceArt.PaintCircle(w),
             "ui_ring" => InterfaceArt.PaintRing(w, w * 0.12f),

@@ -108,7 +108,9 @@ public sealed partial class AutoPlayer : Component
         if (ui == null || manager == null) return;
         if (AnswerScreens(ui)) return;
         screenSince = -1;
-        if (manager.CurrentGameMode is IAutoPlayable mode) Play(mode, tapPoint);
+        if (manager.CurrentGameMode is CutTheRopeMode rope) PlayRope(rope, tapPoint);
+        else if (manager.CurrentGameMode is MeteorJamMode meteor) PlayMeteor(meteor, tapPoint);
+        else if (manager.CurrentGameMode is IAutoPlayable mode) Play(mode, tapPoint);
     }
 
     /// <summary>Answers whatever screen is up by pressing its control through the interface, as a
@@ -211,10 +213,8 @@ public sealed partial class AutoPlayer : Component
         }
         var hoopNow = hoop.Transform.Position;
         var ringCentre = new Vector2(ring.Position.X, ring.Position.Y);
-        targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
+        AimAt(mode, hoop, ring);
         int side = mode.HoopSide;
-        wallSide = mode.WallOnHoopSide ? side : -side;
-        board = BoardAround(hoop);
         bool deadly = mode.DeadlyRoofAndFloor;
         // Where the roof kills, a tap high up would carry the ball into it.
         if (deadly && position.Y > DeadlyTapCeiling) return;
@@ -247,6 +247,16 @@ public sealed partial class AutoPlayer : Component
             TapForPlay(tapPoint);
         else if (Time.Time - aimedSince > stuckAfter && position.Y < ringCentre.Y - shakeBelowRing && random.Range(0, 20) == 0)
             TapForPlay(tapPoint);
+    }
+
+    /// <summary>Sets what the flight predictions aim at: the aim point on the ring relative to the hoop,
+    /// the solid wall's side and the backboard's box.</summary>
+    private void AimAt(IAutoPlayable mode, Hoop hoop, Transform ring)
+    {
+        var hoopNow = hoop.Transform.Position;
+        targetOffset = new Vector2(ring.Position.X + aimOffset - hoopNow.X, ring.Position.Y - hoopNow.Y);
+        wallSide = mode.WallOnHoopSide ? mode.HoopSide : -mode.HoopSide;
+        board = BoardAround(hoop);
     }
 
     /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball about 4.4),

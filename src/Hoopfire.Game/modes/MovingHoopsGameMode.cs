@@ -16,9 +16,7 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
     /// <summary>The faint rails drawn along each side's run, the current side's shown; set by the template.</summary>
     public GameObject? leftRail, rightRail;
 
-    private TweenHandle pathTween;
-    private readonly Vector3[] path = new Vector3[4];
-    private float pathStart, pathDuration;
+    private readonly HoopLoopPath path = new();
 
     protected override void CreateHoop()
     {
@@ -42,20 +40,12 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
         base.OnHoopArrived();
         var hoop = ArrivedHoop;
         if (hoop == null || hoop != currentHoop || isGameOver) return;
-        bool upFirst = World.Random.Value >= 0.5f;
-        var p = hoop.Transform.Position;
-        path[0] = p;
-        path[1] = new Vector3(p.X, upFirst ? TopY : BottomY, 0);
-        path[2] = new Vector3(p.X, upFirst ? BottomY : TopY, 0);
-        path[3] = p;
-        pathDuration = World.Random.Range(1f, 2f);
-        pathStart = Time.Time;
-        pathTween = World.Tweens.Path(hoop.Transform, path, pathDuration).Eased(Easing.Linear).Repeat(-1, LoopMode.Restart);
+        path.Start(World, hoop.Transform, TopY, BottomY);
     }
 
     protected override void RemoveHoop(Hoop hoop)
     {
-        pathTween.Stop();
+        path.Stop();
         leftRail?.SetActive(false);
         rightRail?.SetActive(false);
         base.RemoveHoop(hoop);
@@ -64,33 +54,15 @@ public class MovingHoopsGameMode : NormalLikeWithoutMultGameMode
     public override void PrepareForNextRun()
     {
         base.PrepareForNextRun();
-        pathTween.Stop();
-        pathTween = default;
-        Array.Clear(path);
-        pathStart = pathDuration = 0;
+        path.Stop();
         leftRail?.SetActive(false);
         rightRail?.SetActive(false);
     }
 
-    public override bool HoopInPlace(Hoop hoop) => hoop == ArrivedHoop && pathTween.IsActive;
+    public override bool HoopInPlace(Hoop hoop) => hoop == ArrivedHoop && path.IsRunning;
 
     /// <summary>Along the looping path, which runs at an even speed over its three straight legs.</summary>
-    public override Vector3 HoopPositionIn(Hoop hoop, float seconds)
-    {
-        if (!pathTween.IsActive || pathDuration <= 0) return hoop.Transform.Position;
-        float length = 0;
-        for (int i = 1; i < path.Length; i++) length += Vector3.Distance(path[i - 1], path[i]);
-        if (length <= 0) return path[0];
-        float elapsed = (Time.Time + seconds - pathStart) % pathDuration;
-        float along = elapsed / pathDuration * length;
-        for (int i = 1; i < path.Length; i++)
-        {
-            float leg = Vector3.Distance(path[i - 1], path[i]);
-            if (along <= leg) return Vector3.Lerp(path[i - 1], path[i], leg > 0 ? along / leg : 0);
-            along -= leg;
-        }
-        return path[0];
-    }
+    public override Vector3 HoopPositionIn(Hoop hoop, float seconds) => path.PositionAt(Time.Time, seconds, hoop.Transform.Position);
 
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.Centre;
 

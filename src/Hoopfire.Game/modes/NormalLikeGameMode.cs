@@ -279,7 +279,7 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     }
 
     /// <summary>With the endless game's countdown, a basket refills it and makes it run a little faster.</summary>
-    protected void RefillNormalCountdown()
+    protected virtual void RefillNormalCountdown()
     {
         if (CurrentChallenge?.UseNormalGameTimer != true) return;
         SetTimer(timerStart);

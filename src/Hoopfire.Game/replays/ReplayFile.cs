@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
@@ -98,17 +99,18 @@ public sealed class ReplayFile
     /// <summary>Reads a replay file; one that cannot be played throws <see cref="ReplayFormatException"/> saying why.</summary>
     public static ReplayFile Load(string path)
     {
-        byte[] bytes;
-        try
+        // Through the reader of kept files: a pipe or a link to a device in the folder is never opened.
+        var read = StoredFileReader.Read(path, MaxFileBytes);
+        return read.Status switch
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ReplayFormatException($"it cannot be read ({e.Message})");
-        }
-        return Decode(bytes);
+            StoredFileStatus.Read => Decode(read.Bytes),
+            StoredFileStatus.Missing => throw new ReplayFormatException("there is no such file"),
+            _ => throw new ReplayFormatException($"it {read.Problem}"),
+        };
     }
+
+    /// <summary>A size no replay reaches (a quiet frame costs a byte: a day of play is some 5 MB); a larger file is not read.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
     public static ReplayFile Decode(ReadOnlySpan<byte> bytes)
     {

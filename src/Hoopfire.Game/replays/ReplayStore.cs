@@ -25,13 +25,18 @@ public sealed class ReplayStore
     public static ReplayStore Open(string dataDirectory)
     {
         var store = new ReplayStore(Path.Combine(dataDirectory, FolderName));
-        if (Directory.Exists(store.Folder))
+        try
         {
+            if (!Directory.Exists(store.Folder)) return store;
             foreach (string leftover in Directory.EnumerateFiles(store.Folder, "*" + ReplayFile.Extension + ".*.tmp"))
             {
                 try { File.Delete(leftover); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its leftovers; saving will say what is wrong, if anything.
         }
         return store;
     }

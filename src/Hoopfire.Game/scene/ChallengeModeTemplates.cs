@@ -21,6 +21,10 @@ public static class ChallengeModeTemplates
         [nameof(PerfectOrDieGameMode)] = () => OnPlayfield<PerfectOrDieGameMode>(),
         [nameof(ReverseDunkGameMode)] = () => OnPlayfield<ReverseDunkGameMode>(BumperWallsBuilder.Add),
         [nameof(RevertedCameraGameMode)] = () => OnPlayfield<RevertedCameraGameMode>(),
+        [nameof(ColoredHoopsMode)] = () => OnPlayfield<ColoredHoopsMode>(),
+        [nameof(CutTheRopeMode)] = ShotModeTemplates.Rope,
+        [nameof(MeteorJamMode)] = ShotModeTemplates.Meteor<MeteorJamMode>,
+        [nameof(MeteorJamWithMovingHoopsGameMode)] = ShotModeTemplates.Meteor<MeteorJamWithMovingHoopsGameMode>,
     };
 
     public static bool IsKnown(string mode) => Builders.ContainsKey(mode);

@@ -17,8 +17,14 @@ public static class DeadlyWallsBuilder
     public static readonly Color LineColor = new(1f, 0.16f, 0.2f, 0.95f);
     public static readonly Color HazeColor = new(1f, 0.1f, 0.15f, 0.4f);
 
+    /// <summary>The launch of this mode: high enough that the ball hangs about a second in the air
+    /// before it could reach the deadly floor, time for a first tap. The common short launch drops the
+    /// ball on the floor before a player can react, which here would end the attempt unplayed.</summary>
+    public static readonly Vector2 FirstImpulseForce = new(1.2f, 15f);
+
     public static void Add(GameObject root, DeadlyRoofBottomGameMode mode)
     {
+        mode.references.firstImpulseForce = FirstImpulseForce;
         var explosion = ExplosionTemplate();
         AddZone(root, "DeadlyFloor", PlayfieldLayout.GroundTop, +1, explosion);
         AddZone(root, "DeadlyRoof", PlayfieldLayout.RoofBottom, -1, explosion);

@@ -46,6 +46,9 @@ public static class Pictures
     /// <summary>The playfield's backdrop, 9 x 16 units, centred.</summary>
     public static readonly Sprite Background = new("background", 360, 640, 40);
 
+    /// <summary>A length of twisted rope, 0.125 x 1 units, stretched by its object to the length it hangs.</summary>
+    public static readonly Sprite Rope = new("rope", 16, 128, 128);
+
     /// <summary>White shapes for the interface, tinted by their images.</summary>
     public static readonly Sprite UiButton = new("ui_button", 256, 96, 100);
     public static readonly Sprite UiCircle = new("ui_circle", 128, 128, 100);
@@ -58,7 +61,7 @@ public static class Pictures
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         Ball, BallBurn, HoopBack, HoopFront, HoopSupport, HoopPost, HoopBoard, NetLine, Wave,
-        ParticleSoft, ParticleFlame, ParticleSpark, Shadow, Background, LightningBolt, SkinPictures.Mystery,
+        ParticleSoft, ParticleFlame, ParticleSpark, Shadow, Background, LightningBolt, SkinPictures.Mystery, Rope,
         UiButton, UiCircle, UiRing, UiBar, UiPanel, UiWhite,
     };
 }

@@ -14,6 +14,10 @@ public class ChallengeAutoPlayTests
     [InlineData("CH_12")]
     [InlineData("CH_13")]
     [InlineData("CH_14")]
+    [InlineData("CH_04")]
+    [InlineData("CH_06")]
+    [InlineData("CH_11")]
+    [InlineData("CH_15")]
     public void The_built_in_player_ends_attempt_after_attempt_of_every_mode(string id)
     {
         using var game = new GameWorld(seed: 1, ads: AdsMode.Random, autoplay: true);

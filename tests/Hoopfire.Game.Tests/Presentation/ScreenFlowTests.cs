@@ -29,6 +29,32 @@ public class ScreenFlowTests
         Assert.Equal(new Vector2(0, UIManager.BestScoreHomeHeight), f.R.bestScoreText!.Rect.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(5, 7, true)]
+    [InlineData(5, 5, false)]
+    [InlineData(0, 0, false)]
+    public void The_game_over_screen_has_its_words_on_its_first_frame_and_marks_a_beaten_record(int best, int score, bool newBest)
+    {
+        using var f = new UiFixture();
+        f.Ui.SetBestScore(best);
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Ui.SetScore(score);
+        f.Ui.GameOver();
+        // Read before any frame has run: the screen is drawn like this at the end of the frame that showed it.
+        var heading = f.R.gameOverText!.GetComponent<TextThick>()!;
+        Assert.NotEqual("", heading.text);
+        var labels = new List<UiText>();
+        f.R.gameOverButton!.GameObject.GetComponentsInChildren(labels);
+        Assert.NotEmpty(labels);
+        Assert.All(labels, t => Assert.NotEqual("", t.Text));
+        Assert.Equal(newBest, f.Ui.NewBestShown);
+
+        f.Seconds(2);
+        f.Tap(f.R.gameOverButton!);
+        Assert.False(f.Ui.NewBestShown);
+    }
+
     [Fact]
     public void Going_home_by_the_button_drops_the_automatic_return()
     {

@@ -62,4 +62,24 @@ public class ReplayStoreTests
         Assert.Null(blocked.Save(ReplayTests.SmallGame(3), DebugLog.ToWriter(lines)));
         Assert.Contains("replays:", lines.ToString());
     }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to an endless device")]
+    [InlineData("a folder")]
+    public void A_best_that_is_no_regular_file_is_refused_unread(string what)
+    {
+        using var data = new TempFolder();
+        var store = ReplayStore.Open(data.Path);
+        Directory.CreateDirectory(store.Folder);
+        string best = store.BestPath("endless");
+        switch (what)
+        {
+            case "a named pipe": System.Diagnostics.Process.Start("mkfifo", [best]).WaitForExit(); break;
+            case "a link to an endless device": File.CreateSymbolicLink(best, "/dev/zero"); break;
+            default: Directory.CreateDirectory(best); break;
+        }
+
+        Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(best));
+    }
 }

@@ -23,6 +23,9 @@ internal sealed class ChallengeGame : IDisposable
     public GameScene Scene() => Game.Scene;
     public NormalLikeGameMode Mode => (NormalLikeGameMode)Game.Scene.GameManager.CurrentGameMode!;
 
+    /// <summary>The mode of the attempt, for modes outside the normal-like family.</summary>
+    public T ModeAs<T>() where T : GameMode => (T)Game.Scene.GameManager.CurrentGameMode!;
+
     /// <summary>Reports a basket in the waiting hoop as the ball would, then lets the next hoop slide in.</summary>
     public void Basket(bool swish, float thenSeconds = 1f)
     {

@@ -1,0 +1,55 @@
+namespace Hoopfire.Game;
+
+/// <summary>
+/// The coloured hoops: the normal-like game against a score, with its own countdown. The clock waits
+/// for the first point, then every basket refills it to the challenge's time (and runs it a little
+/// faster), whatever the challenge says of the normal countdown; once it has run out the next touch of
+/// the ground ends the attempt, with no continue offered. The mode leaves the countdown bar as it finds it.
+/// </summary>
+public class ColoredHoopsMode : NormalLikeGameMode
+{
+    public override void InitMode()
+    {
+        var bar = UIManager.instance?.references.timerBarContainer?.GameObject;
+        bool barShown = bar?.ActiveSelf ?? false;
+        base.InitMode();
+        float t = CurrentChallenge?.Time ?? -1;
+        if (t < 0)
+        {
+            timerSpeedMultiplier = 0;
+            bar?.SetActive(false);
+            t = NoTimeLimit;
+        }
+        else
+        {
+            timerSpeedMultiplier = 1;
+            bar?.SetActive(barShown);
+        }
+        timerStart = t;
+        timer = t;
+        SetTimer(t);
+    }
+
+    /// <summary>The countdown runs from the first point on.</summary>
+    protected override void UpdateTimer()
+    {
+        if (hasGameStarted && score >= 1) SetTimer(timer - Time.DeltaTime * timerSpeedMultiplier);
+    }
+
+    /// <summary>Every basket refills the countdown to its full length and speeds it up a little.</summary>
+    protected override void RefillNormalCountdown()
+    {
+        SetTimer(timerStart);
+        timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier + TimerSpeedIncrease, 0, MaxTimerSpeed);
+        UIManager.instance?.ShowTimeOut(false);
+    }
+
+    /// <summary>Timed out, the ball on the ground ends the attempt at once: there is no continue here.</summary>
+    public override void OnTouchGround(Ball b)
+    {
+        if (timer <= 0) ChallengeManager.instance?.ChallengeOver();
+    }
+
+    /// <summary>A deadly wall does nothing in this mode.</summary>
+    public override void GameOverOrContinue() { }
+}

@@ -1,0 +1,374 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>
+/// What the one-shot challenge modes share, where each ball is one throw rather than a string of
+/// bounces: the rope (the ball hangs and is cut loose) and the meteor (two taps per ball). A basket is
+/// one point; a missed throw on the ground ends the attempt, after one rewarded continue. Hoops come
+/// and go as in the normal-like modes. Each mode makes its own balls and says how they are thrown.
+/// </summary>
+public abstract class ShotGameMode : GameMode, IReusableMode
+{
+    public const int DIRECTION_LEFT = -1;
+    public const int DIRECTION_RIGHT = 1;
+
+    /// <summary>Seconds from a basket to the next hoop, from a basket to the scored ball shrinking, and of the shrink.</summary>
+    public const float NextHoopDelay = 0.3f;
+    public const float ScoredBallDelay = 0.5f;
+    public const float ShrinkDuration = 0.2f;
+
+    public int direction = DIRECTION_LEFT;
+    public Ball? currentBall;
+    public Hoop? currentHoop;
+    public int score;
+    public bool hasGameStarted;
+    public bool isGameOver;
+    public bool isOvertime;
+    public bool isAskingRewardedVideo;
+    protected BallParameters? currentBallParameters;
+
+    private Action? createHoop;
+
+    /// <summary>Scored and lost balls are put away in the world's shelf of spare balls and come back as
+    /// the next one, so the one-shot modes build their balls once, not one per throw or per attempt.</summary>
+    private SpareShotBalls SpareBalls => World.Services.GetOrAdd(static () => new SpareShotBalls());
+
+    /// <summary>The template each ball in play was built from, to shelve it under.</summary>
+    private readonly Dictionary<Ball, Template> madeFrom = new();
+
+    /// <summary>Balls readied so far in this attempt: tells one throw from the next when a put-away ball comes back.</summary>
+    public int BallsMade { get; private set; }
+    private Action? hoopArrived;
+    private Hoop? slidingHoop;
+
+    /// <summary>The hoop that last finished sliding in.</summary>
+    protected Hoop? ArrivedHoop { get; private set; }
+
+    protected static Challenge? CurrentChallenge => ChallengeManager.instance?.CurrentChallenge;
+
+    /// <summary>The playfield's walls, set by the template.</summary>
+    protected abstract Walls? ModeWalls { get; }
+
+    /// <summary>The hint shown until the player has made the mode's move once.</summary>
+    protected abstract GameObject? Help { get; }
+
+    /// <summary>Makes the next ball, ready to be thrown.</summary>
+    public abstract void CreateBall();
+
+    /// <summary>Takes the hoop of the current side and slides it in.</summary>
+    protected abstract void CreateHoop();
+
+    protected float Side => direction == DIRECTION_LEFT ? -1 : 1;
+
+    public override void InitMode()
+    {
+        HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+        DestroyBall(currentBall);
+        currentBall = null;
+        var ui = UIManager.instance;
+        ui?.SetChainPerfect(0);
+        ui?.references.timerBarContainer?.GameObject.SetActive(false);
+        SetScore(0);
+        SetDirection(DIRECTION_RIGHT);
+        hasGameStarted = false;
+        isGameOver = false;
+        // These modes play with the player's own ball, whatever ball the challenge names.
+        currentBallParameters = InventoryManager.instance?.CurrentBallParameters;
+        Help?.SetActive(true);
+    }
+
+    public override void GameStart()
+    {
+        if (hasGameStarted) return;
+        hasGameStarted = true;
+        UIManager.instance?.GameStart();
+        CreateBall();
+        CreateHoop();
+    }
+
+    public void SetScore(int s)
+    {
+        score = s;
+        UIManager.instance?.SetScore(s);
+    }
+
+    /// <summary>Turns the game toward side <paramref name="d"/>: the inner wall on that side is solid, the other open.</summary>
+    public virtual void SetDirection(int d)
+    {
+        direction = d;
+        ModeWalls?.EnableWalls(d == DIRECTION_LEFT, d != DIRECTION_LEFT);
+        currentBall?.UpdateBallDirection(d);
+    }
+
+    public void ChangeDirection() => SetDirection(direction == DIRECTION_LEFT ? DIRECTION_RIGHT : DIRECTION_LEFT);
+
+    /// <summary>The next free hoop of the current side, shown and reset, or none (no hoop free, run over).</summary>
+    protected Hoop? TakeHoop()
+    {
+        if (isGameOver) return null;
+        var pools = HoopsManager.instance;
+        if (pools == null) return null;
+        var hoop = direction == DIRECTION_LEFT ? pools.GetNextLeft() : pools.GetNextRight();
+        if (hoop == null) return null;
+        World.Tweens.StopTweensOf(hoop.GameObject);
+        hoop.Transform.Rotation = 0;
+        hoop.GameObject.SetActive(true);
+        hoop.ResetHoop();
+        return hoop;
+    }
+
+    /// <summary>Places <paramref name="hoop"/> just outside its edge at <paramref name="y"/>, slides it to
+    /// <paramref name="x"/> and makes it the hoop in play.</summary>
+    protected TweenHandle PlaceHoop(Hoop hoop, float y, float x)
+    {
+        var pools = HoopsManager.instance;
+        hoop.Transform.Position = new Vector3(Side * NormalLikeGameMode.HoopEntryX, y, 0);
+        if (pools != null) hoop.SetHoopCollider(pools.HoopNetCollider);
+        slidingHoop = hoop;
+        hoopArrived ??= OnHoopArrived;
+        var slide = World.Tweens.MoveX(hoop.Transform, x, 0.5f).Eased(Easing.BackOut).WhenDone(hoopArrived);
+        currentHoop = hoop;
+        hoop.EnableColliders(true);
+        return slide;
+    }
+
+    /// <summary>The hoop of the latest slide has arrived.</summary>
+    protected virtual void OnHoopArrived() => ArrivedHoop = slidingHoop;
+
+    /// <summary>Sends a hoop out past its edge and back to its pool, as in every mode.</summary>
+    protected virtual void RemoveHoop(Hoop hoop)
+    {
+        hoop.DisableBorderCollider();
+        float exitX = hoop.Transform.Position.X < 0 ? -NormalLikeGameMode.HoopExitX : NormalLikeGameMode.HoopExitX;
+        var removal = hoop.removal ??= new HoopRemoval(hoop);
+        World.Tweens.Delay(0.7f, removal.ReleaseNet).BindTo(hoop.GameObject);
+        World.Tweens.MoveX(hoop.Transform, exitX, 0.5f).After(0.5f).WhenDone(removal.ArrivedAfterBasket);
+    }
+
+    /// <summary>The common steps of a basket: the side flips, the next hoop is on its way, the scored
+    /// one leaves, "+1" shows and the point is counted, the challenge's last.</summary>
+    protected void ScoreOnePoint(Hoop hoop, bool swish, float scorePlusDelay)
+    {
+        GameManager.instance?.stats.OnBasket(swish);
+        ChangeDirection();
+        createHoop ??= CreateHoop;
+        World.Tweens.Delay(NextHoopDelay, createHoop).BindTo(GameObject);
+        RemoveHoop(hoop);
+        if (scorePlusDelay > 0) World.Tweens.Delay(scorePlusDelay, ShowOnePoint).BindTo(GameObject);
+        else ShowOnePoint();
+        SetScore(score + 1);
+    }
+
+    private static void ShowOnePoint() => UIManager.instance?.ShowScorePlus(NormalLikeGameMode.ScorePlusPosition, 1);
+
+    /// <summary>The scored ball goes out of play: half a second later it shrinks away and, unless the
+    /// attempt is over, the next ball takes its place.</summary>
+    protected void RetireScoredBall(bool nextBallEvenAfterTheEnd)
+    {
+        var ball = currentBall;
+        if (ball == null) return;
+        ball.StopBurn();
+        currentBall = null;
+        World.Tweens.Scale(ball.Transform, 0, ShrinkDuration).After(ScoredBallDelay).BindTo(ball.GameObject).WhenDone(() =>
+        {
+            var net = HoopsManager.instance?.HoopNetCollider;
+            if (net != null && net.Transform.Parent == ball.Transform)
+            {
+                net.Transform.SetParent(null);
+                net.Transform.LocalScale = Vector3.One;
+            }
+            if (nextBallEvenAfterTheEnd || !isGameOver) CreateBall();
+            DestroyBall(ball);
+        });
+    }
+
+    /// <summary>A missed throw: the ball shrinks away, then the continue offer or the end.</summary>
+    protected void LoseBall(Ball ball)
+    {
+        ball.StopBurn();
+        ball.StopSoftBurn();
+        currentBall = null;
+        HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+        World.Tweens.Scale(ball.Transform, 0, ShrinkDuration).After(ScoredBallDelay).BindTo(ball.GameObject).WhenDone(() =>
+        {
+            DestroyBall(ball);
+            GameOverOrContinue();
+        });
+    }
+
+    /// <summary>Offers the one continue when a video is ready, else ends the attempt.</summary>
+    public override void GameOverOrContinue()
+    {
+        if (isGameOver) return;
+        if (!isOvertime)
+        {
+            if (isAskingRewardedVideo) return;
+            isAskingRewardedVideo = true;
+            if (PublisherServices.Sdk?.IsRewardedVideoReady == true)
+            {
+                HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+                if (currentHoop != null)
+                {
+                    RemoveHoop(currentHoop);
+                    currentHoop = null;
+                }
+                UIManager.instance?.ShowRewardedVideoPrompt();
+                return;
+            }
+        }
+        ChallengeManager.instance?.ChallengeOver();
+    }
+
+    public override void OnAcceptRewardedVideo()
+    {
+        if (isGameOver) return;
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+            DestroyBall(currentBall);
+            currentBall = null;
+        }
+        if (currentHoop != null) RemoveHoop(currentHoop);
+        World.Tweens.Delay(0.2f, () =>
+        {
+            if (isGameOver) return;
+            CreateBall();
+            CreateHoop();
+        }).BindTo(GameObject);
+        isOvertime = true;
+        UIManager.instance?.ShowTimeOut(false);
+    }
+
+    public override void OnDeclineRewardedVideo() => ChallengeManager.instance?.ChallengeOver();
+
+    public override void GameOver()
+    {
+        if (isGameOver) return;
+        hasGameStarted = false;
+        isGameOver = true;
+        var ui = UIManager.instance;
+        HoopsManager.instance?.ResetPool();
+        if (currentHoop != null) RemoveHoop(currentHoop);
+        ui?.ShowTimeOut(false);
+        ui?.Vignette(true);
+        ui?.SetChainPerfect(0);
+        ui?.ChallengeEnd(CurrentChallenge?.IsValid() ?? false);
+    }
+
+    public override void GameExit()
+    {
+        if (isGameOver) return;
+        hasGameStarted = false;
+        isGameOver = true;
+        ChallengeManager.instance?.AttemptQuit();
+        UIManager.instance?.InitBurn();
+        HoopsManager.instance?.ResetPool();
+        if (currentHoop != null)
+        {
+            World.Tweens.StopTweensOf(currentHoop.Transform);
+            RemoveHoop(currentHoop);
+        }
+        if (currentBall != null)
+        {
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+        }
+        World.Tweens.Delay(0.5f, () => UIManager.instance?.GameQuit()).BindTo(GameObject);
+    }
+
+    public override void DestroyMode()
+    {
+        if ((CurrentChallenge?.Time ?? 0) < 0) UIManager.instance?.references.timerBarContainer?.GameObject.SetActive(true);
+        if (currentBall != null)
+        {
+            HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+            currentBall.StopBurn();
+            currentBall.StopSoftBurn();
+        }
+        DestroyAllBalls();
+        // Put away for the next attempt when the challenges keep it, else gone.
+        if (ChallengeManager.instance?.ParkMode(this) != true) Destroy(GameObject);
+    }
+
+    /// <summary>Every value of a run back to its construction value, and nothing of the last attempt
+    /// still scheduled; each mode adds its own.</summary>
+    public virtual void PrepareForNextRun()
+    {
+        World.Tweens.StopTweensOf(GameObject);
+        direction = DIRECTION_LEFT;
+        currentBall = null;
+        currentHoop = null;
+        score = 0;
+        hasGameStarted = false;
+        isGameOver = false;
+        isOvertime = false;
+        isAskingRewardedVideo = false;
+        currentBallParameters = null;
+        ArrivedHoop = null;
+        slidingHoop = null;
+        BallsMade = 0;
+        madeFrom.Clear();
+    }
+
+    /// <summary>Makes a ball of this run's skin at <paramref name="position"/> (a put-away one when there
+    /// is one) and hangs the net collider on it; it waits kinematic until the mode throws it.</summary>
+    protected Ball? MakeBall(Vector3 position, float rotation, Transform? parent)
+    {
+        Ball? ball = null;
+        var wanted = currentBallParameters?.BallTemplate ?? InventoryManager.instance?.CurrentBallParameters?.BallTemplate;
+        if (wanted == null) return null;
+        ball = SpareBalls.Take(wanted);
+        if (ball != null)
+        {
+            ball.Transform.SetParent(parent, worldPositionStays: false);
+            ball.Transform.LocalScale = Vector3.One;
+            ball.Transform.SetPositionAndRotation(position, rotation);
+            ball.GameObject.SetActive(true);
+            ball.PrepareForReuse();
+        }
+        else
+        {
+            ball = Instantiate(wanted, position, rotation, parent).GetComponent<Ball>();
+            if (ball == null) return null;
+        }
+        madeFrom[ball] = wanted;
+        BallsMade++;
+        var body = ball.references.rigid2d;
+        if (body != null)
+        {
+            body.BodyType = RigidbodyType2D.Kinematic;
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0;
+        }
+        ball.UpdateBallDirection(direction);
+        var net = HoopsManager.instance?.HoopNetCollider;
+        if (net != null)
+        {
+            net.Transform.SetParent(ball.Transform, worldPositionStays: false);
+            net.Transform.LocalPosition = Vector3.Zero;
+            net.Transform.LocalScale = Vector3.One;
+        }
+        return ball;
+    }
+
+    /// <summary>Puts a ball away for the next throw.</summary>
+    private void DestroyBall(Ball? ball)
+    {
+        if (ball == null || ball.IsDestroyed || ball.GameObject.IsDestroyPending) return;
+        World.Tweens.StopTweensOf(ball.GameObject);
+        ball.Transform.SetParent(null);
+        ball.GameObject.SetActive(false);
+        if (madeFrom.Remove(ball, out var template)) SpareBalls.Put(template, ball);
+        else Destroy(ball.GameObject);
+    }
+
+    /// <summary>The mode leaves: its ball in play is put away with the others for the next attempt.</summary>
+    private void DestroyAllBalls()
+    {
+        DestroyBall(currentBall);
+        currentBall = null;
+    }
+}

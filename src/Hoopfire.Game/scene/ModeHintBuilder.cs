@@ -1,0 +1,30 @@
+using System.Numerics;
+using Hoopfire.Engine;
+
+namespace Hoopfire.Game;
+
+/// <summary>Builds a challenge mode's hint: a line of text over the playfield, on a canvas of its own
+/// that follows the game camera, at <paramref name="height"/> canvas units from the middle.</summary>
+public static class ModeHintBuilder
+{
+    public static GameObject Add(GameObject root, string key, float height)
+    {
+        var obj = root.CreateChild("Help");
+        obj.AddComponent<UiRect>();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenCamera;
+        canvas.SortingOrder = 5;
+        var scaler = obj.AddComponent<CameraCanvasScaler>();
+        scaler.ReferenceResolution = UiSceneBuilder.CanvasSize;
+        scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = 0.5f;
+        var line = UiBuild.Rect(obj.Transform, "Line", new Vector2(0, height), new Vector2(320, 60));
+        UiBuild.Image(line, Pictures.UiButton, UiPalette.Panel.WithAlpha(0.75f), type: ImageType.Sliced).SliceScale = 0.5f;
+        var text = UiBuild.Text(UiBuild.Stretch(line.Transform, "Text", 10), "", 19, UiPalette.Gold);
+        text.Wrap = true;
+        UiBuild.Localized(text, key);
+        obj.AddComponent(new ModeHint { canvas = canvas, line = line.Transform });
+        obj.SetActive(false);
+        return obj;
+    }
+}

@@ -19,11 +19,17 @@ internal sealed class UiNavigator
     private const float RepeatInterval = 0.11f;
     private const float MinVisibleAlpha = 0.05f;
 
+    /// <summary>A screen coming up may make its default control live a little after its others
+    /// (a fade, a delay): for this long a focus that landed by itself moves to it when it appears.</summary>
+    private const float DefaultFocusWait = 1f;
+
     private readonly World world;
     private readonly List<UiControl> candidates = new();
     private UiControl? focused;
     private Key heldDirection;
     private float nextRepeat;
+    private bool landedBySelf;
+    private float landedAt;
 
     public UiNavigator(World world) => this.world = world;
 
@@ -37,6 +43,7 @@ internal sealed class UiNavigator
     public void SetFocus(UiControl? control)
     {
         focused = control;
+        landedBySelf = false;
         if (control != null) ScrollIntoView(control);
     }
 
@@ -70,8 +77,15 @@ internal sealed class UiNavigator
         {
             focused = FirstFocus();
             if (focused != null) ScrollIntoView(focused);
+            landedBySelf = focused != null;
+            landedAt = world.Time.UnscaledTime;
             StepKey(input, allowSideways: true);
             return;
+        }
+        if (landedBySelf && !focused.IsDefaultFocus)
+        {
+            if (world.Time.UnscaledTime - landedAt > DefaultFocusWait) landedBySelf = false;
+            else if (FirstFocus() is { IsDefaultFocus: true } preferred) focused = preferred;
         }
 
         if (wasVisible && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))

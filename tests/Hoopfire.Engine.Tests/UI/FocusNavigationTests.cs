@@ -184,6 +184,28 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_default_control_that_comes_alive_just_after_its_screen_still_takes_the_focus_that_landed_by_itself()
+    {
+        var menu = new Menu();
+        menu.Middle.IsDefaultFocus = true;
+        menu.Middle.Interactable = false;
+        menu.Press(Key.Down);
+        Assert.Same(menu.Top, menu.Focus);
+
+        menu.Middle.Interactable = true;
+        menu.Ui.Runner.Frame();
+        Assert.Same(menu.Middle, menu.Focus);
+
+        // Once the player moves it, the focus stays where they put it.
+        menu.Press(Key.Down);
+        menu.Middle.Interactable = false;
+        menu.Ui.Runner.Frame();
+        menu.Middle.Interactable = true;
+        menu.Ui.Runner.Frame();
+        Assert.Same(menu.Bottom, menu.Focus);
+    }
+
+    [Fact]
     public void Escape_clicks_the_reachable_back_control_and_not_one_under_a_dialog()
     {
         var menu = new Menu();

@@ -25,6 +25,11 @@ internal sealed class UiNavigator
 
     private readonly World world;
     private readonly List<UiControl> candidates = new();
+
+    // Controls the focus was taken from by a screen over them, latest last: when that screen goes,
+    // the focus goes back where the player left it (a list keeps its place under a pop-up).
+    private readonly List<UiControl> covered = new();
+    private const int CoveredKept = 8;
     private UiControl? focused;
     private Key heldDirection;
     private float nextRepeat;
@@ -51,13 +56,18 @@ internal sealed class UiNavigator
     {
         focused = null;
         heldDirection = Key.None;
+        covered.Clear();
     }
 
     /// <summary>Reads this frame's keys: runs before the pointer is dispatched, so a Space that presses
     /// the focused control never also lands on the playfield.</summary>
     public void Update(InputState input, UiInputField? typingInto)
     {
-        if (focused != null && !IsReachable(focused)) focused = null;
+        if (focused != null && !IsReachable(focused))
+        {
+            Remember(focused);
+            focused = null;
+        }
         bool wasVisible = FocusVisible;
         NoteInput(input);
         if (!KeysInUse) return;
@@ -75,9 +85,14 @@ internal sealed class UiNavigator
 
         if (focused == null)
         {
-            focused = FirstFocus();
+            focused = Uncovered();
+            landedBySelf = false;
+            if (focused == null)
+            {
+                focused = FirstFocus();
+                landedBySelf = focused != null;
+            }
             if (focused != null) ScrollIntoView(focused);
-            landedBySelf = focused != null;
             landedAt = world.Time.UnscaledTime;
             StepKey(input, allowSideways: true);
             return;
@@ -111,6 +126,32 @@ internal sealed class UiNavigator
             || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter)
             || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Pause)
             || input.PointerDown) KeysInUse = true;
+    }
+
+    private void Remember(UiControl control)
+    {
+        covered.Remove(control);
+        if (covered.Count == CoveredKept) covered.RemoveAt(0);
+        covered.Add(control);
+    }
+
+    /// <summary>The latest control the focus was taken from that the pointer could reach again; it and
+    /// what was remembered after it are forgotten.</summary>
+    private UiControl? Uncovered()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            var control = covered[i];
+            if (control.IsDestroyed)
+            {
+                covered.RemoveAt(i);
+                continue;
+            }
+            if (!IsReachable(control)) continue;
+            covered.RemoveRange(i, covered.Count - i);
+            return control;
+        }
+        return null;
     }
 
     /// <summary>The direction (or Tab) to move this frame: a fresh press, or a held arrow repeating after a short delay.</summary>

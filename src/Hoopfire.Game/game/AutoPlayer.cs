@@ -53,7 +53,10 @@ public sealed partial class AutoPlayer : Component
     private const int PredictionSteps = 240;
 
     /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
-    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.WallMaterial.Friction * PlayfieldLayout.BallFriction);
+    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.RoofMaterial.Friction * PlayfieldLayout.BallFriction);
+
+    /// <summary>How much speed a roof bounce keeps: the livelier of the roof and the ball, as the solver mixes them.</summary>
+    private static readonly float RoofBounciness = MathF.Max(NormalModeTemplateBuilder.RoofMaterial.Bounciness, PlayfieldLayout.BallBounciness);
     private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
 
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
@@ -247,14 +250,14 @@ public sealed partial class AutoPlayer : Component
             return;
         }
         // Pushed away from the hoop, the ball comes back off the far wall; gone past a hoop that waits
-        // far from its wall, it comes back off that wall. Either way it is kept up in the air, high
-        // above the ring, until a tap banks it off the wall and down into the ring; a banked shot
-        // still roughly on its way, or dropping through the hoop, is let fall.
+        // far from its wall, it comes back off that wall. Either way it is kept in the air, tapped up
+        // again once it has fallen well below the ring, until a tap banks it off the wall and down
+        // into the ring; a banked shot still roughly on its way, or dropping through the hoop, is let fall.
         bool behind = side * hoopNow.X < FarFromWall && side * (position.X - hoopNow.X) > 0.2f;
         if (!mode.PushesTowardHoop || behind)
         {
             bool atHoop = MathF.Abs(position.X - ringCentre.X) < HoopReach && position.Y < ringCentre.Y + HoopReach;
-            if (velocity.Y < 0 && position.Y < ringCentre.Y + HoldAboveRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
+            if (velocity.Y < 0 && position.Y < ringCentre.Y - HoldBelowRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
             return;
         }
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
@@ -274,17 +277,22 @@ public sealed partial class AutoPlayer : Component
         board = BoardAround(hoop);
     }
 
-    /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball about 4.4),
-    /// and a falling ball below this one is tapped back up before it reaches the floor.</summary>
-    private const float DeadlyTapCeiling = 4.8f;
+    /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball from rest
+    /// by its push squared over twice its fall), and a falling ball below this one is tapped back up
+    /// before it reaches the floor.</summary>
+    private static readonly float DeadlyTapCeiling = RoofReach - 0.3f
+        - PlayfieldLayout.ImpulseForce.Y * PlayfieldLayout.ImpulseForce.Y / (2 * -PlayfieldLayout.Gravity * PlayfieldLayout.BallGravityScale);
     private const float DeadlyCatchHeight = -3f;
 
-    /// <summary>How high above the ring a ball pushed the wrong way is held while it waits for its shot.</summary>
-    private const float HoldAboveRing = 2.5f;
+    /// <summary>How far below the ring a ball pushed the wrong way may fall before it is tapped up again
+    /// (a tap lifts it about 8) while it waits for its shot; and how much wider a banked shot may miss
+    /// the aim point than a direct one, its flight being long and fast.</summary>
+    private const float HoldBelowRing = 4f;
     private const float LetFallWithin = 1f;
     private const float HoopReach = 1.5f;
     private const float FarFromWall = 3.8f;
     private const float WrongWayAimBack = 0.2f;
+    private const float WrongWayTolerance = 2f;
 
     /// <summary>The box around the hoop's backboard, tilted as the hoop is and grown by the ball's
     /// radius, relative to the hoop's position.</summary>
@@ -307,7 +315,8 @@ public sealed partial class AutoPlayer : Component
     }
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
-    private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f : aimTolerance;
+    private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f
+        : mode.PushesTowardHoop ? aimTolerance : aimTolerance * WrongWayTolerance;
 
     /// <summary>Gains height while the ring is out of one tap's reach, tapping faster the less room
     /// is left in front of the hoop (quick taps climb steeply, taps at the top of each hop drift
@@ -393,9 +402,9 @@ public sealed partial class AutoPlayer : Component
             {
                 next.Y = RoofReach - (next.Y - RoofReach);
                 // The roof's friction takes some of the sideways speed with the bounce.
-                float slow = RoofFriction * (1 + PlayfieldLayout.BallBounciness) * v.Y;
+                float slow = RoofFriction * (1 + RoofBounciness) * v.Y;
                 v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
-                v.Y = -v.Y * PlayfieldLayout.BallBounciness;
+                v.Y = -v.Y * RoofBounciness;
             }
             if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
             var at = new Vector2(hoopAt.X, hoopAt.Y);

@@ -51,7 +51,8 @@ if (mode == "game")
     return 0;
 }
 
-for (int round = 1; round <= 2; round++)
+var ratios = new List<double>();
+for (int round = 1; round <= 3; round++)
 {
     var world = new World(7);
     var clock = new FrameClock(Warmup + frames + 1);
@@ -71,15 +72,17 @@ for (int round = 1; round <= 2; round++)
         if (r is LineRenderer l) segments += Math.Max(0, l.PositionCount - 1);
     }
     int sprites = Math.Max(0, quads - particles - segments);
-    Report("host ", clock, Warmup, frames);
+    double hostMedian = Report("host ", clock, Warmup, frames);
 
     var floor = BareLoop.Run(Width, Height, Warmup + frames, sprites, particles, segments, BusyScene.Texts);
-    Report("floor", floor, Warmup, frames);
-    Console.WriteLine(string.Format(inv, "round {0}: {1} sprites, {2} particles, {3} line segments, {4} texts at {5}x{6}", round, sprites, particles, segments, BusyScene.Texts, Width, Height));
+    ratios.Add(hostMedian / Report("floor", floor, Warmup, frames));
+    Console.WriteLine(string.Format(inv, "round {0}: {1} sprites, {2} particles, {3} line segments, {4} texts at {5}x{6}; host / floor {7:0.000}", round, sprites, particles, segments, BusyScene.Texts, Width, Height, ratios[^1]));
 }
+ratios.Sort();
+Console.WriteLine(string.Format(inv, "host / floor, median of {0} rounds: {1:0.000}", ratios.Count, ratios[ratios.Count / 2]));
 return 0;
 
-void Report(string name, FrameClock clock, int warmup, int count)
+double Report(string name, FrameClock clock, int warmup, int count)
 {
     int n = Math.Min(count, clock.Count - warmup - 1);
     var times = new double[n];
@@ -89,4 +92,5 @@ void Report(string name, FrameClock clock, int warmup, int count)
     double alloc = (double)clock.AllocatedBetween(warmup, warmup + n) / n;
     Console.WriteLine(string.Format(inv, "{0}: median {1:0.00} ms, p95 {2:0.00} ms, {3:0.0} bytes allocated per frame, over {4} frames",
         name, median, p95, alloc, n));
+    return median;
 }

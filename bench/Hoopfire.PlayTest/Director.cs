@@ -7,11 +7,14 @@ namespace Hoopfire.PlayTest;
 /// <summary>
 /// Stages a moment of play in the window for a screenshot: starts a game, then at chosen seconds
 /// scores swishes or plain baskets in the waiting hoop as the ball would report them.
-/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home".
+/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home", "rolloff" (the ball
+/// rolling slowly off the right edge), and
+/// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
 {
     public List<(float At, string Action)> script = new();
+    public QuitRequest? quit;
     private int next;
 
     public override int ExecutionOrder => -3_000_000;
@@ -25,7 +28,7 @@ public sealed class Director : Component
         }
     }
 
-    private static void Do(string action)
+    private void Do(string action)
     {
         var ui = UIManager.instance!;
         var mode = GameManager.instance?.CurrentGameMode as NormalGameMode;
@@ -40,6 +43,12 @@ public sealed class Director : Component
                 mode.currentBall.Transform.Position = new Vector3(0, -5, 0);
                 break;
             case "timeout" when mode != null: mode.timer = 0.01f; break;
+            case "quit": quit?.Request(); break;
+            case "rolloff" when mode?.currentBall != null:
+                // Just past the right edge, rolling slowly toward it, as after a basket on the right.
+                mode.currentBall.Transform.Position = new Vector3(5.8f, PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius, 0);
+                mode.currentBall.references.rigid2d!.Velocity = new Vector2(0.5f, 0);
+                break;
         }
     }
 }

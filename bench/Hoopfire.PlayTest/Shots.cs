@@ -13,11 +13,13 @@ public static class Shots
         var world = new World(3);
         world.Localization = Localization.Load(ContentFolder.Find(), Environment.GetEnvironmentVariable("LANG_CODE") ?? "en", world.Log);
         world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0);
-        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, AdsMode.Never));
-        return DesktopHost.Run(world, new DesktopOptions { Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path }, (w, _) =>
+        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, Environment.GetEnvironmentVariable("ADS") == "always" ? AdsMode.Always : AdsMode.Never));
+        var quit = new QuitRequest();
+        return DesktopHost.Run(world, new DesktopOptions { Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path, Quit = quit }, (w, _) =>
         {
             SceneBuilder.Build(w, autoplay: false);
             var director = w.CreateObject("Director").AddComponent<Director>();
+            director.quit = quit;
             foreach (var step in script.Split(',', StringSplitOptions.RemoveEmptyEntries))
             {
                 var parts = step.Split(':');

@@ -97,6 +97,8 @@ public sealed class DesktopHost : IDisposable
         if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
         post?.Dispose();
         font?.Dispose();
+        // A short run must not leave before the pictures it painted are kept.
+        pictures?.CacheWrite?.Wait(TimeSpan.FromSeconds(5));
         pictures?.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
@@ -122,7 +124,8 @@ public sealed class DesktopHost : IDisposable
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
-        pictures = new PictureBook(options.Skins);
+        string? cachePath = options.CacheFolder != null ? Path.Combine(options.CacheFolder, PictureCache.FileName) : null;
+        pictures = new PictureBook(options.Skins, cachePath, options.PictureCacheKey, world.Log);
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
@@ -248,18 +251,36 @@ public sealed class DesktopHost : IDisposable
 
     private void DrawFrame(bool takeScreenshot)
     {
-        EnsureSceneTarget();
-        // Input is polled between the passes too: a press and its release that fall between
-        // two polls are never seen, so the gaps are kept shorter than the shortest click.
-        scene!.Draw(world, sceneTarget);
-        input.Poll();
-        post!.Prepare(sceneTarget, scene.Cameras);
-        input.Poll();
+        scene!.CollectCameras(world);
+        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        // The scene needs a picture of its own only for the bloom, or to be drawn at another
+        // resolution than the window's; otherwise it goes straight to the window.
+        var (renderWidth, renderHeight) = RenderSize();
+        bool direct = renderWidth == windowWidth && renderHeight == windowHeight && !post!.NeedsSceneTarget(scene.Cameras);
+        if (!direct)
+        {
+            EnsureSceneTarget();
+            // Input is polled between the passes too: a press and its release that fall between
+            // two polls are never seen, so the gaps are kept shorter than the shortest click.
+            scene.Draw(world, sceneTarget);
+            input.Poll();
+            post!.Prepare(sceneTarget, scene.Cameras);
+            input.Poll();
+        }
         input.PlayfieldCentre = PlayfieldCentre();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        post.Composite(sceneTarget, scene.Cameras, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (direct)
+        {
+            scene.DrawDirect(world, windowWidth, windowHeight);
+            input.Poll();
+            post!.Overlay(scene.Cameras, windowWidth, windowHeight);
+        }
+        else
+        {
+            post!.Composite(sceneTarget, scene.Cameras, windowWidth, windowHeight);
+        }
 
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);

@@ -19,6 +19,12 @@ public sealed record DesktopOptions
     /// <summary>The ball skins whose pictures to paint when the window opens, besides the game's own.</summary>
     public IReadOnlyList<Hoopfire.Game.BallParameters> Skins { get; init; } = Array.Empty<Hoopfire.Game.BallParameters>();
 
+    /// <summary>A folder where the painted pictures are kept between starts, or null to paint them every time.</summary>
+    public string? CacheFolder { get; init; }
+
+    /// <summary>What the kept pictures must have been painted from (<see cref="Art.PictureCache.KeyFor"/>).</summary>
+    public string? PictureCacheKey { get; init; }
+
     /// <summary>Where to save the last frame as PNG, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

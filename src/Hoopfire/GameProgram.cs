@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hoopfire.Desktop;
+using Hoopfire.Desktop.Art;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
@@ -50,7 +51,7 @@ public static class GameProgram
                 return 2;
             }
             if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = setup.AdPlaybackSeconds;
-            if (!options.Headless) return RunWindow(world, setup, options, quit);
+            if (!options.Headless) return RunWindow(world, setup, options, quit, dataDirectory, content);
             var scene = StartScene(world, setup, options.Autoplay);
             return RunHeadless(scene, options, quit);
         }
@@ -63,6 +64,7 @@ public static class GameProgram
         {
             // Every frame saves its own changes; this waits for the last one's write.
             settings?.Dispose();
+            world?.Services.Get<ReplaySession>()?.WaitForWrites();
             world?.Services.Get<AnalyticsLog>()?.Dispose();
         }
     }
@@ -91,7 +93,7 @@ public static class GameProgram
         }
     }
 
-    private static int RunWindow(World world, PlaySetup setup, CommandLineOptions options, QuitRequest quit)
+    private static int RunWindow(World world, PlaySetup setup, CommandLineOptions options, QuitRequest quit, string dataDirectory, ContentFolder content)
     {
         var desktop = new DesktopOptions
         {
@@ -104,6 +106,8 @@ public static class GameProgram
             WindowSize = options.WindowSize,
             Quit = quit,
             Skins = world.Services.Get<SkinCatalog>()?.All ?? Array.Empty<BallParameters>(),
+            CacheFolder = Path.Combine(dataDirectory, "cache"),
+            PictureCacheKey = PictureCacheKey(content),
         };
         bool autoplay = options.Autoplay;
         GameScene? scene = null;
@@ -113,6 +117,20 @@ public static class GameProgram
         int exit = DesktopHost.Run(world, desktop with { Clock = clock }, (w, _) => scene = StartScene(w, setup, autoplay));
         if (clock != null && scene != null) Console.WriteLine(WindowSummary(scene, clock));
         return exit;
+    }
+
+    /// <summary>The key of the pictures painted from this content: the skins file, read and checked at
+    /// start-up, names the looks. None (pictures painted every time) when it cannot be read again.</summary>
+    private static string? PictureCacheKey(ContentFolder content)
+    {
+        try
+        {
+            return PictureCache.KeyFor(File.ReadAllBytes(content.PathOf(SkinCatalog.FileName)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The run's line for a window: play measured from the second frame on, as headless.</summary>

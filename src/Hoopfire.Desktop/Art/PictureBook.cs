@@ -22,7 +22,9 @@ public sealed class PictureBook : IDisposable, IUiPictures
     private readonly Dictionary<string, (int Width, int Height)> sizes = new(StringComparer.Ordinal);
     private readonly Texture2D atlas;
 
-    public PictureBook(IReadOnlyList<BallParameters>? skins = null)
+    /// <param name="cachePath">Where the painted pictures are kept between starts (none: painted every time).</param>
+    /// <param name="cacheKey">What the kept pictures must have been painted from (<see cref="PictureCache.KeyFor"/>).</param>
+    public PictureBook(IReadOnlyList<BallParameters>? skins = null, string? cachePath = null, string? cacheKey = null, DebugLog? log = null)
     {
         // Painting is pure CPU work and each picture stands alone, so they are painted side by side;
         // only the upload needs the window's thread.
@@ -45,12 +47,22 @@ public sealed class PictureBook : IDisposable, IUiPictures
             if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => IconArt.Paint(sprite.Name, sprite.Width, sprite.Height)));
         }
         jobs.Add((LensDirtName, () => CourtArt.PaintLensDirt(256, 448, seed: 11)));
-        var painted = new (int Width, int Height, byte[] Rgba)[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
+        var jobNames = new string[jobs.Count];
+        for (int i = 0; i < jobs.Count; i++) jobNames[i] = jobs[i].Name;
+        bool cached = cachePath != null && cacheKey != null;
+        var painted = cached ? PictureCache.Load(cachePath!, cacheKey!, jobNames) : null;
+        if (painted == null)
         {
-            var canvas = jobs[i].Paint();
-            painted[i] = (canvas.Width, canvas.Height, canvas.ToRgba());
-        });
+            painted = new (int Width, int Height, byte[] Rgba)[jobs.Count];
+            var canvases = painted;
+            Parallel.For(0, jobs.Count, i =>
+            {
+                var canvas = jobs[i].Paint();
+                canvases[i] = (canvas.Width, canvas.Height, canvas.ToRgba());
+            });
+            // Kept for the next start on a thread of its own, while this one goes on to its first frame.
+            if (cached) CacheWrite = Task.Run(() => PictureCache.Save(cachePath!, cacheKey!, jobNames, canvases, log));
+        }
 
         // The lens dirt covers the whole window, stretched and unfiltered by mipmaps: a texture of its own.
         var (dirtWidth, dirtHeight, dirtBytes) = painted[^1];
@@ -70,6 +82,9 @@ public sealed class PictureBook : IDisposable, IUiPictures
 
     /// <summary>The lens-dirt overlay of the bloom.</summary>
     public Texture2D LensDirt { get; }
+
+    /// <summary>The write of the freshly painted pictures for the next start, if one is under way.</summary>
+    public Task? CacheWrite { get; }
 
     /// <summary>The one texture every picture is drawn from.</summary>
     public Texture2D Atlas => atlas;

@@ -10,7 +10,8 @@ namespace Hoopfire.Desktop.Rendering;
 /// Puts the scene target on the window, one camera at a time, through each camera's bloom and
 /// vignette. Bloom: a bright pass into a quarter-size target, two rounds of horizontal and
 /// vertical blur, then added in the composite with the lens dirt. Cameras with no glow skip the
-/// bloom passes; when no camera glows the passes are skipped altogether.
+/// bloom passes; when no camera glows (most of the time) the scene is drawn straight to the window
+/// and the vignette laid over it as one blended quad (<see cref="Overlay"/>), with no scene target.
 /// </summary>
 public sealed class PostProcessor : IDisposable
 {
@@ -23,6 +24,9 @@ public sealed class PostProcessor : IDisposable
     private readonly Shader bright;
     private readonly Shader blur;
     private readonly Shader composite;
+    private readonly Shader overlay;
+    private readonly int overlayIntensity, overlaySmoothness, overlayColor, overlayAspect;
+    private readonly Texture2D white;
     private readonly int brightTexel, brightThreshold, brightKnee, blurDirection;
     private readonly int viewRect, bloomIntensity, dirtIntensity, vignetteIntensity, vignetteSmoothness, vignetteColor, aspect, bloomTexture, dirtTexture;
     private RenderTexture2D bloomA, bloomB;
@@ -33,9 +37,15 @@ public sealed class PostProcessor : IDisposable
         bright = Raylib.LoadShaderFromMemory(null, ShaderSources.BrightPass);
         blur = Raylib.LoadShaderFromMemory(null, ShaderSources.Blur);
         composite = Raylib.LoadShaderFromMemory(null, ShaderSources.Composite);
+        overlay = Raylib.LoadShaderFromMemory(null, ShaderSources.VignetteOverlay);
         // A shader that fails to compile comes back with id 0 or as the default shader, and still
         // draws (as the default), so both are checked.
-        Available = Compiled(bright) && Compiled(blur) && Compiled(composite);
+        Available = Compiled(bright) && Compiled(blur) && Compiled(composite) && Compiled(overlay);
+        overlayIntensity = Raylib.GetShaderLocation(overlay, "vignetteIntensity");
+        overlaySmoothness = Raylib.GetShaderLocation(overlay, "vignetteSmoothness");
+        overlayColor = Raylib.GetShaderLocation(overlay, "vignetteColor");
+        overlayAspect = Raylib.GetShaderLocation(overlay, "aspect");
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         brightTexel = Raylib.GetShaderLocation(bright, "texel");
         brightThreshold = Raylib.GetShaderLocation(bright, "threshold");
         brightKnee = Raylib.GetShaderLocation(bright, "knee");
@@ -53,6 +63,38 @@ public sealed class PostProcessor : IDisposable
 
     /// <summary>False when a shader did not compile: the scene is then shown without effects.</summary>
     public bool Available { get; }
+
+    /// <summary>Whether some camera glows, so the scene must be drawn into a target the bloom can read.</summary>
+    public bool NeedsSceneTarget(ReadOnlySpan<Camera> cameras)
+    {
+        if (!Available) return false;
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            if (GlowOf(cameras[i], out _, out _, out _) > GlowVisibleFrom) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lays each camera's vignette over a scene drawn straight to the current (window) target.</summary>
+    public void Overlay(ReadOnlySpan<Camera> cameras, int windowWidth, int windowHeight)
+    {
+        if (!Available) return;
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            var camera = cameras[i];
+            GlowOf(camera, out _, out var vignette, out _);
+            if (vignette == null || vignette.Intensity <= 0) continue;
+            if (!ClippedRects(camera.Rect, 1, 1, windowWidth, windowHeight, out _, out var dest)) continue;
+            Raylib.BeginShaderMode(overlay);
+            SetFloat(overlay, overlayIntensity, vignette.Intensity);
+            SetFloat(overlay, overlaySmoothness, vignette.Smoothness);
+            var vc = vignette.Color;
+            SetVec3(overlay, overlayColor, new Vector3(vc.R, vc.G, vc.B));
+            SetFloat(overlay, overlayAspect, camera.Aspect);
+            Raylib.DrawTexturePro(white, new Rectangle(0, 0, 1, 1), dest, Vector2.Zero, 0, RColor.White);
+            Raylib.EndShaderMode();
+        }
+    }
 
     /// <summary>Renders the bloom passes into the quarter-size targets; call before drawing to the window.</summary>
     public void Prepare(RenderTexture2D scene, ReadOnlySpan<Camera> cameras)
@@ -128,6 +170,7 @@ public sealed class PostProcessor : IDisposable
         Raylib.UnloadShader(bright);
         Raylib.UnloadShader(blur);
         Raylib.UnloadShader(composite);
+        Raylib.UnloadShader(overlay);
         if (bloomA.Id != 0) Raylib.UnloadRenderTexture(bloomA);
         if (bloomB.Id != 0) Raylib.UnloadRenderTexture(bloomB);
     }

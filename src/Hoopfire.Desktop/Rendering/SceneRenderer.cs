@@ -9,7 +9,8 @@ namespace Hoopfire.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's cameras, lowest depth first, each into its viewport of the off-screen scene
-/// target: background, then its renderers by sorting order. Lists and sort keys are reused from
+/// target (or of the window, when no screen effect needs the scene as a picture): background, then
+/// its renderers by sorting order. Lists and sort keys are reused from
 /// frame to frame, so drawing allocates nothing once warm.
 /// </summary>
 public sealed class SceneRenderer
@@ -38,13 +39,25 @@ public sealed class SceneRenderer
     /// <summary>Quads emitted in the last frame (sprites, particles and line segments).</summary>
     public int QuadCount { get; private set; }
 
+    /// <summary>Lists the world's cameras in drawing order (what <see cref="Cameras"/> gives) for this frame's drawing.</summary>
+    public void CollectCameras(World world) => CollectCameras(world.Rendering);
+
+    /// <summary>Draws the cameras listed by <see cref="CollectCameras(World)"/> into <paramref name="target"/>.</summary>
     public void Draw(World world, RenderTexture2D target)
     {
-        int width = target.Texture.Width, height = target.Texture.Height;
-        CollectCameras(world.Rendering);
-        QuadCount = 0;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawCameras(world, target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the cameras listed by <see cref="CollectCameras(World)"/> straight onto the
+    /// current target (the window's back buffer), which the caller has cleared.</summary>
+    public void DrawDirect(World world, int width, int height) => DrawCameras(world, width, height);
+
+    private void DrawCameras(World world, int width, int height)
+    {
+        QuadCount = 0;
         for (int c = 0; c < CameraCount; c++)
         {
             var camera = cameras[c];
@@ -55,7 +68,6 @@ public sealed class SceneRenderer
             DrawRenderers(world.Rendering, camera, in view);
             Raylib.EndScissorMode();
         }
-        Raylib.EndTextureMode();
     }
 
     private void CollectCameras(RenderRegistry registry)

@@ -96,4 +96,26 @@ public static class ShaderSources
             finalColor = vec4(c, 1.0);
         }
         """;
+
+    /// <summary>The vignette alone, laid over a scene drawn straight to the window: the same darkening
+    /// as the composite's, as the alpha of the vignette colour.</summary>
+    public const string VignetteOverlay = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform float vignetteIntensity;
+        uniform float vignetteSmoothness;
+        uniform vec3 vignetteColor;
+        uniform float aspect;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 d = (fragTexCoord - 0.5) * vec2(aspect, 1.0) * 2.0 / sqrt(1.0 + aspect * aspect);
+            float r = length(d) * 1.4142;
+            float start = 1.0 - vignetteIntensity;
+            float amount = smoothstep(start - vignetteSmoothness * 0.5, start + vignetteSmoothness + 0.5, r);
+            finalColor = vec4(vignetteColor, amount * clamp(vignetteIntensity * 1.8, 0.0, 0.85));
+        }
+        """;
 }

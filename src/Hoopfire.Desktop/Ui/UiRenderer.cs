@@ -102,6 +102,42 @@ public sealed class UiRenderer
 
     /// <summary>The keys' focus: a rounded ring just outside the control, over its face and under
     /// anything drawn after it, inside the same clipping as the control.</summary>
+    /// <summary>How round the ring's corners are, following the control's own shape: a nine-sliced
+    /// face keeps its corner radius (grown by the gap), a square picture is taken as a round icon;
+    /// anything else takes the style's roundness.</summary>
+    private float RingRoundness(UiRect node, float unit, float pad, Rectangle ring)
+    {
+        var face = ShapeOf(node);
+        float shortSide = MathF.Min(ring.Width, ring.Height);
+        if (face == null || shortSide <= 0) return Math.Clamp(focusStyle.Roundness, 0f, 1f);
+        var size = face.Rect.Rect.Size;
+        if (face.Type == ImageType.Sliced)
+        {
+            var border = face.SliceBorder;
+            float corner = MathF.Min(MathF.Max(border.Left, border.Top) * face.SliceScale, MathF.Min(size.X, size.Y) / 2);
+            return Math.Clamp(2 * (corner * unit + pad) / shortSide, 0f, 1f);
+        }
+        bool square = MathF.Abs(size.X - size.Y) <= 0.1f * MathF.Max(size.X, size.Y);
+        return square && face.Sprite != null ? 1f : Math.Clamp(focusStyle.Roundness, 0f, 1f);
+    }
+
+    /// <summary>The picture that gives the control its outline: its own image when it shows, else the
+    /// first visible image of a child about as large (a button's face over a clear hit area).</summary>
+    private static UiImage? ShapeOf(UiRect node)
+    {
+        if (node.Graphic is UiImage own && own.Color.A > 0.01f) return own;
+        var size = node.Rect.Size;
+        var transform = node.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.GetComponent<UiImage>() is not { } image || image.Color.A <= 0.01f || !image.IsActiveAndEnabled) continue;
+            var childSize = image.Rect.Rect.Size;
+            if (childSize.X >= 0.7f * size.X && childSize.Y >= 0.7f * size.Y) return image;
+        }
+        return null;
+    }
+
     private void DrawFocus(UiRect node, float alpha)
     {
         var m = node.LocalToScreen;
@@ -111,7 +147,7 @@ public sealed class UiRenderer
         float pad = (focusStyle.Padding + 1.5f * focusPhase) * unit;
         float thick = MathF.Max(1.5f, focusStyle.Thickness * unit);
         var ring = new Rectangle(bounds.X - pad, screenHeight - bounds.YMax - pad, bounds.Width + 2 * pad, bounds.Height + 2 * pad);
-        float roundness = Math.Clamp(focusStyle.Roundness, 0f, 1f);
+        float roundness = RingRoundness(node, unit, pad, ring);
         var edge = new Rectangle(ring.X - thick, ring.Y - thick, ring.Width + 2 * thick, ring.Height + 2 * thick);
         Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 24, MathF.Max(1f, thick * 0.6f), UiPrimitives.ToRaylib(focusStyle.EdgeColor, alpha));
         float glow = 0.85f + 0.15f * focusPhase;

@@ -34,6 +34,10 @@ public sealed class FrameLog
 
     public ReadOnlySpan<byte> Bytes => bytes.AsSpan(0, Length);
 
+    /// <summary>The bytes written so far, without a copy. Capturing only appends, and growing moves the
+    /// log to a new buffer, so these stay as they are however long the log goes on.</summary>
+    public ReadOnlyMemory<byte> Written => new(bytes, 0, Length);
+
     /// <summary>The frame time a host should pass so that it is stored in two bytes: <paramref name="seconds"/>
     /// to the nearest tick.</summary>
     public static float ToTicks(double seconds) => (int)Math.Round(Math.Max(seconds, 0) / FrameTimeTick) * FrameTimeTick;

@@ -19,11 +19,22 @@ internal sealed class UiNavigator
     private const float RepeatInterval = 0.11f;
     private const float MinVisibleAlpha = 0.05f;
 
+    /// <summary>A screen coming up may make its default control live a little after its others
+    /// (a fade, a delay): for this long a focus that landed by itself moves to it when it appears.</summary>
+    private const float DefaultFocusWait = 1f;
+
     private readonly World world;
     private readonly List<UiControl> candidates = new();
+
+    // Controls the focus was taken from by a screen over them, latest last: when that screen goes,
+    // the focus goes back where the player left it (a list keeps its place under a pop-up).
+    private readonly List<UiControl> covered = new();
+    private const int CoveredKept = 8;
     private UiControl? focused;
     private Key heldDirection;
     private float nextRepeat;
+    private bool landedBySelf;
+    private float landedAt;
 
     public UiNavigator(World world) => this.world = world;
 
@@ -37,6 +48,7 @@ internal sealed class UiNavigator
     public void SetFocus(UiControl? control)
     {
         focused = control;
+        landedBySelf = false;
         if (control != null) ScrollIntoView(control);
     }
 
@@ -44,13 +56,18 @@ internal sealed class UiNavigator
     {
         focused = null;
         heldDirection = Key.None;
+        covered.Clear();
     }
 
     /// <summary>Reads this frame's keys: runs before the pointer is dispatched, so a Space that presses
     /// the focused control never also lands on the playfield.</summary>
     public void Update(InputState input, UiInputField? typingInto)
     {
-        if (focused != null && !IsReachable(focused)) focused = null;
+        if (focused != null && !IsReachable(focused))
+        {
+            Remember(focused);
+            focused = null;
+        }
         bool wasVisible = FocusVisible;
         NoteInput(input);
         if (!KeysInUse) return;
@@ -68,10 +85,22 @@ internal sealed class UiNavigator
 
         if (focused == null)
         {
-            focused = FirstFocus();
+            focused = Uncovered();
+            landedBySelf = false;
+            if (focused == null)
+            {
+                focused = FirstFocus();
+                landedBySelf = focused != null;
+            }
             if (focused != null) ScrollIntoView(focused);
+            landedAt = world.Time.UnscaledTime;
             StepKey(input, allowSideways: true);
             return;
+        }
+        if (landedBySelf && !focused.IsDefaultFocus)
+        {
+            if (world.Time.UnscaledTime - landedAt > DefaultFocusWait) landedBySelf = false;
+            else if (FirstFocus() is { IsDefaultFocus: true } preferred) focused = preferred;
         }
 
         if (wasVisible && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
@@ -97,6 +126,32 @@ internal sealed class UiNavigator
             || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter)
             || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Pause)
             || input.PointerDown) KeysInUse = true;
+    }
+
+    private void Remember(UiControl control)
+    {
+        covered.Remove(control);
+        if (covered.Count == CoveredKept) covered.RemoveAt(0);
+        covered.Add(control);
+    }
+
+    /// <summary>The latest control the focus was taken from that the pointer could reach again; it and
+    /// what was remembered after it are forgotten.</summary>
+    private UiControl? Uncovered()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            var control = covered[i];
+            if (control.IsDestroyed)
+            {
+                covered.RemoveAt(i);
+                continue;
+            }
+            if (!IsReachable(control)) continue;
+            covered.RemoveRange(i, covered.Count - i);
+            return control;
+        }
+        return null;
     }
 
     /// <summary>The direction (or Tab) to move this frame: a fresh press, or a held arrow repeating after a short delay.</summary>

@@ -53,7 +53,10 @@ public sealed partial class AutoPlayer : Component
     private const int PredictionSteps = 240;
 
     /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
-    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.WallMaterial.Friction * PlayfieldLayout.BallFriction);
+    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.RoofMaterial.Friction * PlayfieldLayout.BallFriction);
+
+    /// <summary>How much speed a roof bounce keeps: the livelier of the roof and the ball, as the solver mixes them.</summary>
+    private static readonly float RoofBounciness = MathF.Max(NormalModeTemplateBuilder.RoofMaterial.Bounciness, PlayfieldLayout.BallBounciness);
     private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
 
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
@@ -82,6 +85,7 @@ public sealed partial class AutoPlayer : Component
     private float aimOffset;
     private float aimedSince;
     private bool givingUp;
+    private bool shotInFlight;
     private UiButton? pauseButton, quitButton;
 
     /// <summary>Before everything that reads the input of the frame, the event system included, as a
@@ -90,6 +94,9 @@ public sealed partial class AutoPlayer : Component
 
     /// <summary>Taps the player has made during play.</summary>
     public int Taps { get; private set; }
+
+    /// <summary>Games the player gave up through the pause screen (see <see cref="giveUpAfter"/>).</summary>
+    public int GamesGivenUp { get; private set; }
 
     protected override void Awake() => random = new RandomSource(World.Seed ^ 0x5EED);
 
@@ -132,6 +139,7 @@ public sealed partial class AutoPlayer : Component
             {
                 Press(quitButton ??= FindButton(ui.references.pauseObject, "Quit"));
                 givingUp = false;
+                GamesGivenUp++;
             }
             return true;
         }
@@ -218,11 +226,21 @@ public sealed partial class AutoPlayer : Component
         bool deadly = mode.DeadlyRoofAndFloor;
         // Where the roof kills, a tap high up would carry the ball into it.
         if (deadly && position.Y > DeadlyTapCeiling) return;
+        // A shot come back down without a basket missed: the flight model is close, not exact (a bank
+        // off the wall comes back faster than foreseen), and the same shot from the same place would
+        // miss the same way for ever. A fresh aim point makes the next shot another one.
+        if (shotInFlight && velocity.Y < 0)
+        {
+            shotInFlight = false;
+            DrawAim(mode);
+            targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
+        }
         float onCourse = Crosses(mode, hoop, position, velocity, body);
         if (onCourse <= aimTolerance * 2) return;
         if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
+            shotInFlight = true;
             return;
         }
         // Where the floor kills, a falling ball is caught before it gets there, whatever it aims at.
@@ -232,14 +250,14 @@ public sealed partial class AutoPlayer : Component
             return;
         }
         // Pushed away from the hoop, the ball comes back off the far wall; gone past a hoop that waits
-        // far from its wall, it comes back off that wall. Either way it is kept up in the air, high
-        // above the ring, until a tap banks it off the wall and down into the ring; a banked shot
-        // still roughly on its way, or dropping through the hoop, is let fall.
+        // far from its wall, it comes back off that wall. Either way it is kept in the air, tapped up
+        // again once it has fallen well below the ring, until a tap banks it off the wall and down
+        // into the ring; a banked shot still roughly on its way, or dropping through the hoop, is let fall.
         bool behind = side * hoopNow.X < FarFromWall && side * (position.X - hoopNow.X) > 0.2f;
         if (!mode.PushesTowardHoop || behind)
         {
             bool atHoop = MathF.Abs(position.X - ringCentre.X) < HoopReach && position.Y < ringCentre.Y + HoopReach;
-            if (velocity.Y < 0 && position.Y < ringCentre.Y + HoldAboveRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
+            if (velocity.Y < 0 && position.Y < ringCentre.Y - HoldBelowRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
             return;
         }
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
@@ -259,17 +277,22 @@ public sealed partial class AutoPlayer : Component
         board = BoardAround(hoop);
     }
 
-    /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball about 4.4),
-    /// and a falling ball below this one is tapped back up before it reaches the floor.</summary>
-    private const float DeadlyTapCeiling = 4.8f;
+    /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball from rest
+    /// by its push squared over twice its fall), and a falling ball below this one is tapped back up
+    /// before it reaches the floor.</summary>
+    private static readonly float DeadlyTapCeiling = RoofReach - 0.3f
+        - PlayfieldLayout.ImpulseForce.Y * PlayfieldLayout.ImpulseForce.Y / (2 * -PlayfieldLayout.Gravity * PlayfieldLayout.BallGravityScale);
     private const float DeadlyCatchHeight = -3f;
 
-    /// <summary>How high above the ring a ball pushed the wrong way is held while it waits for its shot.</summary>
-    private const float HoldAboveRing = 2.5f;
+    /// <summary>How far below the ring a ball pushed the wrong way may fall before it is tapped up again
+    /// (a tap lifts it about 8) while it waits for its shot; and how much wider a banked shot may miss
+    /// the aim point than a direct one, its flight being long and fast.</summary>
+    private const float HoldBelowRing = 4f;
     private const float LetFallWithin = 1f;
     private const float HoopReach = 1.5f;
     private const float FarFromWall = 3.8f;
     private const float WrongWayAimBack = 0.2f;
+    private const float WrongWayTolerance = 2f;
 
     /// <summary>The box around the hoop's backboard, tilted as the hoop is and grown by the ball's
     /// radius, relative to the hoop's position.</summary>
@@ -292,7 +315,8 @@ public sealed partial class AutoPlayer : Component
     }
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
-    private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f : aimTolerance;
+    private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f
+        : mode.PushesTowardHoop ? aimTolerance : aimTolerance * WrongWayTolerance;
 
     /// <summary>Gains height while the ring is out of one tap's reach, tapping faster the less room
     /// is left in front of the hoop (quick taps climb steeply, taps at the top of each hop drift
@@ -320,19 +344,24 @@ public sealed partial class AutoPlayer : Component
         {
             aimedHoop = hoop;
             aimedRing = FindEntry(hoop.GameObject);
-            float spread = mode.PlayStyle switch
-            {
-                AutoPlayStyle.SwishOnly => 0.05f,
-                AutoPlayStyle.Centre => 0.2f,
-                _ => aimSpread,
-            };
-            aimOffset = random.Range(-spread, spread);
-            // A ball pushed the wrong way comes in fast and flat from the middle: aimed at the ring's
-            // middle it clips the near rim, so it is aimed toward the far one.
-            if (!mode.PushesTowardHoop) aimOffset = mode.HoopSide * (WrongWayAimBack + random.Range(-0.1f, 0.1f));
+            DrawAim(mode);
             aimedSince = Time.Time;
         }
         return aimedRing;
+    }
+
+    private void DrawAim(IAutoPlayable mode)
+    {
+        float spread = mode.PlayStyle switch
+        {
+            AutoPlayStyle.SwishOnly => 0.05f,
+            AutoPlayStyle.Centre => 0.2f,
+            _ => aimSpread,
+        };
+        aimOffset = random.Range(-spread, spread);
+        // A ball pushed the wrong way comes in fast and flat from the middle: aimed at the ring's
+        // middle it clips the near rim, so it is aimed toward the far one.
+        if (!mode.PushesTowardHoop) aimOffset = mode.HoopSide * (WrongWayAimBack + random.Range(-0.1f, 0.1f));
     }
 
     private static Transform? FindEntry(GameObject obj)
@@ -373,9 +402,9 @@ public sealed partial class AutoPlayer : Component
             {
                 next.Y = RoofReach - (next.Y - RoofReach);
                 // The roof's friction takes some of the sideways speed with the bounce.
-                float slow = RoofFriction * (1 + PlayfieldLayout.BallBounciness) * v.Y;
+                float slow = RoofFriction * (1 + RoofBounciness) * v.Y;
                 v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
-                v.Y = -v.Y * PlayfieldLayout.BallBounciness;
+                v.Y = -v.Y * RoofBounciness;
             }
             if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
             var at = new Vector2(hoopAt.X, hoopAt.Y);

@@ -29,7 +29,10 @@ public interface IAutoPlayable
     bool PushesTowardHoop => true;
 
     /// <summary>How much of its speed the ball keeps off the solid side wall.</summary>
-    float WallBounciness => PlayfieldLayout.BallBounciness;
+    float WallBounciness => SideWallBounciness;
+
+    /// <summary>The playfield's side walls against the ball: the livelier of the two, as the solver mixes them.</summary>
+    static float SideWallBounciness => MathF.Max(NormalModeTemplateBuilder.WallMaterial.Bounciness, PlayfieldLayout.BallBounciness);
 
     /// <summary>The roof and the floor end the run: the ball must never reach either.</summary>
     bool DeadlyRoofAndFloor => false;

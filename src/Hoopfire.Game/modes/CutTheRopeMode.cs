@@ -56,7 +56,7 @@ public class CutTheRopeMode : ShotGameMode, IAutoPlayable
         foreach (var half in Halves())
         {
             World.Tweens.StopTweensOf(half);
-            half.LocalScale = new Vector3(1, HalfRopeLength, 1);
+            half.LocalScale = new Vector3(half.LocalScale.X, HalfRopeLength, 1);
         }
         startSwing ??= StartSwing;
         World.Tweens.RotateLocal(pivot, -SwingDegrees, 0.5f).Eased(Easing.SineOut).WhenDone(startSwing);
@@ -144,7 +144,7 @@ public class CutTheRopeMode : ShotGameMode, IAutoPlayable
         foreach (var half in Halves())
         {
             World.Tweens.StopTweensOf(half);
-            half.LocalScale = new Vector3(1, HalfRopeLength, 1);
+            half.LocalScale = new Vector3(half.LocalScale.X, HalfRopeLength, 1);
         }
     }
 

@@ -317,7 +317,7 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     int IAutoPlayable.HoopSide => direction;
     public virtual bool WallOnHoopSide => true;
     public virtual bool PushesTowardHoop => true;
-    public virtual float WallBounciness => PlayfieldLayout.BallBounciness;
+    public virtual float WallBounciness => IAutoPlayable.SideWallBounciness;
     public virtual bool DeadlyRoofAndFloor => false;
     public virtual bool HoopInPlace(Hoop hoop) => MathF.Abs(MathF.Abs(hoop.Transform.Position.X) - HoopX) < 0.05f;
     public virtual Vector3 HoopPositionIn(Hoop hoop, float seconds) => hoop.Transform.Position;

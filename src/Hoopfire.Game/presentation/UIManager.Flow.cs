@@ -167,6 +167,8 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        // The swish chain of the game just left is not the home screen's business.
+        SetChainPerfect(0);
         SkinsOnReturnHome();
     }
 

@@ -47,11 +47,14 @@ public sealed class ReplayFile
     public ReplayTally Tally { get; init; }
     public int CheckInterval { get; init; }
     public int FrameCount { get; init; }
-    public byte[] Frames { get; init; } = Array.Empty<byte>();
+    /// <summary>The run's frames as <see cref="FrameLog"/> wrote them; a recorded game shares them with the
+    /// log still being written (what is written is never changed), so ending a game copies nothing.</summary>
+    public ReadOnlyMemory<byte> Frames { get; init; } = ReadOnlyMemory<byte>.Empty;
 
     public byte[] Encode()
     {
-        var body = new MemoryStream();
+        // Frames pack to about a tenth of their size: a buffer of an eighth of it rarely has to grow.
+        var body = new MemoryStream(256 + Frames.Length / 8);
         using (var deflate = new DeflateStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
         using (var w = new BinaryWriter(deflate, Encoding.UTF8))
         {
@@ -84,7 +87,7 @@ public sealed class ReplayFile
             w.Write(t.Checksum);
             w.Write(CheckInterval);
             w.Write(FrameCount);
-            WriteBytes(w, Frames);
+            WriteBytes(w, Frames.Span);
         }
         var payload = body.GetBuffer().AsSpan(0, (int)body.Length);
         var file = new byte[HeaderSize + payload.Length];
@@ -180,7 +183,7 @@ public sealed class ReplayFile
         };
     }
 
-    private static void WriteBytes(BinaryWriter w, byte[] bytes)
+    private static void WriteBytes(BinaryWriter w, ReadOnlySpan<byte> bytes)
     {
         w.Write(bytes.Length);
         w.Write(bytes);

@@ -56,7 +56,7 @@ public sealed class ReplayRecorder : Component
             Tally = GameWatch.Tally(World, ended.Score),
             CheckInterval = ReplaySession.CheckInterval,
             FrameCount = frames.FrameCount,
-            Frames = frames.Bytes.ToArray(),
+            Frames = frames.Written,
         };
         session.Finish(game, World.Log);
     }

@@ -17,6 +17,11 @@ public sealed class ReplayStore
     private const string RecentPrefix = "game-";
     private const string BestPrefix = "best-";
 
+    // The score of each mode's kept best as last read or written, with the file's size and time then:
+    // reading the kept game again at every game's end would unpack its whole run each time. A file
+    // changed since (by another copy of the game) is read again.
+    private readonly Dictionary<string, (int? Score, long Length, DateTime Written)> bestScores = new(StringComparer.Ordinal);
+
     public ReplayStore(string folder) => Folder = Path.GetFullPath(folder);
 
     public string Folder { get; }
@@ -65,7 +70,13 @@ public sealed class ReplayStore
         try
         {
             AtomicFile.Write(path, bytes);
-            if (game.Finished && BeatsKeptBest(game)) AtomicFile.Write(BestPath(game.Mode), bytes);
+            if (game.Finished && BeatsKeptBest(game))
+            {
+                string best = BestPath(game.Mode);
+                AtomicFile.Write(best, bytes);
+                var written = new FileInfo(best);
+                bestScores[game.Mode] = (game.Tally.Score, written.Length, written.LastWriteTimeUtc);
+            }
             var recent = Recent();
             for (int i = RecentKept; i < recent.Count; i++) File.Delete(recent[i]);
             return path;
@@ -80,15 +91,29 @@ public sealed class ReplayStore
     private bool BeatsKeptBest(ReplayFile game)
     {
         string best = BestPath(game.Mode);
-        if (!File.Exists(best)) return true;
+        var file = new FileInfo(best);
+        long length = file.Exists ? file.Length : -1;
+        var written = file.Exists ? file.LastWriteTimeUtc : default;
+        if (!bestScores.TryGetValue(game.Mode, out var kept) || kept.Length != length || kept.Written != written)
+        {
+            kept = (KeptBestScore(best), length, written);
+            bestScores[game.Mode] = kept;
+        }
+        return kept.Score == null || game.Tally.Score > kept.Score;
+    }
+
+    /// <summary>The score of the best kept at <paramref name="best"/>; none when there is none or it is damaged
+    /// (no best at all), and the highest score when a newer version kept it (it stays).</summary>
+    private static int? KeptBestScore(string best)
+    {
+        if (!File.Exists(best)) return null;
         try
         {
-            return game.Tally.Score > ReplayFile.Load(best).Tally.Score;
+            return ReplayFile.Load(best).Tally.Score;
         }
         catch (ReplayFormatException e)
         {
-            // A best kept by a newer version stays; a damaged one is no best at all.
-            return !e.NewerFormat;
+            return e.NewerFormat ? int.MaxValue : null;
         }
     }
 

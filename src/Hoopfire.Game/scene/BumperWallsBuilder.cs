@@ -15,8 +15,8 @@ public static class BumperWallsBuilder
     public static readonly PhysicsMaterial2D BumperMaterial = new(0f, Bounciness);
 
     /// <summary>A tap's and the launch's push: as high as in the other modes, twice as wide.</summary>
-    public static readonly Vector2 ImpulseForce = new(9f, 13.2f);
-    public static readonly Vector2 FirstImpulseForce = new(5f, 12f);
+    public static readonly Vector2 ImpulseForce = new(9f, PlayfieldLayout.ImpulseForce.Y);
+    public static readonly Vector2 FirstImpulseForce = new(5f, PlayfieldLayout.FirstImpulseForce.Y);
 
     public static readonly Color EdgeColor = new(0.3f, 0.9f, 1f, 0.9f);
 

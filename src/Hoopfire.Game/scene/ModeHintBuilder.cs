@@ -18,9 +18,10 @@ public static class ModeHintBuilder
         scaler.ReferenceResolution = UiSceneBuilder.CanvasSize;
         scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         scaler.MatchWidthOrHeight = 0.5f;
-        var line = UiBuild.Rect(obj.Transform, "Line", new Vector2(0, height), new Vector2(320, 60));
+        // Narrow enough to leave the hoops at the sides clear.
+        var line = UiBuild.Rect(obj.Transform, "Line", new Vector2(0, height), new Vector2(250, 64));
         UiBuild.Image(line, Pictures.UiButton, UiPalette.Panel.WithAlpha(0.75f), type: ImageType.Sliced).SliceScale = 0.5f;
-        var text = UiBuild.Text(UiBuild.Stretch(line.Transform, "Text", 10), "", 19, UiPalette.Gold);
+        var text = UiBuild.Text(UiBuild.Stretch(line.Transform, "Text", 10), "", 17, UiPalette.Gold);
         text.Wrap = true;
         UiBuild.Localized(text, key);
         obj.AddComponent(new ModeHint { canvas = canvas, line = line.Transform });

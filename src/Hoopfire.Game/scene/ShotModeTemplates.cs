@@ -40,9 +40,13 @@ public static class ShotModeTemplates
         boltRenderer.Sprite = Pictures.UiCircle;
         boltRenderer.Color = Color.FromRgb(0x9AA3BF);
         boltRenderer.SortingOrder = SortingOrders.Ball + 1;
-        r.help = ModeHintBuilder.Add(root, "HINT_ROPE", -40);
+        // Under the lowest hoop, clear of the swing.
+        r.help = ModeHintBuilder.Add(root, "HINT_ROPE", -150);
         root.AddComponent(mode);
     });
+
+    /// <summary>The rope's picture is 0.125 units across; it hangs half as thick again, to read at a glance.</summary>
+    public const float RopeThickness = 1.5f;
 
     /// <summary>Half of the rope, anchored at <paramref name="y"/> under the pivot: scaling its y to 0
     /// pulls it back to that anchor, so a cut opens a gap from the middle.</summary>
@@ -53,7 +57,7 @@ public static class ShotModeTemplates
         var renderer = piece.AddComponent<SpriteRenderer>();
         renderer.Sprite = Pictures.Rope;
         renderer.SortingOrder = SortingOrders.Ball - 1;
-        anchor.Transform.LocalScale = new Vector3(1, CutTheRopeMode.HalfRopeLength, 1);
+        anchor.Transform.LocalScale = new Vector3(RopeThickness, CutTheRopeMode.HalfRopeLength, 1);
         return anchor.Transform;
     }
 
@@ -68,7 +72,8 @@ public static class ShotModeTemplates
         r.ballStartLeftPosition = root.CreateChild("BallStartLeft", new Vector3(-MeteorStartX, MeteorStartY, 0)).Transform;
         r.firstImpulseForce = MeteorJump;
         r.impulseForce = MeteorLaunch;
-        r.help = ModeHintBuilder.Add(root, "HINT_METEOR", -40);
+        // Between the waiting ball by the floor and the lowest hoop.
+        r.help = ModeHintBuilder.Add(root, "HINT_METEOR", -100);
         root.AddComponent(mode);
     });
 }

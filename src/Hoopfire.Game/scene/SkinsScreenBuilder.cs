@@ -212,18 +212,18 @@ public static class SkinsScreenBuilder
 
     private static void BuildBanner(Transform canvas, UIManagerReferences r)
     {
-        // Waits above the top edge and drops in under the countdown bar.
-        var banner = UiBuild.Rect(canvas, "NewSkinBanner", new Vector2(0, 60), new Vector2(280, 64), UiBuild.Top);
-        UiBuild.Image(banner, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.96f), type: ImageType.Sliced).SliceScale = 0.5f;
+        // Waits above the top edge and drops in between the countdown bar and the score.
+        var banner = UiBuild.Rect(canvas, "NewSkinBanner", new Vector2(0, 60), new Vector2(250, 46), UiBuild.Top);
+        UiBuild.Image(banner, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.96f), type: ImageType.Sliced).SliceScale = 0.4f;
         r.skinNotification = banner;
-        r.notificationYTarget = -96;
-        var picture = UiBuild.Image(UiBuild.Rect(banner.Transform, "Ball", new Vector2(-104, 0), new Vector2(48, 48)), Pictures.Ball, Color.White);
+        r.notificationYTarget = -104;
+        var picture = UiBuild.Image(UiBuild.Rect(banner.Transform, "Ball", new Vector2(-98, 0), new Vector2(36, 36)), Pictures.Ball, Color.White);
         picture.PreserveAspect = true;
         r.skinNotificationImage = picture;
-        var text = UiBuild.Text(UiBuild.Rect(banner.Transform, "Text", new Vector2(28, 0), new Vector2(196, 40)), "", 20, UiPalette.Gold);
+        var text = UiBuild.Text(UiBuild.Rect(banner.Transform, "Text", new Vector2(20, 0), new Vector2(190, 32)), "", 17, UiPalette.Gold);
         UiBuild.Localized(text, "SKIN_NEW_BANNER");
         var flash = UiBuild.Image(UiBuild.Stretch(banner.Transform, "Flash"), Pictures.UiPanel, new Color(1, 1, 1, 0), type: ImageType.Sliced);
-        flash.SliceScale = 0.5f;
+        flash.SliceScale = 0.4f;
         r.skinPopUpFlash = flash;
         banner.GameObject.SetActive(false);
     }

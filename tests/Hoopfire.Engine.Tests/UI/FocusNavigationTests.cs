@@ -184,6 +184,53 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void When_a_pop_up_closes_the_focus_goes_back_where_the_player_left_it()
+    {
+        var menu = new Menu();
+        menu.Top.IsDefaultFocus = true;
+        var dialogCanvas = menu.Ui.NewCanvas("Dialog", 10);
+        var backdrop = UiFixture.Panel(dialogCanvas.GameObject, "Backdrop", Vector2.Zero, new Vector2(1000, 2000));
+        var ok = UiFixture.Button(backdrop.GameObject, "Ok", new Vector2(0, 600), new Vector2(200, 100));
+        ok.Clicked += () => backdrop.GameObject.SetActive(false);
+        backdrop.GameObject.SetActive(false);
+        menu.Bottom.Clicked += () => backdrop.GameObject.SetActive(true);
+
+        menu.Press(Key.Down);
+        menu.Press(Key.Down);
+        menu.Press(Key.Down);
+        Assert.Same(menu.Bottom, menu.Focus);
+        menu.Press(Key.Enter);
+        menu.Ui.Runner.Frame();
+        Assert.Same(ok, menu.Focus);
+
+        menu.Press(Key.Enter);
+        menu.Ui.Runner.Frame();
+        Assert.Same(menu.Bottom, menu.Focus);
+    }
+
+    [Fact]
+    public void A_default_control_that_comes_alive_just_after_its_screen_still_takes_the_focus_that_landed_by_itself()
+    {
+        var menu = new Menu();
+        menu.Middle.IsDefaultFocus = true;
+        menu.Middle.Interactable = false;
+        menu.Press(Key.Down);
+        Assert.Same(menu.Top, menu.Focus);
+
+        menu.Middle.Interactable = true;
+        menu.Ui.Runner.Frame();
+        Assert.Same(menu.Middle, menu.Focus);
+
+        // Once the player moves it, the focus stays where they put it.
+        menu.Press(Key.Down);
+        menu.Middle.Interactable = false;
+        menu.Ui.Runner.Frame();
+        menu.Middle.Interactable = true;
+        menu.Ui.Runner.Frame();
+        Assert.Same(menu.Bottom, menu.Focus);
+    }
+
+    [Fact]
     public void Escape_clicks_the_reachable_back_control_and_not_one_under_a_dialog()
     {
         var menu = new Menu();

@@ -145,7 +145,7 @@ public class ReplayTests
         var game = SmallGame(score: 9);
         var back = ReplayFile.Decode(game.Encode());
         Assert.Equal(game.Tally, back.Tally);
-        Assert.Equal(game.Frames, back.Frames);
+        Assert.Equal(game.Frames.ToArray(), back.Frames.ToArray());
         Assert.Equal(game.Settings, back.Settings);
         Assert.Equal(game.RandomState, back.RandomState);
         Assert.Equal(game.Setup.ToPairs(), back.Setup.ToPairs());

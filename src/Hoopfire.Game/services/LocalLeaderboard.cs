@@ -27,6 +27,7 @@ public sealed class LocalLeaderboard : ILeaderboard
     private readonly Func<DateTime> clock;
     private readonly Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
     private bool loaded;
+    private Dictionary<string, List<LeaderboardEntry>>? initial;
 
     /// <param name="filePath">The file, or null to keep the board in memory only.</param>
     /// <param name="log">Where a recovered or set-aside file is reported; none for a silent board.</param>
@@ -83,7 +84,14 @@ public sealed class LocalLeaderboard : ILeaderboard
     {
         loaded = true;
         boards.Clear();
-        if (file == null) return true;
+        if (file == null)
+        {
+            if (initial != null)
+            {
+                foreach (var (boardId, list) in initial) boards[boardId] = new List<LeaderboardEntry>(list);
+            }
+            return true;
+        }
         file.SweepTemporaries();
         var read = file.Load(Parse, out _, holdsNothing: b => b.Values.All(l => l.Count == 0));
         if (read == null) return true;
@@ -146,9 +154,32 @@ public sealed class LocalLeaderboard : ILeaderboard
         }
     }
 
-    private bool Save()
+    /// <summary>The boards as they stand (read from the file first if not yet), in the file's form: what
+    /// <see cref="FromSnapshot"/> reads back, so a replayed run starts from the same boards.</summary>
+    public byte[] ToSnapshot()
     {
-        if (file == null) return true;
+        if (!loaded) Load();
+        return Encoding.UTF8.GetBytes(ToJson().ToJsonString(Indented));
+    }
+
+    /// <summary>A board in memory holding a <see cref="ToSnapshot"/>; bytes that are not one give empty boards.</summary>
+    public static LocalLeaderboard FromSnapshot(ReadOnlySpan<byte> snapshot)
+    {
+        var board = new LocalLeaderboard(null);
+        if (snapshot.Length == 0) return board;
+        try
+        {
+            board.initial = Parse(snapshot.ToArray());
+        }
+        catch (StoredFileFormatException)
+        {
+            // Nothing to start from: the replay's boards start empty.
+        }
+        return board;
+    }
+
+    private JsonObject ToJson()
+    {
         var root = new JsonObject();
         foreach (var (boardId, list) in boards)
         {
@@ -156,6 +187,13 @@ public sealed class LocalLeaderboard : ILeaderboard
             foreach (var e in list) array.Add(new JsonObject { ["score"] = e.Score, ["date"] = e.Date });
             root[boardId] = array;
         }
+        return root;
+    }
+
+    private bool Save()
+    {
+        if (file == null) return true;
+        var root = ToJson();
         try
         {
             file.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));

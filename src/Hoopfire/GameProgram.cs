@@ -64,6 +64,7 @@ public static class GameProgram
         {
             // Every frame saves its own changes; this waits for the last one's write.
             settings?.Dispose();
+            world?.Services.Get<ReplaySession>()?.WaitForWrites();
             world?.Services.Get<AnalyticsLog>()?.Dispose();
         }
     }

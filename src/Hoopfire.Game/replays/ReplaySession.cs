@@ -35,9 +35,24 @@ public sealed class ReplaySession
     /// <summary>The frames of the run so far.</summary>
     public FrameLog Frames { get; } = new();
 
-    /// <summary>The last game recorded, and the file it went to (null when it was not written).</summary>
+    /// <summary>How long <see cref="WaitForWrites"/> waits at most.</summary>
+    public static readonly TimeSpan WriteWaitLimit = TimeSpan.FromSeconds(10);
+
+    private Task writes = Task.CompletedTask;
+    private string? lastGamePath;
+
+    /// <summary>The last game recorded.</summary>
     public ReplayFile? LastGame { get; private set; }
-    public string? LastGamePath { get; private set; }
+
+    /// <summary>The file the last game went to (null when it was not written); waits for its write.</summary>
+    public string? LastGamePath
+    {
+        get
+        {
+            WaitForWrites();
+            return lastGamePath;
+        }
+    }
 
     /// <summary>Set when a frame went by uncaptured: the run can no longer be replayed, so nothing more is written.</summary>
     public bool Broken { get; internal set; }
@@ -52,9 +67,37 @@ public sealed class ReplaySession
         return session;
     }
 
+    /// <summary>Keeps <paramref name="game"/>. Packing a run and putting it on disk take tens of
+    /// milliseconds late in a long session, so they run off the frame, one game after another;
+    /// <see cref="WaitForWrites"/> (the program calls it before it leaves) waits for them.</summary>
     internal void Finish(ReplayFile game, DebugLog log)
     {
         LastGame = game;
-        LastGamePath = Store?.Save(game, log);
+        var store = Store;
+        if (store == null)
+        {
+            WaitForWrites();
+            lastGamePath = null;
+            return;
+        }
+        writes = writes.ContinueWith(_ =>
+        {
+            try
+            {
+                lastGamePath = store.Save(game, log);
+            }
+            catch (Exception e)
+            {
+                // The store reports what it can foresee; anything else costs this replay, never the game.
+                lastGamePath = null;
+                log.Error($"replays: the game could not be kept: {e.Message}");
+            }
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every game recorded so far is written (at most <see cref="WriteWaitLimit"/>).</summary>
+    public void WaitForWrites()
+    {
+        if (!writes.Wait(WriteWaitLimit)) lastGamePath = null;
     }
 }

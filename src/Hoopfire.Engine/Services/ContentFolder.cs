@@ -143,20 +143,19 @@ public sealed class ContentFolder
         }
     }
 
+    /// <summary>A size no content file reaches; a larger one is refused unread.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    // Through the reader of kept files, so a pipe or a link to a device where a file should be never hangs the start.
     private static byte[] ReadBytes(string path)
     {
-        try
+        var read = StoredFileReader.Read(path, MaxFileBytes);
+        return read.Status switch
         {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentException(path, null, "the file is missing", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(path, null, $"the file cannot be read ({e.Message})", e);
-        }
+            StoredFileStatus.Read => read.Bytes!,
+            StoredFileStatus.Missing => throw new ContentException(path, null, "the file is missing"),
+            _ => throw new ContentException(path, null, $"the file {read.Problem}"),
+        };
     }
 
     private static ContentException Malformed(string path, JsonException e)

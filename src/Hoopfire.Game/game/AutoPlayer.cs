@@ -85,6 +85,7 @@ public sealed partial class AutoPlayer : Component
     private float aimOffset;
     private float aimedSince;
     private bool givingUp;
+    private bool shotInFlight;
     private UiButton? pauseButton, quitButton;
 
     /// <summary>Before everything that reads the input of the frame, the event system included, as a
@@ -93,6 +94,9 @@ public sealed partial class AutoPlayer : Component
 
     /// <summary>Taps the player has made during play.</summary>
     public int Taps { get; private set; }
+
+    /// <summary>Games the player gave up through the pause screen (see <see cref="giveUpAfter"/>).</summary>
+    public int GamesGivenUp { get; private set; }
 
     protected override void Awake() => random = new RandomSource(World.Seed ^ 0x5EED);
 
@@ -135,6 +139,7 @@ public sealed partial class AutoPlayer : Component
             {
                 Press(quitButton ??= FindButton(ui.references.pauseObject, "Quit"));
                 givingUp = false;
+                GamesGivenUp++;
             }
             return true;
         }
@@ -221,11 +226,21 @@ public sealed partial class AutoPlayer : Component
         bool deadly = mode.DeadlyRoofAndFloor;
         // Where the roof kills, a tap high up would carry the ball into it.
         if (deadly && position.Y > DeadlyTapCeiling) return;
+        // A shot come back down without a basket missed: the flight model is close, not exact (a bank
+        // off the wall comes back faster than foreseen), and the same shot from the same place would
+        // miss the same way for ever. A fresh aim point makes the next shot another one.
+        if (shotInFlight && velocity.Y < 0)
+        {
+            shotInFlight = false;
+            DrawAim(mode);
+            targetOffset = ringCentre + new Vector2(aimOffset, 0) - new Vector2(hoopNow.X, hoopNow.Y);
+        }
         float onCourse = Crosses(mode, hoop, position, velocity, body);
         if (onCourse <= aimTolerance * 2) return;
         if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
+            shotInFlight = true;
             return;
         }
         // Where the floor kills, a falling ball is caught before it gets there, whatever it aims at.
@@ -329,19 +344,24 @@ public sealed partial class AutoPlayer : Component
         {
             aimedHoop = hoop;
             aimedRing = FindEntry(hoop.GameObject);
-            float spread = mode.PlayStyle switch
-            {
-                AutoPlayStyle.SwishOnly => 0.05f,
-                AutoPlayStyle.Centre => 0.2f,
-                _ => aimSpread,
-            };
-            aimOffset = random.Range(-spread, spread);
-            // A ball pushed the wrong way comes in fast and flat from the middle: aimed at the ring's
-            // middle it clips the near rim, so it is aimed toward the far one.
-            if (!mode.PushesTowardHoop) aimOffset = mode.HoopSide * (WrongWayAimBack + random.Range(-0.1f, 0.1f));
+            DrawAim(mode);
             aimedSince = Time.Time;
         }
         return aimedRing;
+    }
+
+    private void DrawAim(IAutoPlayable mode)
+    {
+        float spread = mode.PlayStyle switch
+        {
+            AutoPlayStyle.SwishOnly => 0.05f,
+            AutoPlayStyle.Centre => 0.2f,
+            _ => aimSpread,
+        };
+        aimOffset = random.Range(-spread, spread);
+        // A ball pushed the wrong way comes in fast and flat from the middle: aimed at the ring's
+        // middle it clips the near rim, so it is aimed toward the far one.
+        if (!mode.PushesTowardHoop) aimOffset = mode.HoopSide * (WrongWayAimBack + random.Range(-0.1f, 0.1f));
     }
 
     private static Transform? FindEntry(GameObject obj)

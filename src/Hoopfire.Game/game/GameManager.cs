@@ -128,8 +128,11 @@ public class GameManager : Component
         SetPostProcess(false);
     }
 
+    /// <summary>Plays a challenge's mode: post-processing is on for it as for an endless game.</summary>
     public void SelectMode(GameMode gameMode)
     {
+        CheckEnablePostProcess();
+        SetPostProcess(enablePostProcess);
         CurrentGameMode = gameMode;
         gameMode.InitMode();
         gameMode.GameStart();
@@ -154,6 +157,8 @@ public class GameManager : Component
         if (sdk != null && sdk.IsInterstitialReady) sdk.ShowInterstitial(OnFSCompleteGameExit);
         if (CurrentGameMode != null)
         {
+            // The endless game turns its effects off as it ends; a challenge's mode on the way home.
+            if (CurrentGameMode != NormalGameMode) SetPostProcess(false);
             CurrentGameMode.DestroyMode();
             CurrentGameMode = null;
         }

@@ -72,6 +72,7 @@ public class AutoPlayerTests
 
         Assert.True(game.Runner.RunUntil(() => !game.Ui.isInGame, 60 * (int)(player.giveUpAfter + 15)), "the game never ended");
         Assert.Equal(0, game.Scene.Stats.Games);
+        Assert.Equal(1, player.GamesGivenUp);
         Assert.True(game.Runner.RunUntil(() => game.Ui.isInGame, 600), "no new game started");
     }
 }

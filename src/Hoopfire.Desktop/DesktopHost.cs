@@ -3,8 +3,10 @@ using Hoopfire.Desktop.Art;
 using Hoopfire.Desktop.Audio;
 using Hoopfire.Desktop.Input;
 using Hoopfire.Desktop.Rendering;
+using Hoopfire.Desktop.Replay;
 using Hoopfire.Desktop.Text;
 using Hoopfire.Engine;
+using Hoopfire.Game;
 using Raylib_cs;
 
 namespace Hoopfire.Desktop;
@@ -19,7 +21,7 @@ public sealed class DesktopHost : IDisposable
 {
     private const float DesignAspect = 9f / 16f;
 
-    private readonly World world;
+    private readonly World game;
     private readonly DesktopOptions options;
     private readonly InputPump input;
     private readonly FramePacer pacer = new();
@@ -32,15 +34,20 @@ public sealed class DesktopHost : IDisposable
     private RaylibAudioOutput? audio;
     private RenderTexture2D sceneTarget;
     private bool screenshotBlank;
+    private ReplayWatch? replay;
+    private (int Width, int Height) sizeBeforeReplay;
 
     private DesktopHost(World world, DesktopOptions options)
     {
-        this.world = world;
+        game = world;
         this.options = options;
         world.Rendering.HasViewer = true;
         input = new InputPump(world.Input);
         pollInput = input.Poll;
     }
+
+    /// <summary>The world on screen: a replay's while one is watched, else the game's.</summary>
+    private World world => replay?.World ?? game;
 
     /// <summary>Quads (sprites, particles, line segments) drawn in the last frame.</summary>
     public int QuadCount => scene?.QuadCount ?? 0;
@@ -65,6 +72,22 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine("Hoopfire: the last frame is blank (one flat colour).");
             return 3;
         }
+        return 0;
+    }
+
+    /// <summary>Opens the window on a replay alone (the command line's <c>--replay</c>); leaving it closes the window.</summary>
+    public static int RunReplay(ReplayPlayback playback, DesktopOptions options)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Hoopfire: no display to open a window on (DISPLAY is not set); use --headless to check a replay without one.");
+            return 1;
+        }
+        using var host = new DesktopHost(playback.World, options);
+        if (!host.Open()) return 1;
+        host.StartReplay(new ReplayWatch(playback, playback.World.Localization, closesWindow: true));
+        host.Loop();
         return 0;
     }
 
@@ -107,6 +130,7 @@ public sealed class DesktopHost : IDisposable
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
         uiRenderer = new UiRenderer(font.Font, pictures);
+        game.Services.Set(new ReplayRequests());
         post = new PostProcessor(pictures.LensDirt);
         if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
         audio = RaylibAudioOutput.Open(world.Log);
@@ -141,9 +165,17 @@ public sealed class DesktopHost : IDisposable
             last = elapsed > 0.25 ? now : last + dt;
 
             input.Read();
-            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
-            UpdateScreenInfo();
-            world.Step(dt);
+            if (input.Target.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (replay != null)
+            {
+                if (!StepReplay(dt)) return;
+            }
+            else
+            {
+                UpdateScreenInfo();
+                game.Step(dt);
+                if (game.Services.Get<ReplayRequests>()?.TakePending() is { } asked) WatchReplay(asked);
+            }
             input.Poll();
             audio?.Update();
 
@@ -157,6 +189,64 @@ public sealed class DesktopHost : IDisposable
         }
         // Closed by the player: draw the final state once more so the screenshot shows it.
         if (options.ScreenshotPath != null) DrawFrame(takeScreenshot: true);
+    }
+
+    /// <summary>Shows a recorded game in place of the game, which waits where it is until the replay ends.</summary>
+    private void WatchReplay(ReplayFile file)
+    {
+        var content = game.Services.Get<ContentFolder>();
+        if (content == null) return;
+        try
+        {
+            StartReplay(new ReplayWatch(ReplayPlayback.Start(file, content, game.Localization, new DebugLog(null, toStandardError: false)),
+                game.Localization, closesWindow: false));
+        }
+        catch (Exception e) when (e is ReplayFormatException or ContentException)
+        {
+            game.Log.Error($"replays: the game cannot be replayed: {e.Message}");
+        }
+    }
+
+    private void StartReplay(ReplayWatch watch)
+    {
+        replay = watch;
+        sizeBeforeReplay = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var shown = watch.World;
+        shown.Rendering.HasViewer = true;
+        shown.Ui.TextMeasurer = new FontTextMeasurer(font!.Font);
+        if (audio != null) shown.Audio = audio;
+        input.Target = watch.Controls;
+    }
+
+    /// <summary>One window frame of the replay; false when the window should close (a command-line replay left).</summary>
+    private bool StepReplay(float dt)
+    {
+        var watch = replay!;
+        bool going = watch.Frame(dt);
+        // The replay's interface was laid out for the screen it was recorded on.
+        var screen = watch.World.Screen;
+        if (!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
+            && (screen.Width != Raylib.GetScreenWidth() || screen.Height != Raylib.GetScreenHeight()))
+            Raylib.SetWindowSize(screen.Width, screen.Height);
+        if (going) return true;
+        replay = null;
+        watch.Dispose();
+        input.Target = game.Input;
+        if (watch.ClosesWindow) return false;
+        if (sizeBeforeReplay != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.SetWindowSize(sizeBeforeReplay.Width, sizeBeforeReplay.Height);
+        return true;
+    }
+
+    private void DrawMark(string mark)
+    {
+        const float size = 26, pad = 10;
+        var textSize = Raylib.MeasureTextEx(font!.Font, mark, size, 1);
+        // Centred under the countdown bar, clear of the pause button in the corner.
+        float width = textSize.X + 2 * pad + 18;
+        var box = new Rectangle((Raylib.GetScreenWidth() - width) / 2, Raylib.GetScreenHeight() * 0.085f, width, textSize.Y + pad);
+        Raylib.DrawRectangleRounded(box, 0.5f, 8, new Raylib_cs.Color(0, 0, 0, 170));
+        Raylib.DrawCircle((int)(box.X + pad + 5), (int)(box.Y + box.Height / 2), 6, new Raylib_cs.Color(235, 60, 60, 255));
+        Raylib.DrawTextEx(font.Font, mark, new Vector2(box.X + pad + 18, box.Y + pad / 2), size, 1, Raylib_cs.Color.White);
     }
 
     private void DrawFrame(bool takeScreenshot)
@@ -194,6 +284,7 @@ public sealed class DesktopHost : IDisposable
 
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);
+        if (replay != null) DrawMark(replay.Mark);
 
         if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log, out screenshotBlank);
         Rlgl.DrawRenderBatchActive();
@@ -204,9 +295,9 @@ public sealed class DesktopHost : IDisposable
 
     private void UpdateScreenInfo()
     {
-        world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-        world.Screen.Minimized = Raylib.IsWindowMinimized();
+        game.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        game.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        game.Screen.Minimized = Raylib.IsWindowMinimized();
     }
 
     private void EnsureSceneTarget()

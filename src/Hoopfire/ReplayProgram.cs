@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoopfire.Desktop;
 using Hoopfire.Engine;
 using Hoopfire.Game;
 
 namespace Hoopfire;
 
 /// <summary>
-/// <c>--replay FILE</c>: plays a recorded game again. Headless, it plays every frame as fast as it can
+/// <c>--replay FILE</c>: plays a recorded game again. In the window it plays at the recorded speed
+/// with the viewer's controls, the frames before the game run unseen. Headless, it plays every frame as fast as it can
 /// and prints the run's JSON line with whether the game ended as recorded: exit code 0 when it did, 3
 /// when it did not (with the first frame where it was seen to differ), 2 for a file it cannot play.
 /// A replay writes nothing to the data folder.
@@ -52,12 +54,31 @@ public static class ReplayProgram
         }
         using (playback)
         {
-            if (!options.Headless)
-            {
-                Console.Error.WriteLine("Hoopfire: replays play headless for now; add --headless");
-                return Unreadable;
-            }
+            if (!options.Headless) return RunWindow(playback, options, path);
             return RunHeadless(playback, path);
+        }
+    }
+
+    private static int RunWindow(ReplayPlayback playback, CommandLineOptions options, string path)
+    {
+        var desktop = new DesktopOptions
+        {
+            Fullscreen = options.Fullscreen,
+            RenderScale = options.RenderScale,
+            Uncapped = options.Uncapped,
+            FontPath = options.FontPath,
+            ScreenshotPath = options.ScreenshotPath,
+            Frames = options.Frames,
+            WindowSize = options.WindowSize,
+        };
+        try
+        {
+            return DesktopHost.RunReplay(playback, desktop);
+        }
+        catch (ReplayFormatException e)
+        {
+            Console.Error.WriteLine($"Hoopfire: cannot play the replay {path}: {e.Message}");
+            return Unreadable;
         }
     }
 

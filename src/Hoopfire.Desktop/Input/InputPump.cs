@@ -16,7 +16,7 @@ namespace Hoopfire.Desktop.Input;
 /// </summary>
 public sealed class InputPump
 {
-    private readonly InputState input;
+    private InputState input;
     private const float StickPress = 0.55f;
     private const float StickRelease = 0.35f;
 
@@ -27,6 +27,13 @@ public sealed class InputPump
     private static readonly Key[] PadKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Escape, Key.Pause, Key.Space };
 
     public InputPump(InputState input) => this.input = input;
+
+    /// <summary>The state the window's input goes to: the game's, or a replay viewer's controls while one is watched.</summary>
+    public InputState Target
+    {
+        get => input;
+        set => input = value;
+    }
 
     /// <summary>Where Space and the gamepad press, in the game's screen pixels (origin bottom-left).</summary>
     public Vector2 PlayfieldCentre { get; set; }

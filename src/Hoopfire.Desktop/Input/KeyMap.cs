@@ -26,6 +26,10 @@ public static class KeyMap
             (KeyboardKey.F11, Key.F11),
             (KeyboardKey.LeftShift, Key.Shift),
             (KeyboardKey.RightShift, Key.Shift),
+            (KeyboardKey.Equal, Key.Plus),
+            (KeyboardKey.KpAdd, Key.Plus),
+            (KeyboardKey.Minus, Key.Minus),
+            (KeyboardKey.KpSubtract, Key.Minus),
         };
         for (int i = 0; i < 26; i++) pairs.Add((KeyboardKey.A + i, Key.A + i));
         for (int i = 0; i < 10; i++) pairs.Add((KeyboardKey.Zero + i, Key.Digit0 + i));

@@ -10,7 +10,7 @@ namespace Hoopfire.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Pause + 1;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private const int MaxTypedChars = 64;
 
     private readonly bool[] held = new bool[KeyCount];

@@ -23,4 +23,10 @@ public enum Key
 
     /// <summary>A gamepad's Start button: pauses and resumes a game.</summary>
     Pause,
+
+    /// <summary>The plus key (= on the main keyboard, + on the keypad).</summary>
+    Plus,
+
+    /// <summary>The minus key (on the main keyboard or the keypad).</summary>
+    Minus,
 }

@@ -69,16 +69,17 @@ public class GameManager : Component
         // Every skin's ball is built while the scene starts (in this frame, where they start too) and
         // put away at its end, so choosing a skin never builds one in play.
         var inventory = InventoryManager.instance;
-        if (NormalGameMode is NormalGameMode normal && inventory != null)
+        if (inventory != null)
         {
-            StartRoutine(PutAwayAtEndOfFrame(normal, normal.BuildSpareBalls(inventory.ballParameters)));
+            var shelf = BallShelf.Of(World);
+            StartRoutine(PutAwayAtEndOfFrame(shelf, shelf.BuildAhead(World, inventory.ballParameters)));
         }
     }
 
-    private static IEnumerator<Wait> PutAwayAtEndOfFrame(NormalGameMode mode, List<Ball> balls)
+    private static IEnumerator<Wait> PutAwayAtEndOfFrame(BallShelf shelf, List<Ball> balls)
     {
         yield return Wait.EndOfFrame;
-        mode.PutAwaySpareBalls(balls);
+        shelf.PutAwayFresh(balls);
     }
 
     protected override void OnDestroy()
@@ -127,8 +128,11 @@ public class GameManager : Component
         SetPostProcess(false);
     }
 
+    /// <summary>Plays a challenge's mode: post-processing is on for it as for an endless game.</summary>
     public void SelectMode(GameMode gameMode)
     {
+        CheckEnablePostProcess();
+        SetPostProcess(enablePostProcess);
         CurrentGameMode = gameMode;
         gameMode.InitMode();
         gameMode.GameStart();
@@ -153,6 +157,8 @@ public class GameManager : Component
         if (sdk != null && sdk.IsInterstitialReady) sdk.ShowInterstitial(OnFSCompleteGameExit);
         if (CurrentGameMode != null)
         {
+            // The endless game turns its effects off as it ends; a challenge's mode on the way home.
+            if (CurrentGameMode != NormalGameMode) SetPostProcess(false);
             CurrentGameMode.DestroyMode();
             CurrentGameMode = null;
         }

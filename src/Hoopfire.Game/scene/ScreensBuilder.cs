@@ -15,6 +15,7 @@ public static class ScreensBuilder
         public UiButton? AcceptVideo;
         public UiButton? DeclineVideo;
         public UiButton? GameOverHome;
+        public UiButton? GameOverWatchReplay;
     }
 
     /// <summary>The game-over screen goes under the score, which it shows enlarged.</summary>
@@ -33,11 +34,16 @@ public static class ScreensBuilder
         mark.Transform.LocalRotation = 4f;
         mark.GameObject.SetActive(false);
         r.newBestMark = mark;
-        var (home, _, face) = UiBuild.PushButton(screen.Transform, "Home", new Vector2(0, -140), new Vector2(200, 60), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
+        // Home and the replay of the game just ended, side by side.
+        var (home, _, face) = UiBuild.PushButton(screen.Transform, "Home", new Vector2(-88, -140), new Vector2(166, 60), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
         UiBuild.IconAndLabel(face, UiPictures.Home, "GAME_OVER_HOME");
+        var (watch, _, watchFace) = UiBuild.PushButton(screen.Transform, "WatchReplay", new Vector2(88, -140), new Vector2(166, 60), UiPalette.Teal, UiPalette.TealEdge, depth: 7);
+        UiBuild.IconAndLabel(watchFace, UiPictures.Play, "GAME_OVER_WATCH_REPLAY");
+        screen.GameObject.AddComponent<WatchReplayButton>().button = watch;
         r.gameOverObject = screen.GameObject;
         r.gameOverButton = home;
         controls.GameOverHome = home;
+        controls.GameOverWatchReplay = watch;
     }
 
     public static void BuildPause(Transform canvas, UIManagerReferences r, ScreenControls controls)

@@ -1,7 +1,6 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
@@ -21,12 +20,12 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// <summary>A size no leaderboard file reaches (ten scores a board); a larger one is set aside unread.</summary>
     public const long MaxBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     private readonly StoredFile? file;
     private readonly Func<DateTime> clock;
     private readonly Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
     private bool loaded;
+    private ArrayBufferWriter<byte>? buffer;
+    private Utf8JsonWriter? writer;
 
     /// <param name="filePath">The file, or null to keep the board in memory only.</param>
     /// <param name="log">Where a recovered or set-aside file is reported; none for a silent board.</param>
@@ -146,19 +145,32 @@ public sealed class LocalLeaderboard : ILeaderboard
         }
     }
 
+    // Written at every game's end: one writer and buffer, reused, keep that from making garbage.
     private bool Save()
     {
         if (file == null) return true;
-        var root = new JsonObject();
+        buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else writer.Reset(buffer);
+        writer.WriteStartObject();
         foreach (var (boardId, list) in boards)
         {
-            var array = new JsonArray();
-            foreach (var e in list) array.Add(new JsonObject { ["score"] = e.Score, ["date"] = e.Date });
-            root[boardId] = array;
+            writer.WriteStartArray(boardId);
+            foreach (var e in list)
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("score", e.Score);
+                writer.WriteString("date", e.Date);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
         }
+        writer.WriteEndObject();
+        writer.Flush();
         try
         {
-            file.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
+            file.Write(buffer.WrittenSpan);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -146,4 +146,21 @@ public class NormalLikeModeTests
         Assert.False(game.Ui.ChallengeEndShown);
         Assert.Equal(0, game.Game.Scene.Stats.ChallengeWins + game.Game.Scene.Stats.ChallengeLosses);
     }
+
+    [Fact]
+    public void A_challenge_after_an_endless_game_has_its_screen_effects_and_home_has_none_after_it()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        var camera = game.Scene.Camera;
+        game.StartGame();
+        game.TimeOutAndLand();
+        game.Ui.CALLBACK_BUTTON_RestartGame();
+        Assert.False(camera.PostProcessing);
+
+        game.Ui.LaunchChallenge(game.Scene.ChallengeManager.Find("CH_01")!);
+        Assert.True(camera.PostProcessing);
+        game.Ui.CALLBACK_BUTTON_QuitGame();
+        game.Runner.Seconds(1f);
+        Assert.False(camera.PostProcessing);
+    }
 }

@@ -23,8 +23,15 @@ shot(){ sleep "${2:-0.7}"; import -window root -crop 540x960+0+0 "$OUT/$1.png"; 
 k(){ xdotool key --window "$WID" --delay 160 "$@"; sleep 0.35; }
 digits(){ import -window root -crop 60x55+240+235 "$OUT/$1.png"; }
 changed(){ local d; d=$(compare -metric AE -fuzz 15% "$OUT/${2:-zero}.png" "$OUT/$1.png" null: 2>&1); [ "${d%%.*}" -gt 150 ]; }
-# Waits (up to 20 s) for a screen to cover the score as it stood at the basket.
-covered(){ digits scored; for i in $(seq 60); do sleep 0.33; digits now; changed now scored && return 0; done; return 1; }
+# Waits (up to 30 s) for a screen to cover the score as it stood once the basket's pop had settled.
+covered(){
+  sleep 1.2; digits scored
+  for i in $(seq 60); do
+    sleep 0.33; digits now
+    if changed now scored; then sleep 0.3; digits later; changed later scored && return 0; fi
+  done
+  return 1
+}
 start(){
   dotnet "$DLL" --data-dir "$DATA" --seed "$SEED" --language "$LANGUAGE" --ads "$1" --frames 1000000 >> "$OUT/game.log" 2>&1 &
   PID=$!

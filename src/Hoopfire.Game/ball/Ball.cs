@@ -31,6 +31,9 @@ public class Ball : Component
 
     public bool IsBurning => isBurning;
 
+    /// <summary>The template this ball was built from, so it can wait on the <see cref="BallShelf"/> for the next ball of its skin.</summary>
+    public Template? Template { get; internal set; }
+
     private bool netsOffForTeleport;
     private Action? stopTouch;
 

@@ -69,16 +69,17 @@ public class GameManager : Component
         // Every skin's ball is built while the scene starts (in this frame, where they start too) and
         // put away at its end, so choosing a skin never builds one in play.
         var inventory = InventoryManager.instance;
-        if (NormalGameMode is NormalGameMode normal && inventory != null)
+        if (inventory != null)
         {
-            StartRoutine(PutAwayAtEndOfFrame(normal, normal.BuildSpareBalls(inventory.ballParameters)));
+            var shelf = BallShelf.Of(World);
+            StartRoutine(PutAwayAtEndOfFrame(shelf, shelf.BuildAhead(World, inventory.ballParameters)));
         }
     }
 
-    private static IEnumerator<Wait> PutAwayAtEndOfFrame(NormalGameMode mode, List<Ball> balls)
+    private static IEnumerator<Wait> PutAwayAtEndOfFrame(BallShelf shelf, List<Ball> balls)
     {
         yield return Wait.EndOfFrame;
-        mode.PutAwaySpareBalls(balls);
+        shelf.PutAwayFresh(balls);
     }
 
     protected override void OnDestroy()

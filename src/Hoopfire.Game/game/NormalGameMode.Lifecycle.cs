@@ -9,8 +9,6 @@ public partial class NormalGameMode
     /// <summary>Settings key of the endless mode's best score.</summary>
     public const string BestScoreKey = "best";
 
-    private readonly Dictionary<Template, Ball> spareBalls = new();
-    private Template? currentBallTemplate;
 
     public override void InitMode()
     {
@@ -163,26 +161,13 @@ public partial class NormalGameMode
     }
 
     /// <summary>Puts the ball of the current skin at the start position, at rest, and hangs the net
-    /// collider on it. A ball put away earlier for this skin comes back rather than a new one.</summary>
+    /// collider on it; a ball of that skin waiting on the <see cref="BallShelf"/> comes back rather than a new one.</summary>
     private void CreateBall()
     {
         var template = InventoryManager.instance?.CurrentBallParameters?.BallTemplate;
         var start = references.ballStartPosition;
         if (template == null) return;
-        var position = start?.Position ?? Vector3.Zero;
-        float rotation = start?.Rotation ?? 0;
-        if (spareBalls.Remove(template, out var spare) && !spare.IsDestroyed)
-        {
-            spare.Transform.SetPositionAndRotation(position, rotation);
-            spare.GameObject.SetActive(true);
-            spare.PrepareForReuse();
-            currentBall = spare;
-        }
-        else
-        {
-            currentBall = Instantiate(template, position, rotation).GetComponent<Ball>();
-        }
-        currentBallTemplate = template;
+        currentBall = BallShelf.Of(World).Take(World, template, start?.Position ?? Vector3.Zero, start?.Rotation ?? 0);
         currentBall?.UpdateBallDirection(direction);
         var net = HoopsManager.instance?.HoopNetCollider;
         if (net != null && currentBall != null)
@@ -192,51 +177,12 @@ public partial class NormalGameMode
         }
     }
 
-    /// <summary>Builds the ball of every skin that has a template, far off the playfield, and keeps each
-    /// as the spare of its skin: the first game with a skin then builds nothing in play. The balls come
-    /// back switched on, for the caller to put away once they have started.</summary>
-    public List<Ball> BuildSpareBalls(IReadOnlyList<BallParameters> skins)
-    {
-        var built = new List<Ball>();
-        for (int i = 0; i < skins.Count; i++)
-        {
-            var template = skins[i].BallTemplate;
-            if (template == null || spareBalls.ContainsKey(template)) continue;
-            var ball = World.Instantiate(template, SparePosition, 0).GetComponent<Ball>();
-            if (ball == null) continue;
-            spareBalls.Add(template, ball);
-            built.Add(ball);
-        }
-        return built;
-    }
-
-    /// <summary>Switches off the balls <see cref="BuildSpareBalls"/> made, but for one already in play.</summary>
-    public void PutAwaySpareBalls(List<Ball> balls)
-    {
-        for (int i = 0; i < balls.Count; i++)
-        {
-            var ball = balls[i];
-            if (!ball.IsDestroyed && ball != currentBall) ball.GameObject.SetActive(false);
-        }
-    }
-
-    private static readonly Vector3 SparePosition = new(0, -100, 0);
-
-    /// <summary>Takes the ball off the playfield. It is kept, switched off, for the next ball of its
-    /// skin: building a ball and its effects anew at every game and continue made garbage.</summary>
+    /// <summary>Takes the ball off the playfield, onto the shelf for the next ball of its skin.</summary>
     private void DestroyBall()
     {
         if (currentBall == null) return;
-        var ball = currentBall;
+        BallShelf.Of(World).PutAway(currentBall);
         currentBall = null;
-        if (currentBallTemplate == null || spareBalls.ContainsKey(currentBallTemplate))
-        {
-            Destroy(ball.GameObject);
-            return;
-        }
-        World.Tweens.StopTweensOf(ball.GameObject);
-        ball.GameObject.SetActive(false);
-        spareBalls.Add(currentBallTemplate, ball);
     }
 
     private IEnumerator<Wait> LaunchAfter(float seconds)

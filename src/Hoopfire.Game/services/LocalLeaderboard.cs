@@ -1,7 +1,6 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
@@ -21,13 +20,13 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// <summary>A size no leaderboard file reaches (ten scores a board); a larger one is set aside unread.</summary>
     public const long MaxBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     private readonly StoredFile? file;
     private readonly Func<DateTime> clock;
     private readonly Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
     private bool loaded;
     private Dictionary<string, List<LeaderboardEntry>>? initial;
+    private ArrayBufferWriter<byte>? buffer;
+    private Utf8JsonWriter? writer;
 
     /// <param name="filePath">The file, or null to keep the board in memory only.</param>
     /// <param name="log">Where a recovered or set-aside file is reported; none for a silent board.</param>
@@ -159,7 +158,7 @@ public sealed class LocalLeaderboard : ILeaderboard
     public byte[] ToSnapshot()
     {
         if (!loaded) Load();
-        return Encoding.UTF8.GetBytes(ToJson().ToJsonString(Indented));
+        return Serialise().ToArray();
     }
 
     /// <summary>A board in memory holding a <see cref="ToSnapshot"/>; bytes that are not one give empty boards.</summary>
@@ -178,25 +177,14 @@ public sealed class LocalLeaderboard : ILeaderboard
         return board;
     }
 
-    private JsonObject ToJson()
-    {
-        var root = new JsonObject();
-        foreach (var (boardId, list) in boards)
-        {
-            var array = new JsonArray();
-            foreach (var e in list) array.Add(new JsonObject { ["score"] = e.Score, ["date"] = e.Date });
-            root[boardId] = array;
-        }
-        return root;
-    }
-
+    // Written at every game's end: one writer and buffer, reused, keep that from making garbage.
     private bool Save()
     {
         if (file == null) return true;
-        var root = ToJson();
+        var bytes = Serialise();
         try
         {
-            file.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
+            file.Write(bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -204,5 +192,29 @@ public sealed class LocalLeaderboard : ILeaderboard
             LastProblem = $"the leaderboard could not be saved to '{file.Path}': {e.Message}";
             return false;
         }
+    }
+
+    private ReadOnlySpan<byte> Serialise()
+    {
+        buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else writer.Reset(buffer);
+        writer.WriteStartObject();
+        foreach (var (boardId, list) in boards)
+        {
+            writer.WriteStartArray(boardId);
+            foreach (var e in list)
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("score", e.Score);
+                writer.WriteString("date", e.Date);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
+        }
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenSpan;
     }
 }

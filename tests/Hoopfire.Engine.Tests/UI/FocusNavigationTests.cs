@@ -245,6 +245,39 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_dropdown_opens_on_enter_with_the_focus_on_its_choice_and_escape_or_a_choice_brings_the_focus_back()
+    {
+        var ui = new UiFixture();
+        var dropdown = UiFixture.Panel(ui.Canvas.GameObject, "Cohort", new Vector2(0, 400), new Vector2(300, 50)).GameObject.AddComponent<UiDropdown>();
+        dropdown.AddOptions(new[] { "Control", "A", "B" });
+        var input = ui.World.Input;
+        void Press(Key key)
+        {
+            input.PressKey(key);
+            ui.Runner.Frame();
+            input.ReleaseKey(key);
+            ui.Runner.Frame();
+        }
+        var events = ui.World.Ui.EventSystem!;
+
+        Press(Key.Down);
+        Press(Key.Enter);
+        Assert.True(dropdown.IsOpen);
+        Assert.Equal("Control", events.FocusedControl!.Name);
+        Press(Key.Escape);
+        Assert.False(dropdown.IsOpen);
+        Assert.Same(dropdown, events.FocusedControl);
+
+        Press(Key.Enter);
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Enter);
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(2, dropdown.Value);
+        Assert.Same(dropdown, events.FocusedControl);
+    }
+
+    [Fact]
     public void Moving_the_focus_to_a_row_scrolled_out_of_a_list_scrolls_it_into_view()
     {
         var ui = new UiFixture();

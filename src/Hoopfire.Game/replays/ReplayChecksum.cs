@@ -14,7 +14,7 @@ public static class ReplayChecksum
         uint hash = 2166136261u;
         for (int i = 0; i < 4; i++) hash = Mix(hash, state[i]);
         hash = Mix(hash, (uint)BitConverter.SingleToInt32Bits(world.Time.Time));
-        var ball = world.FindObjectOfType<Ball>();
+        var ball = ActiveBalls.Of(world).First(world);
         if (ball != null)
         {
             var p = ball.Transform.Position;

@@ -31,11 +31,22 @@ public static class FontLocator
         }
     }
 
-    /// <summary>An existing TrueType or OpenType file.</summary>
+    /// <summary>An existing TrueType or OpenType file, and a regular one: a pipe or a device named
+    /// like a font would hang the font loader, which reads until the end.</summary>
     public static bool IsFontFile(string path)
     {
         if (string.IsNullOrEmpty(path) || !File.Exists(path)) return false;
         string ext = Path.GetExtension(path).ToLowerInvariant();
-        return ext is ".ttf" or ".otf";
+        if (ext is not (".ttf" or ".otf")) return false;
+        try
+        {
+            // Pipes and devices report no size; links are judged by what they name.
+            var info = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? new FileInfo(path);
+            return info.Exists && info.Length > 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 }

@@ -148,11 +148,8 @@ public class Ball : Component
 
     protected override void Update() => PlaceShadow();
 
-    protected override void OnEnable() => ActiveBalls.Of(World).Changed();
-
     protected override void OnDisable()
     {
-        ActiveBalls.Of(World).Changed();
         // A ball removed or put away within 0.1 s of a teleport must not leave the nets deaf to the next one.
         if (!netsOffForTeleport) return;
         netsOffForTeleport = false;

@@ -94,18 +94,7 @@ public sealed class ChallengeUI : Component
     {
         var r = references;
         r.challengeDescriptionObject?.SetActive(true);
-        if (r.fade != null)
-        {
-            World.Tweens.StopTweensOf(r.fade);
-            r.fade.Color = new Color(0, 0, 0, 0);
-            World.Tweens.Fade(r.fade, 0.7f, 0.2f);
-        }
-        if (r.helpWindow != null)
-        {
-            World.Tweens.StopTweensOf(r.helpWindow.Transform);
-            r.helpWindow.Transform.LocalScale = new Vector3(0, 1, 1);
-            World.Tweens.ScaleX(r.helpWindow.Transform, 1, 0.3f).After(0.1f).Eased(Easing.BackOut);
-        }
+        PopUpMotion.Open(World, r.fade, r.helpWindow);
         if (r.challengeNumberText != null)
         {
             string? format = World.Localization.Get("CHALLENGE_TITLE_NUMBER");
@@ -119,21 +108,8 @@ public sealed class ChallengeUI : Component
     public void HideDescription()
     {
         var r = references;
-        if (r.fade != null)
-        {
-            World.Tweens.StopTweensOf(r.fade);
-            World.Tweens.Fade(r.fade, 0, 0.2f);
-        }
         hidePopUp ??= () => references.challengeDescriptionObject?.SetActive(false);
-        if (r.helpWindow != null)
-        {
-            World.Tweens.StopTweensOf(r.helpWindow.Transform);
-            World.Tweens.ScaleX(r.helpWindow.Transform, 0, 0.1f).WhenDone(hidePopUp);
-        }
-        else
-        {
-            hidePopUp();
-        }
+        PopUpMotion.Close(World, r.fade, r.helpWindow, hidePopUp);
         for (int i = 0; i < challengeSlots.Count; i++) challengeSlots[i].customButton?.CALLBACK_BUTTON_ReleasePress();
     }
 

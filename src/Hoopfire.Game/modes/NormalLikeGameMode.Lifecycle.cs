@@ -7,6 +7,9 @@ namespace Hoopfire.Game;
 /// uses a fresh mode object, so the multiplier and the continue flags start from their construction values.</summary>
 public partial class NormalLikeGameMode
 {
+    /// <summary>This mode's own hoop removal, made once, for the shared attempt steps.</summary>
+    private Action<Hoop>? removeHoop;
+
     public override void InitMode()
     {
         var pools = HoopsManager.instance;
@@ -74,23 +77,8 @@ public partial class NormalLikeGameMode
     public override void GameOverOrContinue()
     {
         if (isGameOver) return;
-        if (!isOvertime)
-        {
-            if (isAskingRewardedVideo) return;
-            isAskingRewardedVideo = true;
-            if (PublisherServices.Sdk?.IsRewardedVideoReady == true)
-            {
-                HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
-                if (currentHoop != null)
-                {
-                    RemoveHoop(currentHoop);
-                    currentHoop = null;
-                }
-                UIManager.instance?.ShowRewardedVideoPrompt();
-                return;
-            }
-        }
-        ChallengeManager.instance?.ChallengeOver();
+        removeHoop ??= RemoveHoop;
+        ChallengeAttemptSteps.OfferContinueOrEnd(isOvertime, ref isAskingRewardedVideo, ref currentHoop, removeHoop);
     }
 
     public override void OnAcceptRewardedVideo()
@@ -130,18 +118,8 @@ public partial class NormalLikeGameMode
         if (isGameOver) return;
         hasGameStarted = false;
         isGameOver = true;
-        var ui = UIManager.instance;
-        HoopsManager.instance?.ResetPool();
-        if (currentHoop != null) RemoveHoop(currentHoop);
-        ui?.ShowTimeOut(false);
-        if (currentBall != null)
-        {
-            currentBall.StopBurn();
-            currentBall.StopSoftBurn();
-        }
-        ui?.Vignette(true);
-        ui?.SetChainPerfect(0);
-        ui?.ChallengeEnd(CurrentChallenge?.IsValid() ?? false);
+        removeHoop ??= RemoveHoop;
+        ChallengeAttemptSteps.ShowEnd(currentHoop, currentBall, removeHoop);
     }
 
     public override void GameExit()
@@ -149,20 +127,8 @@ public partial class NormalLikeGameMode
         if (isGameOver) return;
         hasGameStarted = false;
         isGameOver = true;
-        ChallengeManager.instance?.AttemptQuit();
-        UIManager.instance?.InitBurn();
-        HoopsManager.instance?.ResetPool();
-        if (currentHoop != null)
-        {
-            World.Tweens.StopTweensOf(currentHoop.Transform);
-            RemoveHoop(currentHoop);
-        }
-        if (currentBall != null)
-        {
-            currentBall.StopBurn();
-            currentBall.StopSoftBurn();
-        }
-        World.Tweens.Delay(0.5f, () => UIManager.instance?.GameQuit()).BindTo(GameObject);
+        removeHoop ??= RemoveHoop;
+        ChallengeAttemptSteps.Quit(this, currentHoop, currentBall, removeHoop);
     }
 
     public override void DestroyMode()

@@ -46,6 +46,9 @@ public abstract class ShotGameMode : GameMode, IReusableMode
     /// <summary>The hoop that last finished sliding in.</summary>
     protected Hoop? ArrivedHoop { get; private set; }
 
+    /// <summary>This mode's own hoop removal, made once, for the shared attempt steps.</summary>
+    private Action<Hoop>? removeHoop;
+
     protected static Challenge? CurrentChallenge => ChallengeManager.instance?.CurrentChallenge;
 
     /// <summary>The playfield's walls, set by the template.</summary>
@@ -202,23 +205,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
     public override void GameOverOrContinue()
     {
         if (isGameOver) return;
-        if (!isOvertime)
-        {
-            if (isAskingRewardedVideo) return;
-            isAskingRewardedVideo = true;
-            if (PublisherServices.Sdk?.IsRewardedVideoReady == true)
-            {
-                HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
-                if (currentHoop != null)
-                {
-                    RemoveHoop(currentHoop);
-                    currentHoop = null;
-                }
-                UIManager.instance?.ShowRewardedVideoPrompt();
-                return;
-            }
-        }
-        ChallengeManager.instance?.ChallengeOver();
+        removeHoop ??= RemoveHoop;
+        ChallengeAttemptSteps.OfferContinueOrEnd(isOvertime, ref isAskingRewardedVideo, ref currentHoop, removeHoop);
     }
 
     public override void OnAcceptRewardedVideo()
@@ -249,13 +237,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         if (isGameOver) return;
         hasGameStarted = false;
         isGameOver = true;
-        var ui = UIManager.instance;
-        HoopsManager.instance?.ResetPool();
-        if (currentHoop != null) RemoveHoop(currentHoop);
-        ui?.ShowTimeOut(false);
-        ui?.Vignette(true);
-        ui?.SetChainPerfect(0);
-        ui?.ChallengeEnd(CurrentChallenge?.IsValid() ?? false);
+        removeHoop ??= RemoveHoop;
+        ChallengeAttemptSteps.ShowEnd(currentHoop, currentBall, removeHoop);
     }
 
     public override void GameExit()
@@ -263,20 +246,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         if (isGameOver) return;
         hasGameStarted = false;
         isGameOver = true;
-        ChallengeManager.instance?.AttemptQuit();
-        UIManager.instance?.InitBurn();
-        HoopsManager.instance?.ResetPool();
-        if (currentHoop != null)
-        {
-            World.Tweens.StopTweensOf(currentHoop.Transform);
-            RemoveHoop(currentHoop);
-        }
-        if (currentBall != null)
-        {
-            currentBall.StopBurn();
-            currentBall.StopSoftBurn();
-        }
-        World.Tweens.Delay(0.5f, () => UIManager.instance?.GameQuit()).BindTo(GameObject);
+        removeHoop ??= RemoveHoop;
+        ChallengeAttemptSteps.Quit(this, currentHoop, currentBall, removeHoop);
     }
 
     public override void DestroyMode()

@@ -15,4 +15,7 @@ public sealed class LeaderboardRow
 
     /// <summary>The tag shown on the player's best.</summary>
     public GameObject? bestMark;
+
+    /// <summary>"Watch replay", in the date's place on the player's best when that game is kept as a replay.</summary>
+    public UiButton? watch;
 }

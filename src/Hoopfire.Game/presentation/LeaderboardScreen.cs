@@ -46,11 +46,17 @@ public sealed class LeaderboardScreen : Component
             if (row.rank != null) row.rank.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
             if (row.score != null) row.score.Text = entries[i].Score.ToString(CultureInfo.InvariantCulture);
             if (row.date != null) row.date.Text = ShortDate(entries[i].Date);
+            bool watchable = isBest && World.Services.Get<BestReplay>()?.Score == entries[i].Score;
+            row.watch?.GameObject.SetActive(watchable);
+            row.date?.GameObject.SetActive(!watchable);
         }
         emptyText?.SetActive(entries.Count == 0);
         if (!IsOpen) ModalScreens.Of(World).Opened();
         screen.SetActive(true);
     }
+
+    /// <summary>The best row's "Watch replay": plays the best endless game kept.</summary>
+    public void CALLBACK_BUTTON_WatchBestReplay() => ReplayRequests.WatchBest(World);
 
     public void Close()
     {

@@ -47,9 +47,11 @@ public sealed class GameWatch
     /// <summary>Games and challenge attempts that reached their end so far.</summary>
     private static int Ends(GameStats stats) => stats.Games + stats.ChallengeWins + stats.ChallengeLosses;
 
+    public const string EndlessMode = "endless";
+
     /// <summary>How a replay names the mode a game was played in: "endless", or the challenge's id.</summary>
     public static string ModeName(GameMode mode) =>
-        mode is NormalGameMode ? "endless" : ChallengeManager.instance?.CurrentChallenge?.ChallengeId ?? mode.GetType().Name;
+        mode is NormalGameMode ? EndlessMode : ChallengeManager.instance?.CurrentChallenge?.ChallengeId ?? mode.GetType().Name;
 
     /// <summary>The run's tally now, with <paramref name="score"/> as the game's score.</summary>
     public static ReplayTally Tally(World world, int score)

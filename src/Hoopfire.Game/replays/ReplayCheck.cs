@@ -40,6 +40,7 @@ public sealed class ReplayCheck : Component
     {
         if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
         LastEnded = ended;
+        World.Services.Get<BestReplay>()?.Saw(ended);
         LastTally = GameWatch.Tally(World, ended.Score);
     }
 }

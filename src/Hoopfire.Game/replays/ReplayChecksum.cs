@@ -14,7 +14,8 @@ public static class ReplayChecksum
         uint hash = 2166136261u;
         for (int i = 0; i < 4; i++) hash = Mix(hash, state[i]);
         hash = Mix(hash, (uint)BitConverter.SingleToInt32Bits(world.Time.Time));
-        var ball = ActiveBalls.Of(world).First(world);
+        // The mode's own ball: no search through the scene's objects.
+        var ball = (GameManager.instance?.CurrentGameMode as IAutoPlayable)?.PlayBall;
         if (ball != null)
         {
             var p = ball.Transform.Position;

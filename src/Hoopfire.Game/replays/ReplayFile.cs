@@ -17,7 +17,7 @@ namespace Hoopfire.Game;
 public sealed class ReplayFile
 {
     /// <summary>The format this game writes and the newest it reads.</summary>
-    public const ushort FormatVersion = 1;
+    public const ushort FormatVersion = 2;
 
     public const string Extension = ".hfreplay";
 
@@ -34,6 +34,12 @@ public sealed class ReplayFile
 
     /// <summary>The settings store's values when the run began, in the settings file's form.</summary>
     public byte[] Settings { get; init; } = Array.Empty<byte>();
+
+    /// <summary>The local leaderboard's boards when the run began, in its file's form (empty in format 1).</summary>
+    public byte[] Leaderboard { get; init; } = Array.Empty<byte>();
+
+    /// <summary>The score of the best endless game kept as a replay when the run began; -1 for none.</summary>
+    public int BestReplayScore { get; init; } = -1;
 
     /// <summary>"endless", or the challenge played.</summary>
     public string Mode { get; init; } = "endless";
@@ -88,6 +94,8 @@ public sealed class ReplayFile
             w.Write(CheckInterval);
             w.Write(FrameCount);
             WriteBytes(w, Frames.Span);
+            WriteBytes(w, Leaderboard);
+            w.Write(BestReplayScore);
         }
         var payload = body.GetBuffer().AsSpan(0, (int)body.Length);
         var file = new byte[HeaderSize + payload.Length];
@@ -133,7 +141,7 @@ public sealed class ReplayFile
         if (Crc32.Of(payload) != crc) throw new ReplayFormatException("damaged: its contents do not match their checksum");
         try
         {
-            return ReadBody(payload.ToArray());
+            return ReadBody(payload.ToArray(), version);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or IOException or ArgumentException or OverflowException)
         {
@@ -141,7 +149,7 @@ public sealed class ReplayFile
         }
     }
 
-    private static ReplayFile ReadBody(byte[] payload)
+    private static ReplayFile ReadBody(byte[] payload, int version)
     {
         using var r = new BinaryReader(new DeflateStream(new MemoryStream(payload), CompressionMode.Decompress), Encoding.UTF8);
         string gameVersion = r.ReadString();
@@ -162,6 +170,8 @@ public sealed class ReplayFile
         int interval = r.ReadInt32();
         int frameCount = r.ReadInt32();
         var frames = ReadBytes(r);
+        var leaderboard = version >= 2 ? ReadBytes(r) : Array.Empty<byte>();
+        int bestReplay = version >= 2 ? r.ReadInt32() : -1;
         if (interval <= 0) throw new FormatException($"a checksum interval of {interval} frames");
         if (frameCount <= 0 || frameCount != tally.Frame) throw new FormatException($"{frameCount} frames recorded for a game that ended on frame {tally.Frame}");
         return new ReplayFile
@@ -180,6 +190,8 @@ public sealed class ReplayFile
             CheckInterval = interval,
             FrameCount = frameCount,
             Frames = frames,
+            Leaderboard = leaderboard,
+            BestReplayScore = bestReplay,
         };
     }
 

@@ -56,10 +56,11 @@ public sealed class ReplayPlayback : IDisposable
             throw new ReplayFormatException("damaged: its random state is all zeros");
         }
         world.Services.Set(file);
+        world.Services.Set(new BestReplay { Score = file.BestReplayScore });
         var outside = ManagerInstances.SetAside();
         try
         {
-            GameServices.InstallForReplay(world, file.Setup.Ads, content, file.StartUtc);
+            GameServices.InstallForReplay(world, file.Setup.Ads, content, file.StartUtc, file.Leaderboard);
             if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = file.Setup.AdPlaybackSeconds;
             var scene = file.Setup.StartScene(world, autoplay: false, out _);
             var check = world.FindObjectOfType<ReplayCheck>()!;

@@ -18,7 +18,11 @@ public sealed class ReplayRecorder : Component
 
     public override int ExecutionOrder => InputOrder;
 
-    protected override void Awake() => session = World.Services.Get<ReplaySession>();
+    protected override void Awake()
+    {
+        session = World.Services.Get<ReplaySession>();
+        session?.CaptureServices(World);
+    }
 
     protected override void Update()
     {
@@ -38,6 +42,7 @@ public sealed class ReplayRecorder : Component
     {
         if (session == null || session.Broken) return;
         if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
+        session.Best.Saw(ended);
         var scene = GameManager.instance;
         if (scene == null) return;
         var frames = session.Frames;
@@ -49,6 +54,8 @@ public sealed class ReplayRecorder : Component
             StartUtc = session.StartUtc,
             Setup = session.Setup,
             Settings = session.Settings,
+            Leaderboard = session.Leaderboard,
+            BestReplayScore = session.StartBestReplayScore,
             Mode = ended.Mode,
             Skin = ended.Skin,
             Finished = ended.Finished,

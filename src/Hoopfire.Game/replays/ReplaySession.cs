@@ -54,6 +54,13 @@ public sealed class ReplaySession
         }
     }
 
+    /// <summary>The leaderboard's boards as the run began (taken by <see cref="CaptureServices"/>).</summary>
+    public byte[] Leaderboard { get; private set; } = Array.Empty<byte>();
+
+    /// <summary>The best endless replay kept as the run's games beat it, and when the run began.</summary>
+    public BestReplay Best { get; } = new();
+    public int StartBestReplayScore { get; private set; } = -1;
+
     /// <summary>Set when a frame went by uncaptured: the run can no longer be replayed, so nothing more is written.</summary>
     public bool Broken { get; internal set; }
 
@@ -65,6 +72,16 @@ public sealed class ReplaySession
         var session = new ReplaySession(setup, world.Seed, state, startUtc, world.Settings.ToSnapshot(), store);
         world.Services.Set(session);
         return session;
+    }
+
+    /// <summary>Takes what the run starts from among the world's services (the leaderboard's boards, the
+    /// best replay kept); the scene's recorder calls it as it wakes, once the services are in.</summary>
+    internal void CaptureServices(World world)
+    {
+        if (world.Services.Get<ILeaderboard>() is LocalLeaderboard board) Leaderboard = board.ToSnapshot();
+        StartBestReplayScore = Store?.BestScore(GameWatch.EndlessMode) ?? -1;
+        Best.Score = StartBestReplayScore;
+        world.Services.Set(Best);
     }
 
     /// <summary>Keeps <paramref name="game"/>. Packing a run and putting it on disk take tens of

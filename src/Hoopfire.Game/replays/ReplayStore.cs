@@ -49,6 +49,21 @@ public sealed class ReplayStore
     /// <summary>Where the best finished game of <paramref name="mode"/> is kept.</summary>
     public string BestPath(string mode) => Path.Combine(Folder, BestPrefix + SafeName(mode) + ReplayFile.Extension);
 
+    /// <summary>The score of the best finished game of <paramref name="mode"/> kept; -1 when none can be read.</summary>
+    public int BestScore(string mode)
+    {
+        string best = BestPath(mode);
+        if (!File.Exists(best)) return -1;
+        try
+        {
+            return ReplayFile.Load(best).Tally.Score;
+        }
+        catch (ReplayFormatException)
+        {
+            return -1;
+        }
+    }
+
     /// <summary>The recent games, newest first.</summary>
     public IReadOnlyList<string> Recent()
     {

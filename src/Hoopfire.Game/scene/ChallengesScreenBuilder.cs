@@ -27,13 +27,8 @@ public static class ChallengesScreenBuilder
 
     public static UiButton BuildHomeButton(Transform home, HomeScreen screen)
     {
-        var (button, _, faceRect) = UiBuild.PushButton(home, "Challenges", new Vector2(125, 10), new Vector2(64, 64), UiPalette.RedEdge, UiPalette.RedEdge,
-            depth: 5, shape: Pictures.UiCircle);
-        var fill = UiBuild.Image(UiBuild.Stretch(faceRect.Transform, "Fill"), Pictures.UiCircle, UiPalette.Red, type: ImageType.Filled);
-        fill.FillMethod = FillMethod.Vertical;
-        var shadow = UiBuild.Rect(faceRect.Transform, "FillLine", Vector2.Zero, new Vector2(0, 3));
-        UiBuild.Image(shadow, Pictures.UiWhite, Color.White.WithAlpha(0.35f));
-        screen.challengeHomeButton = button.GameObject.AddComponent(new CustomFilledButton { references = { buttonSprite = fill, shadowSprite = shadow } });
+        var (button, filled, faceRect) = GridScreenBuilder.FilledHomeButton(home, "Challenges", new Vector2(125, 10), 64, UiPalette.Red, UiPalette.RedEdge);
+        screen.challengeHomeButton = filled;
         UiBuild.Icon(faceRect, UiPictures.Challenge, 0.56f);
         return button;
     }
@@ -49,38 +44,13 @@ public static class ChallengesScreenBuilder
         r.challenges.challengeUI = ui;
         var refs = ui.references;
 
-        var panel = UiBuild.Rect(screen.Transform, "Panel", Vector2.Zero, new Vector2(336, 560));
-        UiBuild.Image(panel, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.97f), raycast: true, type: ImageType.Sliced);
-        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 240), new Vector2(280, 50), 36, UiPalette.TextWhite, UiPalette.Thickness);
-        UiBuild.Localized(title.GameObject, "CHALLENGES_TITLE", upperCase: true);
-
-        var bar = UiBuild.Rect(panel.Transform, "Completed", new Vector2(-22, 196), new Vector2(236, 18));
-        UiBuild.Image(bar, Pictures.UiBar, UiPalette.PanelEdge, type: ImageType.Sliced);
-        var fill = UiBuild.Stretch(bar.Transform, "Fill", 3);
-        fill.AnchorMax = new Vector2(0, 1);
-        UiBuild.Image(fill, Pictures.UiBar, UiPalette.Red, type: ImageType.Sliced);
-        refs.globalProgressionBar = fill;
-        refs.globalProgressionText = UiBuild.Text(UiBuild.Rect(panel.Transform, "CompletedText", new Vector2(122, 196), new Vector2(56, 22)), "", 16, UiPalette.Red);
-
-        var view = UiBuild.Rect(panel.Transform, "Grid", new Vector2(0, -18), new Vector2(320, 400));
-        UiBuild.Image(view, Pictures.UiWhite, Color.Clear, raycast: true);
-        var scroll = view.GameObject.AddComponent<UiScrollList>();
-        var content = UiBuild.Rect(view.Transform, "Content", Vector2.Zero, Vector2.Zero, UiBuild.Top, UiBuild.Top);
-        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        var grid = content.GameObject.AddComponent<UiGridLayout>();
-        grid.CellSize = SlotSize;
-        grid.Spacing = new Vector2(14, 14);
-        grid.Columns = Columns;
-        grid.Padding = new Insets(10, 10, 10, 10);
-        grid.ChildAlignment = UiAlignment.Top;
-        grid.FitHeightToContent = true;
-        scroll.Content = content;
-        refs.scroll = scroll;
-        refs.slotParent = content.Transform;
+        var parts = GridScreenBuilder.Build(screen.Transform, "CHALLENGES_TITLE", UiPalette.Red, SlotSize, new Vector2(14, 14), new Insets(10, 10, 10, 10), Columns);
+        refs.globalProgressionBar = parts.BarFill;
+        refs.globalProgressionText = parts.Count;
+        refs.scroll = parts.Scroll;
+        refs.slotParent = parts.Content.Transform;
         refs.challengeSlotTemplate = SlotTemplate();
-
-        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Ok", new Vector2(0, -250), new Vector2(170, 46), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
-        UiBuild.Localized(UiBuild.Label(closeFace, "", 22), "OK", upperCase: true);
+        var close = parts.Ok;
         r.challenges.challengeCloseButton = close;
 
         BuildPopUp(screen.Transform, refs);

@@ -99,7 +99,14 @@ public static class OverlayBuilder
             var score = UiBuild.Text(UiBuild.Rect(row.Transform, "Score", new Vector2(-28, 0), new Vector2(110, 28)), "", 22, UiPalette.TextWhite, UiAlignment.Right);
             // Inset from the stripe's rounded end as far as the rank is from the other.
             var date = UiBuild.Text(UiBuild.Rect(row.Transform, "Date", new Vector2(72, 0), new Vector2(96, 28)), "", 14, UiPalette.TextDim, UiAlignment.Right);
-            component.rows.Add(new LeaderboardRow { root = row.GameObject, rank = rank, score = score, date = date, stripe = stripe, bestMark = bestMark.GameObject });
+            var (watch, _, watchFace) = UiBuild.PushButton(row.Transform, "WatchReplay", new Vector2(72, 1), new Vector2(100, 24), UiPalette.Teal, UiPalette.TealEdge, depth: 3);
+            UiBuild.Localized(UiBuild.Label(watchFace, "", 12), "GAME_OVER_WATCH_REPLAY");
+            watch.Clicked += component.CALLBACK_BUTTON_WatchBestReplay;
+            watch.GameObject.SetActive(false);
+            component.rows.Add(new LeaderboardRow
+            {
+                root = row.GameObject, rank = rank, score = score, date = date, stripe = stripe, bestMark = bestMark.GameObject, watch = watch,
+            });
         }
         var empty = UiBuild.Rect(panel.Transform, "Empty", new Vector2(0, 30), new Vector2(260, 80));
         var emptyText = UiBuild.Text(empty, "", 18, UiPalette.TextDim);

@@ -25,7 +25,7 @@ public static class SkinsScreenBuilder
     public static SkinControls BuildHomeButton(Transform home, UIManagerReferences r, HomeScreen screen)
     {
         var controls = new SkinControls();
-        var (button, filled, face) = FilledButton(home, "Skins", new Vector2(-125, 10), 64, UiPalette.Blue, UiPalette.BlueEdge);
+        var (button, filled, face) = GridScreenBuilder.FilledHomeButton(home, "Skins", new Vector2(-125, 10), 64, UiPalette.Blue, UiPalette.BlueEdge);
         var ball = UiBuild.Image(UiBuild.Rect(face.Transform, "Ball", Vector2.Zero, new Vector2(38, 38)), Pictures.Ball, Color.White);
         ball.PreserveAspect = true;
         controls.Open = button;
@@ -51,18 +51,6 @@ public static class SkinsScreenBuilder
         return controls;
     }
 
-    /// <summary>A round pressable button whose lighter face fills from the bottom to a level.</summary>
-    private static (UiButton, CustomFilledButton, UiRect) FilledButton(Transform parent, string name, Vector2 position, float size, Color face, Color edge)
-    {
-        var (button, _, faceRect) = UiBuild.PushButton(parent, name, position, new Vector2(size, size), edge, edge, depth: 5, shape: Pictures.UiCircle);
-        var fill = UiBuild.Image(UiBuild.Stretch(faceRect.Transform, "Fill"), Pictures.UiCircle, face, type: ImageType.Filled);
-        fill.FillMethod = FillMethod.Vertical;
-        var shadow = UiBuild.Rect(faceRect.Transform, "FillLine", Vector2.Zero, new Vector2(0, 3));
-        UiBuild.Image(shadow, Pictures.UiWhite, Color.White.WithAlpha(0.35f));
-        var filled = button.GameObject.AddComponent(new CustomFilledButton { references = { buttonSprite = fill, shadowSprite = shadow } });
-        return (button, filled, faceRect);
-    }
-
     /// <summary>The skins screen, the locked skin's pop-up over it, the new skin's home pop-up and the
     /// in-game banner, in that drawing order, on top of the game canvas.</summary>
     public static void BuildScreens(Transform canvas, UIManagerReferences r, SkinControls controls)
@@ -73,40 +61,14 @@ public static class SkinsScreenBuilder
         r.skinUI = skinUi;
         var refs = skinUi.references;
 
-        var panel = UiBuild.Rect(screen.Transform, "Panel", new Vector2(0, 0), new Vector2(336, 560));
-        UiBuild.Image(panel, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.97f), raycast: true, type: ImageType.Sliced);
-        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 240), new Vector2(280, 50), 36, UiPalette.TextWhite, UiPalette.Thickness);
-        UiBuild.Localized(title.GameObject, "SKINS_TITLE", upperCase: true);
-
-        var bar = UiBuild.Rect(panel.Transform, "Owned", new Vector2(-22, 196), new Vector2(236, 18));
-        UiBuild.Image(bar, Pictures.UiBar, UiPalette.PanelEdge, type: ImageType.Sliced);
-        var fill = UiBuild.Stretch(bar.Transform, "Fill", 3);
-        fill.AnchorMax = new Vector2(0, 1);
-        UiBuild.Image(fill, Pictures.UiBar, UiPalette.Gold, type: ImageType.Sliced);
-        refs.globalProgressionBar = fill;
-        refs.globalProgressionText = UiBuild.Text(UiBuild.Rect(panel.Transform, "OwnedText", new Vector2(122, 196), new Vector2(56, 22)), "", 16, UiPalette.Gold);
-
-        var view = UiBuild.Rect(panel.Transform, "Grid", new Vector2(0, -18), new Vector2(320, 400));
-        UiBuild.Image(view, Pictures.UiWhite, Color.Clear, raycast: true);
-        var scroll = view.GameObject.AddComponent<UiScrollList>();
-        var content = UiBuild.Rect(view.Transform, "Content", Vector2.Zero, Vector2.Zero, UiBuild.Top, UiBuild.Top);
-        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        var grid = content.GameObject.AddComponent<UiGridLayout>();
-        grid.CellSize = SlotSize;
-        grid.Spacing = new Vector2(6, 8);
-        grid.Columns = Columns;
-        grid.Padding = new Insets(6, 6, 6, 6);
-        grid.ChildAlignment = UiAlignment.Top;
-        grid.FitHeightToContent = true;
-        scroll.Content = content;
-        refs.scroll = scroll;
-        refs.slotParent = content.Transform;
+        var parts = GridScreenBuilder.Build(screen.Transform, "SKINS_TITLE", UiPalette.Gold, SlotSize, new Vector2(6, 8), new Insets(6, 6, 6, 6), Columns);
+        refs.globalProgressionBar = parts.BarFill;
+        refs.globalProgressionText = parts.Count;
+        refs.scroll = parts.Scroll;
+        refs.slotParent = parts.Content.Transform;
         refs.skinSlotTemplate = SlotTemplate();
-
-        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Ok", new Vector2(0, -250), new Vector2(170, 46), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
-        UiBuild.Localized(UiBuild.Label(closeFace, "", 22), "OK", upperCase: true);
-        controls.Close = close;
-        r.skinUIClose = close;
+        controls.Close = parts.Ok;
+        r.skinUIClose = parts.Ok;
 
         screen.GameObject.SetActive(false);
         BuildUnlockCondition(canvas, refs);

@@ -24,6 +24,7 @@ public sealed class LocalLeaderboard : ILeaderboard
     private readonly Func<DateTime> clock;
     private readonly Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
     private bool loaded;
+    private Dictionary<string, List<LeaderboardEntry>>? initial;
     private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
 
@@ -82,7 +83,14 @@ public sealed class LocalLeaderboard : ILeaderboard
     {
         loaded = true;
         boards.Clear();
-        if (file == null) return true;
+        if (file == null)
+        {
+            if (initial != null)
+            {
+                foreach (var (boardId, list) in initial) boards[boardId] = new List<LeaderboardEntry>(list);
+            }
+            return true;
+        }
         file.SweepTemporaries();
         var read = file.Load(Parse, out _, holdsNothing: b => b.Values.All(l => l.Count == 0));
         if (read == null) return true;
@@ -145,10 +153,49 @@ public sealed class LocalLeaderboard : ILeaderboard
         }
     }
 
+    /// <summary>The boards as they stand (read from the file first if not yet), in the file's form: what
+    /// <see cref="FromSnapshot"/> reads back, so a replayed run starts from the same boards.</summary>
+    public byte[] ToSnapshot()
+    {
+        if (!loaded) Load();
+        return Serialise().ToArray();
+    }
+
+    /// <summary>A board in memory holding a <see cref="ToSnapshot"/>; bytes that are not one give empty boards.</summary>
+    public static LocalLeaderboard FromSnapshot(ReadOnlySpan<byte> snapshot)
+    {
+        var board = new LocalLeaderboard(null);
+        if (snapshot.Length == 0) return board;
+        try
+        {
+            board.initial = Parse(snapshot.ToArray());
+        }
+        catch (StoredFileFormatException)
+        {
+            // Nothing to start from: the replay's boards start empty.
+        }
+        return board;
+    }
+
     // Written at every game's end: one writer and buffer, reused, keep that from making garbage.
     private bool Save()
     {
         if (file == null) return true;
+        var bytes = Serialise();
+        try
+        {
+            file.Write(bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastProblem = $"the leaderboard could not be saved to '{file.Path}': {e.Message}";
+            return false;
+        }
+    }
+
+    private ReadOnlySpan<byte> Serialise()
+    {
         buffer ??= new ArrayBufferWriter<byte>(4096);
         buffer.ResetWrittenCount();
         if (writer == null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
@@ -168,15 +215,6 @@ public sealed class LocalLeaderboard : ILeaderboard
         }
         writer.WriteEndObject();
         writer.Flush();
-        try
-        {
-            file.Write(buffer.WrittenSpan);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastProblem = $"the leaderboard could not be saved to '{file.Path}': {e.Message}";
-            return false;
-        }
+        return buffer.WrittenSpan;
     }
 }

@@ -74,18 +74,7 @@ public sealed class SkinUI : Component
         var r = references;
         currentParameters = parameters;
         r.skinUnlockConditionObject?.SetActive(true);
-        if (r.fade != null)
-        {
-            World.Tweens.StopTweensOf(r.fade);
-            r.fade.Color = new Color(0, 0, 0, 0);
-            World.Tweens.Fade(r.fade, 0.7f, 0.2f);
-        }
-        if (r.helpWindow != null)
-        {
-            World.Tweens.StopTweensOf(r.helpWindow.Transform);
-            r.helpWindow.Transform.LocalScale = new Vector3(0, 1, 1);
-            World.Tweens.ScaleX(r.helpWindow.Transform, 1, 0.3f).After(0.1f).Eased(Easing.BackOut);
-        }
+        PopUpMotion.Open(World, r.fade, r.helpWindow);
         if (r.skinUnlockImage != null) r.skinUnlockImage.Sprite = parameters.homeSprite;
 
         bool testMode = DebugManager.instance?.TestModeEnabled == true;
@@ -131,13 +120,7 @@ public sealed class SkinUI : Component
     {
         var r = references;
         currentParameters = null;
-        if (r.fade != null) World.Tweens.Fade(r.fade, 0, 0.2f);
-        if (r.helpWindow != null)
-        {
-            World.Tweens.StopTweensOf(r.helpWindow.Transform);
-            World.Tweens.ScaleX(r.helpWindow.Transform, 0, 0.1f).WhenDone(hidePopUp!);
-        }
-        else hidePopUp!();
+        PopUpMotion.Close(World, r.fade, r.helpWindow, hidePopUp!);
     }
 
     public void TrySkin()

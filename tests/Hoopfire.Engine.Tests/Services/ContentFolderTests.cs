@@ -78,6 +78,17 @@ public class ContentFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_content_file_that_is_a_pipe_is_refused_unread_naming_the_file()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.File("skins.json")])) mkfifo.WaitForExit();
+
+        var error = Assert.Throws<ContentException>(() => content.ReadJson("skins.json"));
+
+        Assert.Equal(folder.File("skins.json"), error.File);
+        Assert.Contains("not a regular file", error.Problem);
+    }
+
+    [Fact]
     public void A_missing_file_is_reported_by_name()
     {
         var error = Assert.Throws<ContentException>(() => content.ReadJson("achievements.json"));

@@ -9,12 +9,31 @@ namespace Hoopfire.Engine;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(Body body, Transform transform, Rigidbody2D? rigidbody)
+    private readonly PhysicsWorld2D world;
+
+    public PhysicsBody(PhysicsWorld2D world, Body body, Transform transform, Rigidbody2D? rigidbody)
     {
+        this.world = world;
         Body = body;
         Transform = transform;
         Rigidbody = rigidbody;
         body.Tag = this;
+        // A body starts in the simulation; the world lists it with the others that are.
+        world.ListEnabled(this, body.Enabled);
+    }
+
+    /// <summary>Where the body stands in the world's list of enabled bodies; -1 when it is not in it.</summary>
+    internal int EnabledSlot { get; set; } = -1;
+
+    /// <summary>Whether the body takes part in the simulation; the world steps only the enabled ones.</summary>
+    public bool Enabled
+    {
+        get => Body.Enabled;
+        set
+        {
+            Body.Enabled = value;
+            world.ListEnabled(this, value);
+        }
     }
 
     public Body Body { get; }

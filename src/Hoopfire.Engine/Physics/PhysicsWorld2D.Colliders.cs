@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld2D
         collider.ParkedHost = null;
         if (collider.OwnBody == null) return;
         bodies.Remove(collider.OwnBody);
+        ListEnabled(collider.OwnBody, false);
         solver.Remove(collider.OwnBody.Body);
         collider.OwnBody = null;
     }
@@ -100,12 +101,12 @@ public sealed partial class PhysicsWorld2D
                 PhysicsPose.Read(collider.Transform, out var position, out float angle);
                 var body = solver.CreateBody(position, angle, BodyType.Static);
                 body.IgnoreCCD = true;
-                collider.OwnBody = new PhysicsBody(body, collider.Transform, null);
+                collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null);
                 bodies.Add(collider.OwnBody);
             }
             host = collider.OwnBody;
             host.TeleportToTransform();
-            host.Body.Enabled = true;
+            host.Enabled = true;
         }
         collider.Owner = host;
         host.Colliders.Add(collider);
@@ -125,7 +126,7 @@ public sealed partial class PhysicsWorld2D
         collider.Fixtures.Clear();
         host.Colliders.Remove(collider);
         collider.Owner = null;
-        if (host == collider.OwnBody) host.Body.Enabled = false;
+        if (host == collider.OwnBody) host.Enabled = false;
         host.Rigidbody?.ApplyMassProperties();
     }
 

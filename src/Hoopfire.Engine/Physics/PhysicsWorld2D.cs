@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld2D
 
     private readonly SolverWorld solver = new();
     private readonly List<PhysicsBody> bodies = new();
+    // The enabled ones, which each step prepares and writes back: pooled objects keep many bodies switched off.
+    private readonly List<PhysicsBody> enabledBodies = new();
     private readonly List<Collider2D> colliders = new();
     private readonly List<HingeJoint2D> joints = new();
     private readonly List<ConeCloth> cloths = new();
@@ -99,7 +101,7 @@ public sealed partial class PhysicsWorld2D
     {
         for (int i = 0; i < colliders.Count; i++) RefreshCollider(colliders[i]);
         for (int i = 0; i < joints.Count; i++) joints[i].Refresh();
-        for (int i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], dt);
+        for (int i = 0; i < enabledBodies.Count; i++) PrepareBody(enabledBodies[i], dt);
 
         solver.Step(dt);
 
@@ -110,10 +112,10 @@ public sealed partial class PhysicsWorld2D
         }
         driven.Clear();
         drivenSaved.Clear();
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < enabledBodies.Count; i++)
         {
-            var host = bodies[i];
-            if (host.Body.Enabled && host.Body.BodyType != BodyType.Static) host.WritePoseBack();
+            var host = enabledBodies[i];
+            if (host.Body.BodyType != BodyType.Static) host.WritePoseBack();
         }
 
         contacts.Collect(solver.ContactManager.ContactList);
@@ -137,7 +139,7 @@ public sealed partial class PhysicsWorld2D
     {
         PhysicsPose.Read(owner.Transform, out var position, out float angle);
         var body = solver.CreateBody(position, angle, BodyType.Static);
-        var host = new PhysicsBody(body, owner.Transform, owner);
+        var host = new PhysicsBody(this, body, owner.Transform, owner);
         host.TeleportToTransform();
         bodies.Add(host);
         return host;
@@ -148,7 +150,27 @@ public sealed partial class PhysicsWorld2D
         // Colliders still on the body find a new one at the next step.
         while (host.Colliders.Count > 0) Detach(host.Colliders[^1]);
         bodies.Remove(host);
+        ListEnabled(host, false);
         solver.Remove(host.Body);
+    }
+
+    /// <summary>Keeps <paramref name="host"/> in the list of enabled bodies, or out of it.</summary>
+    internal void ListEnabled(PhysicsBody host, bool enabled)
+    {
+        int slot = host.EnabledSlot;
+        if (enabled == slot >= 0) return;
+        if (enabled)
+        {
+            host.EnabledSlot = enabledBodies.Count;
+            enabledBodies.Add(host);
+            return;
+        }
+        // Swap with the last: the order of the steps' work over bodies does not matter.
+        var last = enabledBodies[^1];
+        enabledBodies[slot] = last;
+        last.EnabledSlot = slot;
+        enabledBodies.RemoveAt(enabledBodies.Count - 1);
+        host.EnabledSlot = -1;
     }
 
     internal void AddJoint(HingeJoint2D joint) => joints.Add(joint);
@@ -162,7 +184,6 @@ public sealed partial class PhysicsWorld2D
     private void PrepareBody(PhysicsBody host, float dt)
     {
         var body = host.Body;
-        if (!body.Enabled) return;
         if (host.Transform.ChangeStamp != host.SeenStamp) host.TeleportToTransform();
 
         var rigidbody = host.Rigidbody;

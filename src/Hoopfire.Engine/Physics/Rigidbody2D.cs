@@ -191,7 +191,7 @@ public sealed class Rigidbody2D : Component
     {
         var host = EnsureBody();
         host.TeleportToTransform();
-        host.Body.Enabled = true;
+        host.Enabled = true;
         World.Physics.AdoptColliders(this);
     }
 
@@ -201,7 +201,7 @@ public sealed class Rigidbody2D : Component
         // A pooled object comes back at rest rather than carrying the swing it had when it was hidden.
         Host.Body.LinearVelocity = default;
         Host.Body.AngularVelocity = 0;
-        Host.Body.Enabled = false;
+        Host.Enabled = false;
     }
 
     protected internal override void OnDestroy()
@@ -224,7 +224,7 @@ public sealed class Rigidbody2D : Component
         body.IgnoreCCD = !isBullet;
         body.FixedRotation = freezeRotation;
         body.IgnoreGravity = gravityScale != 1f;
-        body.Enabled = IsActiveAndEnabled;
+        Host.Enabled = IsActiveAndEnabled;
         body.LinearVelocity = PhysicsConvert.ToAether(pendingVelocity);
         body.AngularVelocity = pendingAngularVelocity * PhysicsConvert.DegreesToRadians;
         ApplyMassProperties();

@@ -59,15 +59,25 @@ public class BallSkin : Component
         if (igniteFlare == null || igniteFlare.IsDestroyed) igniteFlare = BuildFlare(burst);
         if (igniteFlare == null) return;
         igniteFlare.Transform.Position = Transform.Position;
+        igniteFlare.GameObject.SetActive(true);
         igniteFlare.Stop();
         igniteFlare.Play();
     }
 
+    // Switched off until the fire catches, and again once its ball is put away: a world keeps one
+    // flare for every skin's ball, and idle ones would still be ticked every frame.
     private ParticleSystem? BuildFlare(Template burst)
     {
         var flare = World.Instantiate(burst, Transform.Position).GetComponent<ParticleSystem>();
-        if (flare != null) flare.PlayOnAwake = false;
+        if (flare == null) return null;
+        flare.PlayOnAwake = false;
+        flare.GameObject.SetActive(false);
         return flare;
+    }
+
+    protected override void OnDisable()
+    {
+        if (igniteFlare != null && !igniteFlare.IsDestroyed) igniteFlare.GameObject.SetActive(false);
     }
 
     protected override void Start()

@@ -37,6 +37,20 @@ public class ReplayTests
     [InlineData("CH_17", 1)]
     [InlineData("CH_07", 2)]
     [InlineData("CH_ENDLESS", 2)]
+    // One challenge of every other mode.
+    [InlineData("CH_02", 1)]
+    [InlineData("CH_03", 1)]
+    [InlineData("CH_04", 2)]
+    [InlineData("CH_05", 1)]
+    [InlineData("CH_06", 2)]
+    [InlineData("CH_08", 1)]
+    [InlineData("CH_09", 1)]
+    [InlineData("CH_10", 1)]
+    [InlineData("CH_11", 1)]
+    [InlineData("CH_12", 1)]
+    [InlineData("CH_13", 1)]
+    [InlineData("CH_14", 1)]
+    [InlineData("CH_15", 1)]
     public void A_challenge_attempt_replays_to_the_same_end(string id, int attempts)
     {
         using var data = new TempFolder();

@@ -81,7 +81,7 @@ public sealed class DebugLog : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
             // Keeps one previous log beside the current one, so the file never grows without bound.
             FileRollOver.IfLargerThan(fullPath, RollOverBytes);
-            var stream = new FileStream(fullPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            var stream = AppendFile.Open(fullPath);
             FilePath = fullPath;
             return new StreamWriter(stream) { AutoFlush = true };
         }

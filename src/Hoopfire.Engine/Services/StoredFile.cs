@@ -86,7 +86,7 @@ public sealed class StoredFile
 
     /// <summary>Replaces the file with <paramref name="bytes"/>, keeping the previous good file as the
     /// backup. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> on failure,
-    /// leaving both files as they were.</summary>
+    /// leaving the file as it was (the backup may by then be a copy of it).</summary>
     public void Write(ReadOnlySpan<byte> bytes)
     {
         AtomicFile.Write(Path, bytes, currentIsGood ? BackupPath : null, BeforeReplace);

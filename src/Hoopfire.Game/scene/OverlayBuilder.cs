@@ -99,7 +99,7 @@ public static class OverlayBuilder
             var score = UiBuild.Text(UiBuild.Rect(row.Transform, "Score", new Vector2(-28, 0), new Vector2(110, 28)), "", 22, UiPalette.TextWhite, UiAlignment.Right);
             // Inset from the stripe's rounded end as far as the rank is from the other.
             var date = UiBuild.Text(UiBuild.Rect(row.Transform, "Date", new Vector2(72, 0), new Vector2(96, 28)), "", 14, UiPalette.TextDim, UiAlignment.Right);
-            var (watch, _, watchFace) = UiBuild.PushButton(row.Transform, "WatchReplay", new Vector2(72, 1), new Vector2(100, 24), UiPalette.Teal, UiPalette.TealEdge, depth: 3);
+            var (watch, _, watchFace) = UiBuild.PushButton(row.Transform, "WatchReplay", new Vector2(82, 1), new Vector2(90, 22), UiPalette.Teal, UiPalette.TealEdge, depth: 3);
             UiBuild.Localized(UiBuild.Label(watchFace, "", 12), "GAME_OVER_WATCH_REPLAY");
             watch.Clicked += component.CALLBACK_BUTTON_WatchBestReplay;
             watch.GameObject.SetActive(false);

@@ -87,7 +87,7 @@ public sealed class AnalyticsLog : IDisposable
             if (stream == null)
             {
                 FileRollOver.IfLargerThan(filePath!, RollOverBytes);
-                stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+                stream = AppendFile.Open(filePath!, bufferSize: 1);
                 fileLength = stream.Length;
             }
             // One write of the whole line, straight to the system (the stream keeps no buffer of its own).

@@ -41,4 +41,24 @@ public class DebugLogTests : IDisposable
 
         Assert.Null(log.FilePath);
     }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to an endless device")]
+    [InlineData("an empty file")]
+    public void A_log_that_holds_nothing_is_replaced_by_a_fresh_file_instead_of_blocking_the_start(string what)
+    {
+        string path = folder.File("log.txt");
+        switch (what)
+        {
+            case "a named pipe": System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit(); break;
+            case "a link to an endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: File.WriteAllText(path, ""); break;
+        }
+
+        using (var log = new DebugLog(path, toStandardError: false)) log.Debug("written");
+
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.EndsWith("[debug] written", Assert.Single(File.ReadAllLines(path)));
+    }
 }

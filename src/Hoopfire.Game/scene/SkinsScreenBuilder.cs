@@ -174,11 +174,12 @@ public static class SkinsScreenBuilder
 
     private static void BuildBanner(Transform canvas, UIManagerReferences r)
     {
-        // Waits above the top edge and drops in between the countdown bar and the score.
+        // Waits above the top edge and drops in between the countdown bar (its foot 45 below the top
+        // in play) and the score's digits (their tops about 120 below): centred in that gap, 15 clear of each.
         var banner = UiBuild.Rect(canvas, "NewSkinBanner", new Vector2(0, 60), new Vector2(250, 46), UiBuild.Top);
         UiBuild.Image(banner, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.96f), type: ImageType.Sliced).SliceScale = 0.4f;
         r.skinNotification = banner;
-        r.notificationYTarget = -104;
+        r.notificationYTarget = -83;
         var picture = UiBuild.Image(UiBuild.Rect(banner.Transform, "Ball", new Vector2(-98, 0), new Vector2(36, 36)), Pictures.Ball, Color.White);
         picture.PreserveAspect = true;
         r.skinNotificationImage = picture;

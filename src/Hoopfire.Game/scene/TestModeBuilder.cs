@@ -27,11 +27,23 @@ public static class TestModeBuilder
             backgroundCamera = camera,
             frameRateOverlay = BuildFrameRate(dialogs),
         };
+        CollectBackdrop(managerObject.World, refs.backdrop);
         var window = BuildWindow(dialogs, refs, out var bind);
         refs.testModeWindow = window;
         var debug = managerObject.AddComponent(new DebugManager { references = refs });
         bind(debug);
         return debug;
+    }
+
+    /// <summary>The pictures drawn at the court's depth or behind it (the court and the floor under it).</summary>
+    private static void CollectBackdrop(World world, List<Renderer> backdrop)
+    {
+        var sprites = new List<SpriteRenderer>();
+        world.FindObjectsOfType(sprites, includeInactive: true);
+        foreach (var sprite in sprites)
+        {
+            if (sprite.SortingOrder <= SortingOrders.Background) backdrop.Add(sprite);
+        }
     }
 
     private static void BuildVersionLabel(Transform home, TestKeypad keypad)

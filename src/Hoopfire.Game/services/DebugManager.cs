@@ -43,6 +43,9 @@ public sealed class DebugManager : Component
     public bool NeverSwish => testModeEnabled && neverSwish;
     public bool TestModeEnabled => testModeEnabled;
 
+    /// <summary>The camera's own clear colour, given back when the background field is emptied.</summary>
+    private Color courtBackground;
+
     /// <summary>Raised each time the code is recognised (the test window opens).</summary>
     public event Action? TestModeEnabledChanged;
 
@@ -51,6 +54,7 @@ public sealed class DebugManager : Component
         instance = this;
         references.testModeWindow?.SetActive(false);
         references.frameRateOverlay?.SetActive(false);
+        if (references.backgroundCamera != null) courtBackground = references.backgroundCamera.BackgroundColor;
     }
 
     protected override void OnDestroy()
@@ -129,9 +133,15 @@ public sealed class DebugManager : Component
 
     public void CALLBACK_TOGGLE_TapsPerSecond(bool state) => TapPerSecDisplay.SetShown(World, state);
 
+    /// <summary>A flat background (a green screen for filming, say) in place of the court; an
+    /// emptied field brings the court back.</summary>
     public void CALLBACK_INPUT_FIELD_SetBackgroundColor(string hexColor)
     {
-        if (references.backgroundCamera != null) references.backgroundCamera.BackgroundColor = TestModeInput.BackgroundColor(hexColor);
+        bool flat = !string.IsNullOrWhiteSpace(hexColor);
+        if (references.backgroundCamera != null)
+            references.backgroundCamera.BackgroundColor = flat ? TestModeInput.BackgroundColor(hexColor) : courtBackground;
+        var backdrop = references.backdrop;
+        for (int i = 0; i < backdrop.Count; i++) backdrop[i].Enabled = !flat;
     }
 
     public void CALLBACK_INPUT_FIELD_SetFireBloom(string val)

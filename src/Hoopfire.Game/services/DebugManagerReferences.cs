@@ -21,6 +21,10 @@ public sealed class DebugManagerReferences
     /// <summary>The camera whose clear colour is the playfield's background.</summary>
     public Camera? backgroundCamera;
 
+    /// <summary>The court's pictures drawn over the camera's clear colour: a background colour typed
+    /// in the test window hides them, or it would never be seen.</summary>
+    public readonly List<Renderer> backdrop = new();
+
     public UiToggle? permaswishToggle;
     public UiToggle? neverswishToggle;
     public UiToggle? adsSandboxToggle;

@@ -257,6 +257,26 @@ public class TestModeTests
     }
 
     [Fact]
+    public void A_background_colour_replaces_the_court_until_the_field_is_emptied()
+    {
+        using var game = Game();
+        var camera = game.Scene.Camera;
+        var court = camera.BackgroundColor;
+        var backdrop = Debug.references.backdrop;
+        Assert.NotEmpty(backdrop);
+
+        Debug.CALLBACK_INPUT_FIELD_SetBackgroundColor("00FF00");
+        Assert.Equal(new Color(0, 1, 0, 1), camera.BackgroundColor);
+        Assert.All(backdrop, picture => Assert.False(picture.Enabled));
+        // Nothing drawn at the court's depth is left to cover the colour.
+        Assert.DoesNotContain(game.World.Rendering.Renderers, r => r.Enabled && r.SortingOrder <= SortingOrders.Background);
+
+        Debug.CALLBACK_INPUT_FIELD_SetBackgroundColor("  ");
+        Assert.Equal(court, camera.BackgroundColor);
+        Assert.All(backdrop, picture => Assert.True(picture.Enabled));
+    }
+
+    [Fact]
     public void The_first_start_records_the_installed_version_and_a_later_one_keeps_it()
     {
         using var game = new ManagerWorld();

@@ -97,6 +97,26 @@ public class SkinScreenTests
         => Assert.Equal(text, SkinUI.ProgressText(current, objective));
 
     [Fact]
+    public void The_banner_at_rest_sits_between_the_countdown_bar_and_the_score_digits()
+    {
+        using var game = Game();
+        game.StartGame();
+        game.Runner.Seconds(1f);
+        Unlock("TENNIS");
+        game.Runner.Seconds(1f);
+
+        var r = game.Ui.references;
+        var banner = r.skinNotification!.ScreenBounds;
+        var bar = r.timerBarContainer!.ScreenBounds;
+        var score = r.scoreContainer!.GetComponent<UiRect>()!.ScreenBounds;
+        float scale = banner.Height / r.skinNotification.SizeDelta.Y;
+        // A bold sans digit stands about 0.73 of the font size tall, centred in the score's box.
+        float digitsTop = score.Center.Y + 0.73f * HudBuilder.ScoreFontSize * scale / 2;
+        Assert.True(banner.YMax < bar.Y, $"banner top {banner.YMax} over the bar's foot {bar.Y}");
+        Assert.True(banner.Y > digitsTop, $"banner foot {banner.Y} over the digits' top {digitsTop}");
+    }
+
+    [Fact]
     public void Two_skins_unlocked_in_one_game_give_one_banner_then_two_pop_ups_at_home_and_the_badge_until_the_screen_opens()
     {
         using var game = Game();

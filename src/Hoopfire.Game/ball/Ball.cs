@@ -36,10 +36,12 @@ public class Ball : Component
 
     private bool netsOffForTeleport;
     private Action? stopTouch;
+    private Collider2D? ownCollider;
 
     protected override void Awake()
     {
         skin = GetComponent<BallSkin>();
+        ownCollider = GetComponent<Collider2D>();
         skin?.InitSkin();
     }
 
@@ -48,6 +50,8 @@ public class Ball : Component
     /// <summary>A ball put away and taken back for a new game: as it was built, at rest, waiting for its first impulse.</summary>
     public void PrepareForReuse()
     {
+        // A deadly wall switches off the collider of the ball it bursts.
+        if (ownCollider != null) ownCollider.Enabled = true;
         hasEnteredHoop = false;
         hasCollisionOccured = false;
         firstCollisionTime = 0;

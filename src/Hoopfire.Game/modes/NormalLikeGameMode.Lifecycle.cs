@@ -3,8 +3,9 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>How one challenge attempt begins, ends, is quit, torn down and continued once. A run always
-/// uses a fresh mode object, so the multiplier and the continue flags start from their construction values.</summary>
+/// <summary>How one challenge attempt begins, ends, is quit, torn down and continued once. A mode parked
+/// between attempts comes back through <see cref="PrepareForNextRun"/>, so the multiplier and the continue
+/// flags start from their construction values.</summary>
 public partial class NormalLikeGameMode
 {
     /// <summary>This mode's own hoop removal, made once, for the shared attempt steps.</summary>
@@ -169,14 +170,14 @@ public partial class NormalLikeGameMode
         ArrivedHoop = null;
     }
 
-    /// <summary>Creates a ball from <paramref name="parameters"/> at the start position and hangs the net collider on it.</summary>
+    /// <summary>Puts a ball of <paramref name="parameters"/> at the start position, at rest, and hangs the net
+    /// collider on it; a ball of that skin waiting on the <see cref="BallShelf"/> comes back rather than a new one.</summary>
     private Ball? CreateBall(BallParameters? parameters)
     {
         var template = parameters?.BallTemplate ?? InventoryManager.instance?.CurrentBallParameters?.BallTemplate;
         if (template == null) return null;
         var start = references.ballStartPosition;
-        var obj = Instantiate(template, start?.Position ?? Vector3.Zero, start?.Rotation ?? 0);
-        var ball = obj.GetComponent<Ball>();
+        var ball = BallShelf.Of(World).Take(World, template, start?.Position ?? Vector3.Zero, start?.Rotation ?? 0);
         var net = HoopsManager.instance?.HoopNetCollider;
         if (net != null && ball != null)
         {
@@ -187,10 +188,11 @@ public partial class NormalLikeGameMode
         return ball;
     }
 
+    /// <summary>Takes the ball off the playfield, onto the shelf for the next ball of its skin.</summary>
     private void DestroyBall()
     {
         if (currentBall == null) return;
-        Destroy(currentBall.GameObject);
+        BallShelf.Of(World).PutAway(currentBall);
         currentBall = null;
     }
 }

@@ -150,4 +150,22 @@ public class VariantModeTests
         Assert.False(ball.GameObject.ActiveSelf);
         Assert.True(game.Mode.hasGameStarted == false && game.Mode.timer > 0);
     }
+
+    [Fact]
+    public void The_burst_ball_comes_back_whole_for_the_next_attempt()
+    {
+        using var game = new ChallengeGame("CH_12", ads: AdsMode.Never);
+        var ball = game.Mode.currentBall!;
+        game.Runner.RunUntil(() => game.Mode.isGameOver, 60 * 10);
+        game.Ui.ChallengeEndButton!.Interactable = true;
+        game.Ui.CALLBACK_BUTTON_RestartGameAfterChallenge();
+        game.Runner.Seconds(1f);
+
+        game.Ui.LaunchChallenge(game.Challenge);
+        game.Runner.Seconds(1f);
+        Assert.Same(ball, game.Mode.currentBall);
+        Assert.True(ball.GetComponent<Collider2D>()!.Enabled);
+        // Whole again, it bursts on the floor again instead of falling through it.
+        Assert.True(game.Runner.RunUntil(() => game.Mode.isGameOver, 60 * 10));
+    }
 }

@@ -63,6 +63,27 @@ public class ShotModeTests
     }
 
     [Fact]
+    public void The_meteor_ball_jumps_up_beside_its_hint_never_behind_it()
+    {
+        using var game = new ChallengeGame("CH_06");
+        var meteor = game.ModeAs<MeteorJamMode>();
+        var camera = game.Game.Scene.Camera;
+        var hint = meteor.references.help!.GetComponentInChildren<ModeHint>()!.line!.GameObject.GetComponent<UiRect>()!;
+        game.Runner.Seconds(1f);
+        Assert.True(meteor.references.help.ActiveSelf);
+        game.Tap();
+        for (int i = 0; i < 60; i++)
+        {
+            game.Runner.Frame();
+            var box = hint.ScreenBounds;
+            var centre = camera.WorldToScreenPoint(meteor.currentBall!.Transform.Position);
+            float radius = camera.WorldToScreenPoint(meteor.currentBall.Transform.Position + new Vector3(PlayfieldLayout.BallRadius, 0, 0)).X - centre.X;
+            bool overlaps = centre.X + radius > box.X && centre.X - radius < box.XMax && centre.Y + radius > box.Y && centre.Y - radius < box.YMax;
+            Assert.False(overlaps, $"frame {i}: the ball at {centre} (radius {radius}) is behind the hint {box}");
+        }
+    }
+
+    [Fact]
     public void A_ball_on_the_ground_is_offered_one_continue_and_the_second_ends_the_attempt()
     {
         using var game = new ChallengeGame("CH_04", ads: AdsMode.Always);

@@ -11,16 +11,18 @@ namespace Hoopfire.Game;
 /// </summary>
 public class CutTheRopeMode : ShotGameMode, IAutoPlayable
 {
-    /// <summary>How far under the pivot the ball hangs, how far it swings either way, and how long one way takes.</summary>
-    public const float RopeLength = 3f;
-    public const float SwingDegrees = 50f;
+    /// <summary>How far under the pivot the ball hangs, how far it swings either way, and how long one way takes.
+    /// Short enough that the bottom of the swing, where a cut throws hardest, passes over the score's digits;
+    /// the wide swing gives back the reach toward the far hoops that the short rope takes.</summary>
+    public const float RopeLength = 2.6f;
+    public const float SwingDegrees = 58f;
     public const float SwingSeconds = 1f;
 
     /// <summary>The strength of the throw: the ball leaves along its swing at this speed (mass 1).</summary>
     public const float ThrowStrength = 10f;
 
     /// <summary>Each half of the rope runs this far: from the pivot down, and from the ball's top up.</summary>
-    public const float HalfRopeLength = 1.25f;
+    public const float HalfRopeLength = (RopeLength - PlayfieldLayout.BallRadius) / 2;
 
     public CutTheRopeReferences references = new();
 

@@ -7,7 +7,12 @@ namespace Hoopfire.Game;
 /// that follows the game camera, at <paramref name="height"/> canvas units from the middle.</summary>
 public static class ModeHintBuilder
 {
-    public static GameObject Add(GameObject root, string key, float height)
+    /// <summary>The hint's size in canvas units, before its gentle pulse (up to 8 % larger).</summary>
+    public static readonly Vector2 DefaultSize = new(250, 64);
+
+    public static GameObject Add(GameObject root, string key, float height) => Add(root, key, height, DefaultSize);
+
+    public static GameObject Add(GameObject root, string key, float height, Vector2 size)
     {
         var obj = root.CreateChild("Help");
         obj.AddComponent<UiRect>();
@@ -19,7 +24,7 @@ public static class ModeHintBuilder
         scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         scaler.MatchWidthOrHeight = 0.5f;
         // Narrow enough to leave the hoops at the sides clear.
-        var line = UiBuild.Rect(obj.Transform, "Line", new Vector2(0, height), new Vector2(250, 64));
+        var line = UiBuild.Rect(obj.Transform, "Line", new Vector2(0, height), size);
         UiBuild.Image(line, Pictures.UiButton, UiPalette.Panel.WithAlpha(0.75f), type: ImageType.Sliced).SliceScale = 0.5f;
         var text = UiBuild.Text(UiBuild.Stretch(line.Transform, "Text", 10), "", 17, UiPalette.Gold);
         text.Wrap = true;

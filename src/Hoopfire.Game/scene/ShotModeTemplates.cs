@@ -9,12 +9,16 @@ namespace Hoopfire.Game;
 /// </summary>
 public static class ShotModeTemplates
 {
-    /// <summary>The pivot sits under the roof, so the swinging ball stays above the score.</summary>
-    public static readonly Vector3 PivotPosition = new(0, 9.2f, 0);
+    /// <summary>The pivot's bolt sits just under the roof, so the swinging ball stays above the score's digits
+    /// (their tops about 6.25 up) and is never hidden behind them.</summary>
+    public static readonly Vector3 PivotPosition = new(0, 9.55f, 0);
 
     /// <summary>Where a meteor ball waits, just above the floor, on each side.</summary>
     public const float MeteorStartX = 3.8f;
     public const float MeteorStartY = -5.6f;
+
+    /// <summary>The meteor's hint: three short lines between the two columns the ball jumps up in.</summary>
+    public static readonly Vector2 MeteorHintSize = new(170, 84);
 
     /// <summary>The meteor's jump (mostly up) and its launch toward the hoop.</summary>
     public static readonly Vector2 MeteorJump = new(0.6f, 19f);
@@ -72,8 +76,9 @@ public static class ShotModeTemplates
         r.ballStartLeftPosition = root.CreateChild("BallStartLeft", new Vector3(-MeteorStartX, MeteorStartY, 0)).Transform;
         r.firstImpulseForce = MeteorJump;
         r.impulseForce = MeteorLaunch;
-        // Between the waiting ball by the floor and the lowest hoop.
-        r.help = ModeHintBuilder.Add(root, "HINT_METEOR", -100);
+        // Between the waiting ball by the floor and the lowest hoop, and narrow enough that the
+        // ball jumping up from either side never passes behind it.
+        r.help = ModeHintBuilder.Add(root, "HINT_METEOR", -100, MeteorHintSize);
         root.AddComponent(mode);
     });
 }

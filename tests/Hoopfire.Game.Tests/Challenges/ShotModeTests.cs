@@ -41,6 +41,49 @@ public class ShotModeTests
     }
 
     [Fact]
+    public void The_swinging_ball_stays_above_the_score_digits_all_the_way()
+    {
+        using var game = new ChallengeGame("CH_04");
+        var rope = game.ModeAs<CutTheRopeMode>();
+        var camera = game.Game.Scene.Camera;
+        var scoreRect = game.Ui.references.scoreContainer!.GetComponent<UiRect>()!;
+        var score = scoreRect.ScreenBounds;
+        // A bold sans digit stands about 0.73 of the font size tall, centred in the score's box.
+        float scale = score.Height / scoreRect.SizeDelta.Y;
+        float digitsTop = score.Center.Y + 0.73f * HudBuilder.ScoreFontSize * scale / 2;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 150; i++)
+        {
+            game.Runner.Frame();
+            var centre = rope.currentBall!.Transform.Position;
+            float bottom = camera.WorldToScreenPoint(centre - new Vector3(0, PlayfieldLayout.BallRadius, 0)).Y;
+            lowest = MathF.Min(lowest, bottom);
+        }
+        Assert.True(lowest > digitsTop, $"the ball's foot {lowest} dips under the digits' top {digitsTop}");
+    }
+
+    [Fact]
+    public void The_meteor_ball_jumps_up_beside_its_hint_never_behind_it()
+    {
+        using var game = new ChallengeGame("CH_06");
+        var meteor = game.ModeAs<MeteorJamMode>();
+        var camera = game.Game.Scene.Camera;
+        var hint = meteor.references.help!.GetComponentInChildren<ModeHint>()!.line!.GameObject.GetComponent<UiRect>()!;
+        game.Runner.Seconds(1f);
+        Assert.True(meteor.references.help.ActiveSelf);
+        game.Tap();
+        for (int i = 0; i < 60; i++)
+        {
+            game.Runner.Frame();
+            var box = hint.ScreenBounds;
+            var centre = camera.WorldToScreenPoint(meteor.currentBall!.Transform.Position);
+            float radius = camera.WorldToScreenPoint(meteor.currentBall.Transform.Position + new Vector3(PlayfieldLayout.BallRadius, 0, 0)).X - centre.X;
+            bool overlaps = centre.X + radius > box.X && centre.X - radius < box.XMax && centre.Y + radius > box.Y && centre.Y - radius < box.YMax;
+            Assert.False(overlaps, $"frame {i}: the ball at {centre} (radius {radius}) is behind the hint {box}");
+        }
+    }
+
+    [Fact]
     public void A_ball_on_the_ground_is_offered_one_continue_and_the_second_ends_the_attempt()
     {
         using var game = new ChallengeGame("CH_04", ads: AdsMode.Always);

@@ -215,6 +215,11 @@ public sealed class World
         if (!component.Started) startQueue.Add(component);
     }
 
+    internal void QueueStart(Component component)
+    {
+        if (!startQueue.Contains(component)) startQueue.Add(component);
+    }
+
     internal void UnregisterLive(Component component)
     {
         var hooks = ComponentHookCache.For(component.GetType());

@@ -24,7 +24,9 @@ public sealed class FrameLog
     private Vector2 lastPosition;
     private bool lastHeld, lastFromButton;
 
-    public FrameLog(int capacity = 256 * 1024) => bytes = new byte[Math.Max(capacity, 64)];
+    /// <param name="capacity">Bytes made up front: the default holds about four hours of autoplay
+    /// (a little over a byte a frame), so a session seldom grows it.</param>
+    public FrameLog(int capacity = 1024 * 1024) => bytes = new byte[Math.Max(capacity, 64)];
 
     /// <summary>Frames captured so far.</summary>
     public int FrameCount { get; private set; }

@@ -66,6 +66,15 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    /// <summary>Start runs again the next time this component is live at the start of a frame, where a
+    /// new component's would (call it once switched off, so it queues when switched on again): for a
+    /// pooled object that plays its part afresh each time, in the same order as a new one would.</summary>
+    protected void StartAgain()
+    {
+        Started = false;
+        if (IsActiveAndEnabled) World.QueueStart(this);
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

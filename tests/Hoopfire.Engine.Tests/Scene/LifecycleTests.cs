@@ -161,4 +161,30 @@ public class LifecycleTests
         protected internal override void Start() => calls.Add("early.Start");
         protected internal override void Update() => calls.Add("early.Update");
     }
+
+    [Fact]
+    public void StartAgain_runs_start_once_more_when_next_switched_on_queued_as_a_new_component_would_be()
+    {
+        var world = new World();
+        var calls = new List<string>();
+        var pooled = world.CreateObject("pooled");
+        var again = pooled.AddComponent(new Restartable(calls));
+        world.Step(0.016f);
+        pooled.SetActive(false);
+        again.Restart();
+        world.Step(0.016f);
+
+        world.CreateObject("newer").AddComponent(new Recorder(calls, "newer"));
+        pooled.SetActive(true);
+        world.Step(0.016f);
+        world.Step(0.016f);
+
+        Assert.Equal(new[] { "pooled.Start", "newer.Start", "pooled.Start" }, calls.Where(c => c.EndsWith(".Start")));
+    }
+
+    private sealed class Restartable(List<string> calls) : Component
+    {
+        protected internal override void Start() => calls.Add("pooled.Start");
+        public void Restart() => StartAgain();
+    }
 }

@@ -78,6 +78,17 @@ public class BallSkinTests
         strikes.Clear();
         game.World.FindObjectsOfType(strikes);
         Assert.Empty(strikes);
+
+        // The next strike is the same one, flashing from the start where the ball is now.
+        game.Ball.Transform.Position = new Vector3(1.5f, 2f, 0);
+        skin.OnSwish();
+        game.Runner.Frame();
+        game.World.FindObjectsOfType(strikes);
+        Assert.Same(strike, Assert.Single(strikes));
+        Assert.Equal(new Vector3(1.5f, 0, 0), strike.Transform.Position);
+        Assert.True(strike.bolt!.Color.A > 0.5f);
+        game.Runner.Seconds(LightningStrike.Lifetime + 0.1f);
+        Assert.False(strike.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -113,6 +113,8 @@ public static class TestModeBuilder
         list.Content = content;
 
         int row = 0;
+        // The cohort selector's list hangs under it: on the first row it has the window's height to open into.
+        var cohort = CohortSelector(content.Transform, RowPosition(row++));
         UiToggle Switch(string name, string key, bool on)
         {
             var toggle = OverlayBuilder.Toggle(content.Transform, name, Vector2.Zero, key);
@@ -132,7 +134,6 @@ public static class TestModeBuilder
         var taps = Switch("TapsPerSecond", "TEST_TAPS", false);
         var background = Field(content.Transform, "Background", RowPosition(row++), "TEST_BACKGROUND", "RRGGBB");
         var bloom = Field(content.Transform, "FireBloom", RowPosition(row++), "TEST_FIRE_BLOOM", "10");
-        var cohort = CohortSelector(content.Transform, RowPosition(row++));
         content.SizeDelta = new Vector2(0, row * RowHeight + 8);
 
         refs.permaswishToggle = perma;
@@ -196,7 +197,7 @@ public static class TestModeBuilder
         selector.ListSprite = Pictures.UiPanel;
         selector.ListColor = UiPalette.PanelEdge.WithAlpha(0.97f);
         selector.SelectedColor = UiPalette.Orange;
-        selector.OptionFontSize = 11;
+        selector.OptionFontSize = 10;
         selector.OptionHeight = 28;
         selector.AddOptions(DebugManager.Cohorts);
         return selector;

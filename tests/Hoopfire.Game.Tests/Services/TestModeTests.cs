@@ -193,6 +193,20 @@ public class TestModeTests
     }
 
     [Fact]
+    public void The_cohort_list_opens_whole_on_the_screen()
+    {
+        using var game = Game();
+        Type(Code);
+        game.Runner.Frame();
+        var selector = Debug.references.abTestDropDown!;
+        selector.Open();
+        game.Runner.Frame();
+        var list = selector.Rect.Canvas!.Root.GameObject.Find(selector.Name + " list")!.GetComponent<UiRect>()!.ScreenBounds;
+        Assert.True(list.Y >= 0 && list.YMax <= game.World.Screen.Height, $"the list {list} runs off the screen");
+        Assert.Equal(DebugManager.Cohorts.Length + 1, selector.Options.Count);
+    }
+
+    [Fact]
     public void Opening_the_test_mode_twice_adds_the_none_option_once_and_shows_the_first_cohort()
     {
         using var game = Game();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -7,7 +9,9 @@ using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Hoopfire.Engine;
 
-/// <summary>Point and circle queries on the solver's broad phase; the callbacks are made once, so a query allocates nothing.</summary>
+/// <summary>Point and circle queries on the solver's broad phase; the callbacks are made once, so a query allocates nothing.
+/// The circle test is the library's overlap test (the distance between the two shapes, radii included), made with
+/// proxies kept per shape: the library's own builds two new proxies, each with an array, at every call.</summary>
 internal sealed class PhysicsQueries
 {
     private readonly SolverWorld solver;
@@ -18,6 +22,9 @@ internal sealed class PhysicsQueries
     private uint mask;
     private Collider2D? hit;
     private List<Collider2D>? results;
+    private readonly ConditionalWeakTable<Shape, DistanceProxy[]> proxies = new();
+    private DistanceProxy circleProxy;
+    private float circleProxyRadius = float.NaN;
 
     public PhysicsQueries(SolverWorld solver)
     {
@@ -49,7 +56,7 @@ internal sealed class PhysicsQueries
         var box = new nkast.Aether.Physics2D.Collision.AABB(point - extent, point + extent);
         solver.QueryAABB(circleQuery, ref box);
         results = null;
-        CollectionsMarshal.AsSpan(into).Sort(new ById());
+        SortById(CollectionsMarshal.AsSpan(into));
         return into.Count;
     }
 
@@ -68,11 +75,24 @@ internal sealed class PhysicsQueries
     {
         if (fixture.Tag is not Collider2D collider || !collider.Registered || results == null) return true;
         if ((mask & LayerBit(collider)) == 0 || results.Contains(collider)) return true;
-        var circleTransform = new nkast.Aether.Physics2D.Common.Transform(point, 0);
-        fixture.Body.GetTransform(out var bodyTransform);
-        for (int child = 0; child < fixture.Shape.ChildCount; child++)
+        if (BitConverter.SingleToInt32Bits(circleProxyRadius) != BitConverter.SingleToInt32Bits(circle.Radius))
         {
-            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(circle, 0, fixture.Shape, child, ref circleTransform, ref bodyTransform))
+            circleProxy = new DistanceProxy(circle, 0);
+            circleProxyRadius = circle.Radius;
+        }
+        var input = new DistanceInput
+        {
+            ProxyA = circleProxy,
+            TransformA = new nkast.Aether.Physics2D.Common.Transform(point, 0),
+            UseRadii = true,
+        };
+        fixture.Body.GetTransform(out input.TransformB);
+        var shapeProxies = ProxiesOf(fixture.Shape);
+        for (int child = 0; child < shapeProxies.Length; child++)
+        {
+            input.ProxyB = shapeProxies[child];
+            Distance.ComputeDistance(out var output, out _, input);
+            if (output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon)
             {
                 results.Add(collider);
                 break;
@@ -81,8 +101,31 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    private readonly struct ById : IComparer<Collider2D>
+    /// <summary>A shape's proxies, one per child, made at its first query; a fixture's shape never changes
+    /// after it is made (a changed collider gets new shapes), and a shape gone takes its proxies with it.</summary>
+    private DistanceProxy[] ProxiesOf(Shape shape)
     {
-        public int Compare(Collider2D? x, Collider2D? y) => x!.Id.CompareTo(y!.Id);
+        if (proxies.TryGetValue(shape, out var kept)) return kept;
+        var made = new DistanceProxy[shape.ChildCount];
+        for (int child = 0; child < made.Length; child++) made[child] = new DistanceProxy(shape, child);
+        proxies.Add(shape, made);
+        return made;
+    }
+
+    // An insertion sort: a query finds a handful of colliders, and the library's sort with a comparer
+    // wraps it in a delegate at every call.
+    private static void SortById(Span<Collider2D> found)
+    {
+        for (int i = 1; i < found.Length; i++)
+        {
+            var item = found[i];
+            int j = i - 1;
+            while (j >= 0 && found[j].Id > item.Id)
+            {
+                found[j + 1] = found[j];
+                j--;
+            }
+            found[j + 1] = item;
+        }
     }
 }

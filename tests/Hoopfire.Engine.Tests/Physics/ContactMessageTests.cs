@@ -203,6 +203,28 @@ public class ContactMessageTests
         Assert.Equal("B", found[0].Name);
     }
 
+    [Fact]
+    public void A_circle_query_tests_every_segment_of_a_chain_at_the_radius_asked_each_time()
+    {
+        var world = new World();
+        var bend = world.CreateObject("Bend");
+        var edge = bend.AddComponent(new EdgeCollider2D());
+        edge.SetPoints(new[] { new Vector2(-2, 0), new Vector2(0, 0), new Vector2(0, 2) });
+        world.Step(1 / 60f);
+        var found = new List<Collider2D>();
+        // Half a unit from the first segment, then from the second, asked wide and narrow in turn.
+        var cases = new (Vector2 Center, float Radius, int Expected)[]
+        {
+            (new Vector2(-1, 0.5f), 0.6f, 1), (new Vector2(-1, 0.5f), 0.4f, 0),
+            (new Vector2(0.5f, 1), 0.4f, 0), (new Vector2(0.5f, 1), 0.6f, 1),
+            (new Vector2(0.5f, 1), 0.4f, 0), (new Vector2(1, 3), 0.6f, 0),
+        };
+        foreach (var (center, radius, expected) in cases)
+        {
+            Assert.True(expected == world.Physics.OverlapCircle(center, radius, found), $"{center} r {radius}");
+        }
+    }
+
     private sealed class CollisionProbe : Component
     {
         private readonly Action<Collision2D> seen;

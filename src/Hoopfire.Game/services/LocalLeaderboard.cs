@@ -74,9 +74,20 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// later ranks below the earlier one.</summary>
     private static void KeepBest(List<LeaderboardEntry> list)
     {
-        var sorted = list.OrderByDescending(e => e.Score).Take(Capacity).ToList();
-        list.Clear();
-        list.AddRange(sorted);
+        // An insertion sort in place: the board is sorted but for the score just added, and sorting
+        // through a query made garbage at every game's end.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var entry = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Score < entry.Score)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = entry;
+        }
+        if (list.Count > Capacity) list.RemoveRange(Capacity, list.Count - Capacity);
     }
 
     private bool Load()

@@ -34,6 +34,23 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.Equal(12, top[0]);
     }
 
+    [Fact]
+    public void An_equal_score_made_later_ranks_below_the_earlier_one_and_the_lowest_falls_off_a_full_board()
+    {
+        var day = new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc);
+        var board = new LocalLeaderboard(FilePath, () => day = day.AddDays(1));
+        Assert.True(Authenticate(board));
+        for (int i = 0; i < LocalLeaderboard.Capacity; i++) board.ReportScore("Main_Leaderboard", 10 + i, _ => { });
+        board.ReportScore("Main_Leaderboard", 15, _ => { });
+
+        var top = board.Top("Main_Leaderboard");
+        Assert.Equal(LocalLeaderboard.Capacity, top.Count);
+        Assert.Equal(Enumerable.Range(11, LocalLeaderboard.Capacity - 1).Append(15).OrderByDescending(s => s), top.Select(e => e.Score));
+        var fifteens = top.Where(e => e.Score == 15).Select(e => e.Date).ToArray();
+        Assert.Equal(2, fifteens.Length);
+        Assert.True(string.CompareOrdinal(fifteens[0], fifteens[1]) < 0, "the earlier 15 first");
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{"Main_Leaderboard":[{"score":9,"date":""}],"Main_Leaderboard":[]}""")]

@@ -149,6 +149,7 @@ public sealed class EventSystem : Component
         pressPosition = position;
         lastPosition = position;
         if (control == null) return;
+        if (keyboardNavigation) Navigator.FollowPointer(control);
         control.OnPointerDown(position);
         ControlPressed?.Invoke(control);
     }

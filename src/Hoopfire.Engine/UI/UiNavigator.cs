@@ -52,6 +52,16 @@ internal sealed class UiNavigator
         if (control != null) ScrollIntoView(control);
     }
 
+    /// <summary>A press of the pointer on <paramref name="control"/>: the keys carry on from there (the
+    /// focus stays hidden until a key is used), so a field typed into after a click, or a pop-up opened
+    /// from a slot deep in a list, does not send the focus back to the first control.</summary>
+    public void FollowPointer(UiControl control)
+    {
+        if (!control.CanTakeFocus) return;
+        focused = control;
+        landedBySelf = false;
+    }
+
     public void Clear()
     {
         focused = null;

@@ -169,6 +169,7 @@ public sealed partial class UIManager
         {
             // The test mode lets a developer try any skin with no video to pay for it.
             if (DebugManager.instance?.TestModeEnabled == true) GameManager.instance?.TrySkinInNextGame(id);
+            else CrossPromotionWrapper.instance?.Show();
             return;
         }
         rentedSkin = id;
@@ -179,7 +180,9 @@ public sealed partial class UIManager
     {
         if (!watched)
         {
+            // Back on the home screen as the skins screen's own close leaves it, with the line that says why.
             ShowSkinTryMessage();
+            CrossPromotionWrapper.instance?.Show();
             return;
         }
         GameManager.instance?.TrySkinInNextGame(rentedSkin);

@@ -46,8 +46,10 @@ public static class SkinsScreenBuilder
             root.AddComponent<NewSkinBump>();
         });
 
-        var message = UiBuild.Rect(home, "SkinTryMessage", new Vector2(0, -212), new Vector2(300, 22));
+        // On the floor under its glowing edge, between the cross-promotion tile and the version label.
+        var message = UiBuild.Rect(home, "SkinTryMessage", new Vector2(0, -240), new Vector2(224, 40));
         r.skinTryMessage = UiBuild.Text(message, "", 13, UiPalette.Gold);
+        r.skinTryMessage.Wrap = true;
         return controls;
     }
 

@@ -31,6 +31,16 @@ public sealed class AdOverlay : Component
     /// takes to close under it (0.2 s), then fades out.</summary>
     public const float HoldSeconds = 0.22f;
     public const float FadeSeconds = 0.18f;
+
+    /// <summary>The close control stays dimmed and deaf this long after an ad appears: the press or
+    /// key that asked for a rewarded video (a second quick tap, a key still held) must not close it
+    /// at once and forfeit the reward the player asked for.</summary>
+    public const float CloseLockSeconds = 0.6f;
+
+    private float shownAt;
+
+    /// <summary>Whether the close control and Escape answer yet.</summary>
+    public bool CanClose => IsOpen && World.Time.UnscaledTime - shownAt >= CloseLockSeconds;
     private Action? close;
 
     public bool IsOpen => shown != ShownAd.None;
@@ -59,7 +69,8 @@ public sealed class AdOverlay : Component
             Leave();
             return;
         }
-        if (World.Input.GetKeyDown(Key.Escape))
+        if (closeButton != null) closeButton.Interactable = CanClose;
+        if (World.Input.GetKeyDown(Key.Escape) && CanClose)
         {
             Close();
             return;
@@ -95,7 +106,10 @@ public sealed class AdOverlay : Component
         ModalScreens.Of(World).Closed();
     }
 
-    public void Close() => sdk?.CloseAd();
+    public void Close()
+    {
+        if (CanClose) sdk?.CloseAd();
+    }
 
     private void Switch(ShownAd now)
     {
@@ -110,6 +124,8 @@ public sealed class AdOverlay : Component
             return;
         }
         leaveStartedAt = -1;
+        shownAt = World.Time.UnscaledTime;
+        if (closeButton != null) closeButton.Interactable = false;
         if (group != null) group.Alpha = 1;
         screen?.SetActive(true);
         if (label == null) return;

@@ -55,6 +55,26 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_pointer_press_on_a_control_is_where_the_keys_carry_on_from()
+    {
+        var menu = new Menu();
+        menu.Ui.Runner.Frame();
+        var input = menu.Ui.World.Input;
+        var at = menu.Bottom.Rect.ScreenBounds.Center;
+        input.PressPointer(at);
+        input.ReleasePointer(at);
+        menu.Ui.Runner.Frame();
+        Assert.Same(menu.Bottom, menu.Focus);
+        Assert.False(menu.Events.FocusVisible);
+
+        menu.Press(Key.Up);
+        Assert.Same(menu.Bottom, menu.Focus);
+        Assert.True(menu.Events.FocusVisible);
+        menu.Press(Key.Up);
+        Assert.Same(menu.Middle, menu.Focus);
+    }
+
+    [Fact]
     public void The_focus_appears_on_the_first_key_and_arrows_move_it_to_the_nearest_control_that_way()
     {
         var menu = new Menu();

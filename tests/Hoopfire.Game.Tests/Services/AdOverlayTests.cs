@@ -51,6 +51,23 @@ public class AdOverlayTests
     }
 
     [Fact]
+    public void A_second_quick_tap_or_an_escape_right_after_the_video_opens_does_not_close_it()
+    {
+        using var f = OfferUp();
+        var overlay = f.Built.Overlays.Ads;
+        Assert.False(overlay.closeButton!.Interactable);
+        f.Tap(overlay.closeButton);
+        f.World.Input.PressKey(Key.Escape);
+        f.Seconds(0.1f);
+        f.World.Input.ReleaseKey(Key.Escape);
+        Assert.True(overlay.IsOpen);
+        Assert.True(f.Ui.WaitingReward);
+
+        f.Seconds(AdOverlay.CloseLockSeconds);
+        Assert.True(overlay.closeButton.Interactable);
+    }
+
+    [Fact]
     public void A_watched_video_says_the_reward_is_earned_then_covers_the_offer_until_it_has_closed()
     {
         using var f = new UiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));

@@ -188,6 +188,8 @@ public class SkinScreenTests
         Assert.Equal(plays, ui.isInGame);
         Assert.Equal(plays ? "GOLD" : "DEFAULT", InventoryManager.instance!.CurrentBallParameters.Id);
         Assert.Equal(!plays, ui.references.skinTryMessage!.GameObject.ActiveSelf);
+        // Left on the home screen, the player finds it whole, the cross-promotion tile included.
+        Assert.Equal(!plays, CrossPromotionWrapper.instance!.isShowing);
         Assert.False(InventoryManager.instance.IsUnlocked("GOLD"));
         Assert.Equal("DEFAULT", game.World.Settings.GetString("Skin"));
     }

@@ -43,6 +43,29 @@ public class ChallengeManager : Component
             challenge.CheckComplete();
             ChallengeList.Add(challenge);
         }
+        PrepareModes();
+    }
+
+    /// <summary>Builds the playfield of every mode with the scene, under a switched-off holder, so the
+    /// first attempt of a mode builds nothing in play: the mode wakes (Awake, Start, its bodies) only
+    /// when that attempt takes it, at the point a new one would.</summary>
+    private void PrepareModes()
+    {
+        Transform? holder = null;
+        for (int i = 0; i < ChallengeList.Count; i++)
+        {
+            var template = ChallengeList[i].gameModeTemplate;
+            if (template == null || parkedModes.ContainsKey(template)) continue;
+            if (holder == null)
+            {
+                var obj = World.CreateObject("PreparedModes", Transform);
+                obj.SetActive(false);
+                holder = obj.Transform;
+            }
+            var built = World.Instantiate(template, Vector3.Zero, 0, holder);
+            if (built.GetComponent<GameMode>() is { } mode and IReusableMode) parkedModes[template] = mode;
+            else World.Destroy(built);
+        }
     }
 
     protected override void OnDestroy()
@@ -89,6 +112,8 @@ public class ChallengeManager : Component
     {
         if (!parkedModes.Remove(template, out var mode) || mode.IsDestroyed || mode is not IReusableMode reusable) return null;
         reusable.PrepareForNextRun();
+        // A prepared mode leaves its holder as a new one would stand: at the origin, a root.
+        if (mode.Transform.Parent != null) mode.Transform.SetParent(null, worldPositionStays: false);
         mode.GameObject.SetActive(true);
         return mode;
     }

@@ -44,4 +44,22 @@ public class ModeReuseTests
         Assert.NotNull(again.currentHoop);
         Assert.Equal(0, again.score);
     }
+
+    [Fact]
+    public void The_first_attempt_of_a_mode_wakes_the_playfield_built_with_the_scene_where_a_new_one_would_stand()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.Runner.Frame();
+        var prepared = new List<DeadlyRoofBottomGameMode>();
+        game.World.FindObjectsOfType(prepared, includeInactive: true);
+        var mode = Assert.Single(prepared);
+        Assert.False(mode.GameObject.ActiveInHierarchy);
+
+        game.Ui.LaunchChallenge(game.Scene.ChallengeManager.Find("CH_12")!);
+        game.Runner.Seconds(1f);
+        Assert.Same(mode, game.Scene.GameManager.CurrentGameMode);
+        Assert.Null(mode.Transform.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, mode.Transform.Position);
+        Assert.True(((NormalLikeGameMode)mode).hasGameStarted);
+    }
 }

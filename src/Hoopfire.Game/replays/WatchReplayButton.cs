@@ -31,7 +31,8 @@ public sealed class WatchReplayButton : Component
     protected override void Update()
     {
         if (button == null || button.GameObject.ActiveSelf) return;
-        check ??= World.FindObjectOfType<ReplayCheck>();
+        // Only a replay's world has a check, and no session; looking walks every object of the scene.
+        if (session == null) check ??= World.FindObjectOfType<ReplayCheck>();
         bool recorded = session?.LastGame != null || check?.LastEnded != null;
         if (recorded) button.GameObject.SetActive(true);
     }

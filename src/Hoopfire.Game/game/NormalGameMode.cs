@@ -235,11 +235,8 @@ public partial class NormalGameMode : GameMode
         if (isGameOver) return;
         var pools = HoopsManager.instance;
         if (pools == null) return;
-        var hoop = direction == DIRECTION_LEFT ? pools.GetNextLeft() : pools.GetNextRight();
+        var hoop = pools.TakeNext(direction);
         if (hoop == null) return;
-        // A hoop freed by the end of a game may still be on its way out: it is ours now.
-        World.Tweens.StopTweensOf(hoop.GameObject);
-        hoop.GameObject.SetActive(true);
         hoop.ResetHoop();
         float side = direction == DIRECTION_LEFT ? -1 : 1;
         hoop.Transform.Position = new Vector3(side * HoopEntryX, World.Random.Range(HoopMinY, HoopMaxY), 0);

@@ -49,6 +49,19 @@ public class HoopsManager : Component
         return hoop;
     }
 
+    /// <summary>The next free hoop of side <paramref name="direction"/> (-1 left, +1 right), marked busy,
+    /// taken out of any move it was still making (a hoop freed by the end of a game may still be on
+    /// its way out: it is the caller's now), upright and shown; none when that side has none free.</summary>
+    public Hoop? TakeNext(int direction)
+    {
+        var hoop = direction < 0 ? GetNextLeft() : GetNextRight();
+        if (hoop == null) return null;
+        World.Tweens.StopTweensOf(hoop.GameObject);
+        hoop.Transform.Rotation = 0;
+        hoop.GameObject.SetActive(true);
+        return hoop;
+    }
+
     /// <summary>The next free hoop of the left edge, marked busy; none when every probed slot is busy.</summary>
     public Hoop? GetNextLeft() => GetNext(leftPool, ref m_LeftIndex);
 

@@ -20,22 +20,22 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     /// <summary>The countdown of a challenge with no time limit: it is never seen and never moves.</summary>
     public const float NoTimeLimit = 2147483648f;
 
-    /// <summary>The endless game's countdown, its rise per basket and its ceiling.</summary>
+    /// <summary>The endless game's countdown, its rise per basket and its ceiling: the endless mode's own.</summary>
     public const float NormalCountdown = 10f;
-    public const float TimerSpeedIncrease = 0.1f;
-    public const float MaxTimerSpeed = 6.5f;
+    public const float TimerSpeedIncrease = NormalGameMode.timerSpeedIncrease;
+    public const float MaxTimerSpeed = NormalGameMode.MaxTimerSpeed;
 
-    /// <summary>Where hoops wait, where they slide in from and where they leave to.</summary>
-    public const float HoopX = 4.5f;
-    public const float HoopEntryX = 8.5f;
-    public const float HoopExitX = 11f;
+    /// <summary>Where hoops wait, where they slide in from and where they leave to, as in the endless mode.</summary>
+    public const float HoopX = NormalGameMode.HoopX;
+    public const float HoopEntryX = NormalGameMode.HoopEntryX;
+    public const float HoopExitX = NormalGameMode.HoopExitX;
 
     /// <summary>Seconds from one basket to the next hoop, and from a start or continue to the first push.</summary>
     public const float NextHoopDelay = 0.3f;
     public const float FirstPushDelay = 0.2f;
     public const float FirstPushDelayAfterContinue = 0.3f;
 
-    public static readonly Vector3 ScorePlusPosition = new(0, 4.6f, 0);
+    public static readonly Vector3 ScorePlusPosition = NormalGameMode.ScorePlusPosition;
 
     public int direction = DIRECTION_LEFT;
     public NormalGameModeReferences references = new();
@@ -131,15 +131,7 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     protected Hoop? TakeHoop()
     {
         if (isGameOver) return null;
-        var pools = HoopsManager.instance;
-        if (pools == null) return null;
-        var hoop = direction == DIRECTION_LEFT ? pools.GetNextLeft() : pools.GetNextRight();
-        if (hoop == null) return null;
-        // A hoop freed by the end of an attempt may still be on its way out: it is ours now.
-        World.Tweens.StopTweensOf(hoop.GameObject);
-        hoop.Transform.Rotation = 0;
-        hoop.GameObject.SetActive(true);
-        return hoop;
+        return HoopsManager.instance?.TakeNext(direction);
     }
 
     /// <summary>Takes a hoop of the current side, places it just outside the edge at a random height and slides it in.</summary>

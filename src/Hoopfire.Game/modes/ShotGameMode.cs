@@ -111,14 +111,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
     protected Hoop? TakeHoop()
     {
         if (isGameOver) return null;
-        var pools = HoopsManager.instance;
-        if (pools == null) return null;
-        var hoop = direction == DIRECTION_LEFT ? pools.GetNextLeft() : pools.GetNextRight();
-        if (hoop == null) return null;
-        World.Tweens.StopTweensOf(hoop.GameObject);
-        hoop.Transform.Rotation = 0;
-        hoop.GameObject.SetActive(true);
-        hoop.ResetHoop();
+        var hoop = HoopsManager.instance?.TakeNext(direction);
+        hoop?.ResetHoop();
         return hoop;
     }
 

@@ -64,7 +64,11 @@ public sealed class SceneRenderer
             var view = new CameraView(camera, width, height);
             if (!view.Clip(width, height, out int sx, out int sy, out int sw, out int sh)) continue;
             Raylib.BeginScissorMode(sx, sy, sw, sh);
-            Raylib.DrawRectangle(sx, sy, sw, sh, QuadDrawer.ToRaylib(camera.BackgroundColor));
+            // A clear honours the scissor and costs far less than a blended rectangle over the
+            // whole view; only a see-through background must be blended over what is below.
+            var background = QuadDrawer.ToRaylib(camera.BackgroundColor);
+            if (background.A == 255) Raylib.ClearBackground(background);
+            else Raylib.DrawRectangle(sx, sy, sw, sh, background);
             DrawRenderers(world.Rendering, camera, in view);
             Raylib.EndScissorMode();
         }

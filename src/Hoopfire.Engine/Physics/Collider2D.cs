@@ -82,6 +82,9 @@ public abstract class Collider2D : Component
     /// same body unchanged (a game may switch colliders off and on many times a minute).</summary>
     internal List<Fixture> ParkedFixtures { get; } = new();
     internal PhysicsBody? ParkedHost { get; set; }
+
+    /// <summary>With no parked host: the transform of the body the parked fixtures were built ahead for.</summary>
+    internal Transform? PreparedFor { get; set; }
     internal bool ParkedAsTrigger { get; set; }
     internal bool ShapeChanged { get; set; } = true;
     internal uint SeenStamp { get; set; }

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld2D
         RemoveCollider(collider);
         collider.ParkedFixtures.Clear();
         collider.ParkedHost = null;
+        collider.PreparedFor = null;
         if (collider.OwnBody == null) return;
         bodies.Remove(collider.OwnBody);
         ListEnabled(collider.OwnBody, false);
@@ -43,6 +44,33 @@ public sealed partial class PhysicsWorld2D
         contacts.EndPairsOf(collider);
         Detach(collider);
         Home(collider);
+    }
+
+    /// <summary>Builds ahead the solver fixtures of the colliders under <paramref name="root"/>, an object
+    /// not live yet (a playfield built switched off for later), and keeps them for the body each will hang
+    /// on, so its first activation in play builds no shapes. Nothing else changes: no body is made, no
+    /// collider joins the world, and a collider changed before then builds its own as usual.</summary>
+    public void PrepareColliders(GameObject root)
+    {
+        colliderScratch.Clear();
+        root.GetComponentsInChildren(colliderScratch, includeInactive: true);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            var collider = colliderScratch[i];
+            if (collider.Registered || collider.IsDestroyed || collider.ParkedFixtures.Count > 0) continue;
+            var hostTransform = FindRigidbody(collider)?.Transform ?? collider.Transform;
+            var toBody = collider.Transform.LocalToWorld * PhysicsPose.Inverse(hostTransform);
+            shapeScratch.Clear();
+            collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
+            for (int s = 0; s < shapeScratch.Count; s++) collider.ParkedFixtures.Add(NewFixture(collider, shapeScratch[s]));
+            shapeScratch.Clear();
+            collider.ParkedHost = null;
+            collider.PreparedFor = hostTransform;
+            collider.ParkedAsTrigger = collider.IsTrigger;
+            collider.BuiltToBody = toBody;
+            collider.ShapeChanged = false;
+        }
+        colliderScratch.Clear();
     }
 
     /// <summary>Moves colliders below a newly enabled rigid body onto it.</summary>
@@ -145,7 +173,7 @@ public sealed partial class PhysicsWorld2D
                 fixture.Tag = collider;
                 // Triggers are solid to the solver, which then finds their overlaps with the same
                 // allocation-free manifold tests as solid contacts, and have every contact switched
-                // off before it is solved (see SkipTriggerResponse).
+                // off before it is solved (see SkipTriggerResponse). (This also wakes the body.)
                 fixture.IsSensor = false;
                 fixture.Friction = collider.Material.Friction;
                 fixture.Restitution = collider.Material.Bounciness;
@@ -159,14 +187,26 @@ public sealed partial class PhysicsWorld2D
         host.Rigidbody?.ApplyMassProperties();
     }
 
+    /// <summary>A fixture on no body yet, as <see cref="BuildFixtures"/> makes them.</summary>
+    private static Fixture NewFixture(Collider2D collider, Shape shape) => new(shape)
+    {
+        Tag = collider,
+        IsSensor = false,
+        Friction = collider.Material.Friction,
+        Restitution = collider.Material.Bounciness,
+    };
+
     /// <summary>Puts back the fixtures a collider had when it was switched off, when it comes back to the
     /// same body with the same shape and placement: building them afresh allocates several arrays.
     /// False (and the parked fixtures dropped) when they do not fit.</summary>
     private bool TryReuseParked(Collider2D collider, PhysicsBody host, in Matrix3x2 toBody)
     {
         var parked = collider.ParkedFixtures;
-        bool reusable = parked.Count > 0 && collider.ParkedHost == host && !collider.ShapeChanged
+        bool prepared = collider.ParkedHost == null;
+        bool sameHost = prepared ? collider.PreparedFor == host.Transform : collider.ParkedHost == host;
+        bool reusable = parked.Count > 0 && sameHost && !collider.ShapeChanged
             && collider.ParkedAsTrigger == collider.IsTrigger && NearlyEqual(toBody, collider.BuiltToBody);
+        collider.PreparedFor = null;
         if (!reusable)
         {
             parked.Clear();
@@ -183,6 +223,8 @@ public sealed partial class PhysicsWorld2D
         }
         parked.Clear();
         collider.ParkedHost = null;
+        // Fixtures built ahead wake their body when they join it, as freshly built ones do.
+        if (prepared) host.Body.Awake = true;
         return true;
     }
 

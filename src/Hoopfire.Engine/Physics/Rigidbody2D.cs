@@ -177,6 +177,10 @@ public sealed class Rigidbody2D : Component
         else body.ApplyTorque(torque);
     }
 
+    /// <summary>Puts the body to sleep at once, its motion stopped, until a force, an impulse, a
+    /// velocity change or a touching body wakes it; a sleeping body costs the solver nothing.</summary>
+    public void Sleep() => EnsureBody().Body.Awake = false;
+
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => EnsureBody().Body.Awake = true;
 

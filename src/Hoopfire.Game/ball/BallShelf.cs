@@ -22,7 +22,8 @@ public sealed class BallShelf
     /// there is one, else a new one; null when the template makes no ball.</summary>
     public Ball? Take(World world, Template template, Vector3 position, float rotation)
     {
-        if (spare.Remove(template, out var kept) && !kept.IsDestroyed)
+        var kept = TakeOff(template);
+        if (kept != null)
         {
             kept.Transform.SetPositionAndRotation(position, rotation);
             kept.GameObject.SetActive(true);
@@ -32,6 +33,13 @@ public sealed class BallShelf
         var ball = world.Instantiate(template, position, rotation).GetComponent<Ball>();
         if (ball != null) ball.Template = template;
         return ball;
+    }
+
+    /// <summary>The ball of <paramref name="template"/> waiting on the shelf, taken off it still switched off
+    /// for the caller to place and wake; none when there is none.</summary>
+    public Ball? TakeOff(Template template)
+    {
+        return spare.Remove(template, out var kept) && !kept.IsDestroyed ? kept : null;
     }
 
     /// <summary>Takes <paramref name="ball"/> off the playfield: onto the shelf, switched off, or destroyed
@@ -46,6 +54,8 @@ public sealed class BallShelf
         }
         ball.World.Tweens.StopTweensOf(ball.GameObject);
         ball.GameObject.SetActive(false);
+        // The one-shot modes shrink a scored or lost ball away before they put it here.
+        ball.Transform.LocalScale = Vector3.One;
         spare.Add(template, ball);
     }
 

@@ -46,9 +46,9 @@ public class ChallengeManager : Component
         PrepareModes();
     }
 
-    /// <summary>Builds the playfield of every mode with the scene, under a switched-off holder, so the
-    /// first attempt of a mode builds nothing in play: the mode wakes (Awake, Start, its bodies) only
-    /// when that attempt takes it, at the point a new one would.</summary>
+    /// <summary>Builds the playfield of every mode with the scene, under a switched-off holder, with the
+    /// solver shapes of its colliders, so the first attempt of a mode builds nothing in play: the mode
+    /// wakes (Awake, Start, its bodies) only when that attempt takes it, at the point a new one would.</summary>
     private void PrepareModes()
     {
         Transform? holder = null;
@@ -63,8 +63,15 @@ public class ChallengeManager : Component
                 holder = obj.Transform;
             }
             var built = World.Instantiate(template, Vector3.Zero, 0, holder);
-            if (built.GetComponent<GameMode>() is { } mode and IReusableMode) parkedModes[template] = mode;
-            else World.Destroy(built);
+            if (built.GetComponent<GameMode>() is { } mode and IReusableMode)
+            {
+                parkedModes[template] = mode;
+                World.Physics.PrepareColliders(built);
+            }
+            else
+            {
+                World.Destroy(built);
+            }
         }
     }
 

@@ -29,7 +29,13 @@ public class Hoop : Component
         set => isHoopActive = value;
     }
 
-    protected override void Awake() => GameObject.GetComponentsInChildren(colliders);
+    private Rigidbody2D? anchorBody;
+
+    protected override void Awake()
+    {
+        GameObject.GetComponentsInChildren(colliders);
+        anchorBody = GameObject.GetComponent<Rigidbody2D>();
+    }
 
     protected override void Start() => GameObject.SetActive(false);
 
@@ -84,6 +90,15 @@ public class Hoop : Component
     {
         if (references.hoopJoint != null) references.hoopJoint.Enabled = false;
         if (references.hoopRigid2d != null) references.hoopRigid2d.BodyType = RigidbodyType2D.Kinematic;
+    }
+
+    /// <summary>Holds a hoop that waits out of sight to be hidden: nothing can touch it and nobody
+    /// sees its ring swing, so its ring is frozen and its bodies stop solving until the hoop is reset.</summary>
+    public void Rest()
+    {
+        DisableJointPhysics();
+        references.hoopRigid2d?.Sleep();
+        anchorBody?.Sleep();
     }
 
     public void Burn()

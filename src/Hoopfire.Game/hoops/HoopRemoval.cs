@@ -26,6 +26,7 @@ internal sealed class HoopRemoval
         hoop.EnableColliders(false);
         hoop.RemoveHoopCollider();
         hoop.StopBurn();
+        hoop.Rest();
         hoop.World.Tweens.Delay(hideAfter, release).BindTo(hoop.GameObject);
     }
 

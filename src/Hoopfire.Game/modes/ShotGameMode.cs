@@ -31,13 +31,6 @@ public abstract class ShotGameMode : GameMode, IReusableMode
 
     private Action? createHoop;
 
-    /// <summary>Scored and lost balls are put away in the world's shelf of spare balls and come back as
-    /// the next one, so the one-shot modes build their balls once, not one per throw or per attempt.</summary>
-    private SpareShotBalls SpareBalls => World.Services.GetOrAdd(static () => new SpareShotBalls());
-
-    /// <summary>The template each ball in play was built from, to shelve it under.</summary>
-    private readonly Dictionary<Ball, Template> madeFrom = new();
-
     /// <summary>Balls readied so far in this attempt: tells one throw from the next when a put-away ball comes back.</summary>
     public int BallsMade { get; private set; }
     private Action? hoopArrived;
@@ -176,8 +169,9 @@ public abstract class ShotGameMode : GameMode, IReusableMode
                 net.Transform.SetParent(null);
                 net.Transform.LocalScale = Vector3.One;
             }
-            if (nextBallEvenAfterTheEnd || !isGameOver) CreateBall();
+            // Put away first: the next ball is then this same one, so a skin needs one ball, not two.
             DestroyBall(ball);
+            if (nextBallEvenAfterTheEnd || !isGameOver) CreateBall();
         });
     }
 
@@ -275,17 +269,16 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         ArrivedHoop = null;
         slidingHoop = null;
         BallsMade = 0;
-        madeFrom.Clear();
     }
 
-    /// <summary>Makes a ball of this run's skin at <paramref name="position"/> (a put-away one when there
-    /// is one) and hangs the net collider on it; it waits kinematic until the mode throws it.</summary>
+    /// <summary>Makes a ball of this run's skin at <paramref name="position"/> (the one of that skin waiting
+    /// on the <see cref="BallShelf"/> when there is one) and hangs the net collider on it; it waits
+    /// kinematic until the mode throws it.</summary>
     protected Ball? MakeBall(Vector3 position, float rotation, Transform? parent)
     {
-        Ball? ball = null;
         var wanted = currentBallParameters?.BallTemplate ?? InventoryManager.instance?.CurrentBallParameters?.BallTemplate;
         if (wanted == null) return null;
-        ball = SpareBalls.Take(wanted);
+        var ball = BallShelf.Of(World).TakeOff(wanted);
         if (ball != null)
         {
             ball.Transform.SetParent(parent, worldPositionStays: false);
@@ -298,8 +291,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         {
             ball = Instantiate(wanted, position, rotation, parent).GetComponent<Ball>();
             if (ball == null) return null;
+            ball.Template = wanted;
         }
-        madeFrom[ball] = wanted;
         BallsMade++;
         var body = ball.references.rigid2d;
         if (body != null)
@@ -323,11 +316,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
     private void DestroyBall(Ball? ball)
     {
         if (ball == null || ball.IsDestroyed || ball.GameObject.IsDestroyPending) return;
-        World.Tweens.StopTweensOf(ball.GameObject);
         ball.Transform.SetParent(null);
-        ball.GameObject.SetActive(false);
-        if (madeFrom.Remove(ball, out var template)) SpareBalls.Put(template, ball);
-        else Destroy(ball.GameObject);
+        BallShelf.Of(World).PutAway(ball);
     }
 
     /// <summary>The mode leaves: its ball in play is put away with the others for the next attempt.</summary>

@@ -24,4 +24,35 @@ public class ColliderReuseTests
         Run(world, 180);
         Assert.Equal(expectedTop + 0.5f, ball.Transform.Position.Y, 1);
     }
+
+    [Theory]
+    [InlineData(false, false, 1f)]
+    [InlineData(true, false, 4f)]
+    [InlineData(false, true, 1f)]
+    public void A_floor_prepared_while_switched_off_stops_a_ball_once_switched_on(bool resizeBeforeWaking, bool takenOutOfItsHolder, float expectedTop)
+    {
+        var world = new World(1);
+        var holder = world.CreateObject("Holder");
+        holder.Transform.Position = new Vector3(0, -3, 0);
+        holder.SetActive(false);
+        var floor = Box(world, "Floor", new Vector2(0, 3), new Vector2(20, 2));
+        floor.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        world.Physics.PrepareColliders(holder);
+        Run(world, 2);
+        if (resizeBeforeWaking) floor.GetComponent<BoxCollider2D>()!.Size = new Vector2(20, 8);
+        if (takenOutOfItsHolder)
+        {
+            floor.Transform.SetParent(null, worldPositionStays: false);
+            floor.Transform.Position = Vector3.Zero;
+        }
+        else
+        {
+            holder.Transform.Position = new Vector3(0, -3, 0);
+            holder.SetActive(true);
+        }
+
+        var ball = Ball(world, new Vector2(0, 8), radius: 0.5f);
+        Run(world, 180);
+        Assert.Equal(expectedTop + 0.5f, ball.Transform.Position.Y, 1);
+    }
 }

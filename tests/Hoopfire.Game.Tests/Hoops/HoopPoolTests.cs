@@ -67,6 +67,27 @@ public class HoopPoolTests
     }
 
     [Fact]
+    public void A_hoop_that_left_the_screen_rests_until_it_is_taken_again_with_a_still_ring()
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        var left = game.Mode.currentHoop!;
+        var ring = left.references.hoopRigid2d!;
+        ring.AddTorque(50f, ForceMode2D.Impulse);
+        game.Basket(swish: false, thenSeconds: 1.2f);
+
+        // Out of sight and untouchable while it waits to be hidden: the ring no longer swings.
+        Assert.False(ring.IsAwake);
+        Assert.False(left.GameObject.GetComponent<Rigidbody2D>()!.IsAwake);
+        Assert.Equal(RigidbodyType2D.Kinematic, ring.BodyType);
+
+        left.ResetHoop();
+        Assert.Equal(RigidbodyType2D.Dynamic, ring.BodyType);
+        Assert.True(left.references.hoopJoint!.Enabled);
+        Assert.Equal(0f, ring.AngularVelocity);
+    }
+
+    [Fact]
     public void A_reset_hoop_loses_its_burnt_look_and_keeps_its_mirror()
     {
         using var game = new GameWorld();

@@ -106,6 +106,8 @@ public sealed class PostProcessor : IDisposable
 
         int w = Math.Max(1, scene.Texture.Width / 4), h = Math.Max(1, scene.Texture.Height / 4);
         EnsureTargets(w, h);
+        // The bright pass's four taps each average four texels as the picture shrinks.
+        Raylib.SetTextureFilter(scene.Texture, TextureFilter.Bilinear);
         var full = new Rectangle(0, 0, w, h);
 
         Raylib.BeginTextureMode(bloomA);
@@ -137,6 +139,9 @@ public sealed class PostProcessor : IDisposable
     public void Composite(RenderTexture2D scene, ReadOnlySpan<Camera> cameras, int windowWidth, int windowHeight)
     {
         int sw = scene.Texture.Width, sh = scene.Texture.Height;
+        // Drawn pixel for pixel, nearest sampling reads the very same texels as a bilinear one
+        // and costs a good deal less under software rendering, over the whole window.
+        Raylib.SetTextureFilter(scene.Texture, sw == windowWidth && sh == windowHeight ? TextureFilter.Point : TextureFilter.Bilinear);
         if (cameras.Length == 0 || !Available)
         {
             Raylib.DrawTexturePro(scene.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0, RColor.White);

@@ -154,6 +154,27 @@ public class SkinScreenTests
     }
 
     [Fact]
+    public void A_skin_earned_by_the_game_being_started_gets_the_banner_in_play_then_its_pop_up_at_home()
+    {
+        using var game = Game();
+        var ui = game.Ui;
+        AchievementManager.instance!.SetPersistentData(AchievementKeys.GamePlayed, 9);
+        ui.CALLBACK_BUTTON_StartDefaultGame();
+        game.Runner.Frame();
+
+        Assert.True(InventoryManager.instance!.IsUnlocked("TENNIS"));
+        Assert.True(ui.showingNotif);
+        Assert.True(ui.references.skinNotification!.GameObject.ActiveSelf);
+        Assert.Same(InventoryManager.instance.GetSpriteFromSkinId("TENNIS"), ui.references.skinNotificationImage!.Sprite);
+
+        game.Runner.Seconds(3f);
+        ui.CALLBACK_BUTTON_QuitGame();
+        game.Runner.Seconds(1f);
+        Assert.True(ui.SkinPopUpShown);
+        Assert.Equal(SkinNames.Of(game.World, "TENNIS"), ui.references.skinPopUpName!.Text);
+    }
+
+    [Fact]
     public void The_pop_up_s_control_does_nothing_until_it_has_slid_in_and_a_skin_unlocked_at_home_waits_for_the_next_pop_ups()
     {
         using var game = Game();

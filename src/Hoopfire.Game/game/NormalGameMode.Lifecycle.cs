@@ -40,10 +40,12 @@ public partial class NormalGameMode
         if (hasGameStarted) return;
         var achievements = AchievementManager.instance;
         achievements?.ResetTemporaryData();
-        achievements?.IncrementPersistentData(AchievementKeys.GamePlayed, 1);
         gameStartTime = Time.Time;
         hasGameStarted = true;
         UIManager.instance?.GameStart();
+        // Counted once the screens know the game is under way, so a skin this game earns gets its
+        // banner in play like any other.
+        achievements?.IncrementPersistentData(AchievementKeys.GamePlayed, 1);
         CreateBall();
         StartRoutine(LaunchAfter(0.2f));
         gameStartTime = Time.Time;

@@ -66,6 +66,7 @@ public static class GameProgram
             settings?.Dispose();
             world?.Services.Get<ReplaySession>()?.WaitForWrites();
             world?.Services.Get<AnalyticsLog>()?.Dispose();
+            (world?.Services.Get<ILeaderboard>() as IDisposable)?.Dispose();
         }
     }
 

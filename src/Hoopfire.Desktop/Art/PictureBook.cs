@@ -16,6 +16,8 @@ public sealed class PictureBook : IDisposable, IUiPictures
 {
     private const int AtlasWidth = 1024;
     private const string LensDirtName = "lens dirt";
+    // Only pictures this large are worth drawing apart from the batch without blending (the court).
+    private const int OpaqueFromPixels = 128 * 128;
 
     private readonly Dictionary<string, Texture2D> placeholders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
@@ -73,8 +75,9 @@ public sealed class PictureBook : IDisposable, IUiPictures
         for (int i = 0; i < pictures.Count; i++)
         {
             var (x, y) = places[i];
-            var (w, h, _) = painted[i];
-            regions[jobs[i].Name] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
+            var (w, h, rgba) = painted[i];
+            regions[jobs[i].Name] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight,
+                Opaque: w * h >= OpaqueFromPixels && IsOpaque(rgba));
             sizes[jobs[i].Name] = (w, h);
         }
         Count = pictures.Count;
@@ -177,6 +180,15 @@ public sealed class PictureBook : IDisposable, IUiPictures
             "ui_panel" => InterfaceArt.PaintPanel(w, h),
             _ => InterfaceArt.PaintSolid(w, h),
         };
+    }
+
+    private static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255) return false;
+        }
+        return true;
     }
 
     private static unsafe Texture2D Upload(byte[] bytes, int width, int height, bool mipmaps)

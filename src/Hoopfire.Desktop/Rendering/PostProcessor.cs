@@ -112,7 +112,7 @@ public sealed class PostProcessor : IDisposable
 
         Raylib.BeginTextureMode(bloomA);
         Raylib.ClearBackground(RColor.Black);
-        Raylib.BeginShaderMode(bright);
+        BeginOpaquePass(bright);
         SetVec2(bright, brightTexel, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height));
         for (int i = 0; i < cameras.Length; i++)
         {
@@ -125,7 +125,7 @@ public sealed class PostProcessor : IDisposable
                 Rlgl.DrawRenderBatchActive();
             }
         }
-        Raylib.EndShaderMode();
+        EndOpaquePass();
         Raylib.EndTextureMode();
 
         for (int round = 0; round < 2; round++)
@@ -154,7 +154,7 @@ public sealed class PostProcessor : IDisposable
             float glow = GlowOf(camera, out var bloom, out var vignette, out float dirtAmount);
             bool hasGlow = glow > GlowVisibleFrom && bloomA.Id != 0;
             var r = camera.Rect;
-            Raylib.BeginShaderMode(composite);
+            BeginOpaquePass(composite);
             SetVec4(composite, viewRect, new Vector4(r.X, r.Y, r.Width, r.Height));
             SetFloat(composite, bloomIntensity, hasGlow ? glow : 0f);
             SetFloat(composite, dirtIntensity, hasGlow ? dirtAmount : 0f);
@@ -166,7 +166,7 @@ public sealed class PostProcessor : IDisposable
             Raylib.SetShaderValueTexture(composite, bloomTexture, hasGlow ? bloomA.Texture : dirt);
             Raylib.SetShaderValueTexture(composite, dirtTexture, dirt);
             Raylib.DrawTexturePro(scene.Texture, source, dest, Vector2.Zero, 0, RColor.White);
-            Raylib.EndShaderMode();
+            EndOpaquePass();
         }
     }
 
@@ -217,10 +217,10 @@ public sealed class PostProcessor : IDisposable
     private void BlurInto(RenderTexture2D target, RenderTexture2D source, Vector2 direction, Rectangle full)
     {
         Raylib.BeginTextureMode(target);
-        Raylib.BeginShaderMode(blur);
+        BeginOpaquePass(blur);
         SetVec2(blur, blurDirection, direction);
         Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, full.Width, -full.Height), full, Vector2.Zero, 0, RColor.White);
-        Raylib.EndShaderMode();
+        EndOpaquePass();
         Raylib.EndTextureMode();
     }
 
@@ -235,6 +235,23 @@ public sealed class PostProcessor : IDisposable
         Raylib.SetTextureFilter(bloomB.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(bloomA.Texture, TextureWrap.Clamp);
         Raylib.SetTextureWrap(bloomB.Texture, TextureWrap.Clamp);
+    }
+
+    // The bright pass, the blur and the composite write whole, opaque pixels over what was there:
+    // with blending off the rasteriser stores them instead of reading the target back and mixing,
+    // for the same picture. Blending must be off only for the pass's own quad, hence the flush.
+    private static void BeginOpaquePass(Shader shader)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(shader);
+    }
+
+    // Leaving the shader draws the pass (the library flushes its batch on a change of shader).
+    private static void EndOpaquePass()
+    {
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     private static bool Compiled(Shader shader) => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();

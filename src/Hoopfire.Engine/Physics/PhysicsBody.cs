@@ -22,6 +22,10 @@ internal sealed class PhysicsBody
         world.ListEnabled(this, body.Enabled);
     }
 
+    /// <summary>False for a collider's static body made ahead and not handed to the solver yet
+    /// (<see cref="PhysicsWorld2D.PrepareColliders"/>).</summary>
+    internal bool InSolver { get; set; } = true;
+
     /// <summary>Where the body stands in the world's list of enabled bodies; -1 when it is not in it.</summary>
     internal int EnabledSlot { get; set; } = -1;
 

@@ -32,9 +32,12 @@ public sealed partial class PhysicsWorld2D
         collider.ParkedHost = null;
         collider.PreparedFor = null;
         if (collider.OwnBody == null) return;
-        bodies.Remove(collider.OwnBody);
-        ListEnabled(collider.OwnBody, false);
-        solver.Remove(collider.OwnBody.Body);
+        if (collider.OwnBody.InSolver)
+        {
+            bodies.Remove(collider.OwnBody);
+            ListEnabled(collider.OwnBody, false);
+            solver.Remove(collider.OwnBody.Body);
+        }
         collider.OwnBody = null;
     }
 
@@ -48,8 +51,9 @@ public sealed partial class PhysicsWorld2D
 
     /// <summary>Builds ahead the solver fixtures of the colliders under <paramref name="root"/>, an object
     /// not live yet (a playfield built switched off for later), and keeps them for the body each will hang
-    /// on, so its first activation in play builds no shapes. Nothing else changes: no body is made, no
-    /// collider joins the world, and a collider changed before then builds its own as usual.</summary>
+    /// on (a collider with no rigid body above it gets its static body, kept out of the solver until
+    /// then), so its first activation in play builds nothing. Nothing else changes: no collider joins
+    /// the world, and a collider changed before then builds its own fixtures as usual.</summary>
     public void PrepareColliders(GameObject root)
     {
         colliderScratch.Clear();
@@ -58,7 +62,13 @@ public sealed partial class PhysicsWorld2D
         {
             var collider = colliderScratch[i];
             if (collider.Registered || collider.IsDestroyed || collider.ParkedFixtures.Count > 0) continue;
-            var hostTransform = FindRigidbody(collider)?.Transform ?? collider.Transform;
+            var rigidbody = FindRigidbody(collider);
+            var hostTransform = rigidbody?.Transform ?? collider.Transform;
+            if (rigidbody == null && collider.OwnBody == null)
+            {
+                var body = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Enabled = false };
+                collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null) { InSolver = false };
+            }
             var toBody = collider.Transform.LocalToWorld * PhysicsPose.Inverse(hostTransform);
             shapeScratch.Clear();
             collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
@@ -130,6 +140,17 @@ public sealed partial class PhysicsWorld2D
                 var body = solver.CreateBody(position, angle, BodyType.Static);
                 body.IgnoreCCD = true;
                 collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null);
+                bodies.Add(collider.OwnBody);
+            }
+            else if (!collider.OwnBody.InSolver)
+            {
+                // Made ahead: it joins the solver now, where a new one would be made.
+                PhysicsPose.Read(collider.Transform, out var position, out float angle);
+                var body = collider.OwnBody.Body;
+                body.Position = position;
+                body.Rotation = angle;
+                solver.Add(body);
+                collider.OwnBody.InSolver = true;
                 bodies.Add(collider.OwnBody);
             }
             host = collider.OwnBody;

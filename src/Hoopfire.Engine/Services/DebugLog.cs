@@ -14,6 +14,8 @@ public sealed class DebugLog : IDisposable
 
     private readonly object gate = new();
     private TextWriter? sink;
+    // A line is put together here, so logging a fixed message (a score sent at every game's end) makes no garbage.
+    private char[] line = new char[256];
 
     /// <param name="filePath">The log file, appended to; null for no file.</param>
     /// <param name="toStandardError">Whether lines are also written to standard error.</param>
@@ -52,17 +54,27 @@ public sealed class DebugLog : IDisposable
 
     private void Write(string level, string message)
     {
-        if (ToStandardError) Console.Error.WriteLine($"[{level}] {message}");
         lock (gate)
         {
+            // "<time> [level] message": the time is left out on standard error.
+            int needed = 30 + level.Length + message.Length;
+            if (line.Length < needed) line = new char[Math.Max(needed, line.Length * 2)];
+            var text = line.AsSpan();
+            DateTime.UtcNow.TryFormat(text, out int stamp, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+            int at = stamp;
+            text[at++] = ' ';
+            text[at++] = '[';
+            level.CopyTo(text[at..]);
+            at += level.Length;
+            text[at++] = ']';
+            text[at++] = ' ';
+            message.CopyTo(text[at..]);
+            at += message.Length;
+            if (ToStandardError) Console.Error.WriteLine(text[(stamp + 1)..at]);
             if (sink == null) return;
             try
             {
-                sink.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-                sink.Write(" [");
-                sink.Write(level);
-                sink.Write("] ");
-                sink.WriteLine(message);
+                sink.WriteLine(text[..at]);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {

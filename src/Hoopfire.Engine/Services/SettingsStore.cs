@@ -28,7 +28,7 @@ public sealed class SettingsStore : IDisposable
 
     private readonly Dictionary<string, SettingValue> values;
     private readonly SettingsFile? file;
-    private readonly SettingsWriterThread? writerThread;
+    private readonly SnapshotWriterThread? writerThread;
     private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
     private bool dirty;
@@ -47,7 +47,7 @@ public sealed class SettingsStore : IDisposable
     private SettingsStore(SettingsFile file, Dictionary<string, SettingValue>? loaded, bool fromCurrent, bool saveInBackground)
     {
         this.file = file;
-        if (saveInBackground) writerThread = new SettingsWriterThread(file);
+        if (saveInBackground) writerThread = new SnapshotWriterThread("settings writer", file.TryWrite);
         values = loaded ?? new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         // Values recovered from the backup are written back as a fresh current file at the first end of frame.
         dirty = !fromCurrent && loaded != null;
@@ -251,7 +251,7 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private void HandOver(SettingsWriterThread target)
+    private void HandOver(SnapshotWriterThread target)
     {
         target.Submit(Serialise());
         Saved();

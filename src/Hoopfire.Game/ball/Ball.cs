@@ -36,6 +36,7 @@ public class Ball : Component
 
     private bool netsOffForTeleport;
     private Action? stopTouch;
+    private Action? leavePlay;
     private Collider2D? ownCollider;
 
     protected override void Awake()
@@ -62,6 +63,27 @@ public class Ball : Component
         skin?.InitSkin();
         HoldStill();
         PlaceShadow();
+    }
+
+    /// <summary>Out of play for good (a one-shot mode's ball about to shrink away) after
+    /// <paramref name="delay"/> seconds: from then on the ball touches nothing and glides on as it was
+    /// moving. Its collider would otherwise be rebuilt at every step of the shrink.</summary>
+    public void LeavePlayAfter(float delay)
+    {
+        leavePlay ??= LeavePlay;
+        World.Tweens.Delay(delay, leavePlay).BindTo(GameObject);
+    }
+
+    private void LeavePlay()
+    {
+        if (ownCollider != null) ownCollider.Enabled = false;
+        var body = references.rigid2d;
+        if (body == null) return;
+        var velocity = body.Velocity;
+        float spin = body.AngularVelocity;
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.Velocity = velocity;
+        body.AngularVelocity = spin;
     }
 
     private void HoldStill()

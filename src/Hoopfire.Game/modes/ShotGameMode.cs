@@ -161,6 +161,7 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         if (ball == null) return;
         ball.StopBurn();
         currentBall = null;
+        ball.LeavePlayAfter(ScoredBallDelay);
         World.Tweens.Scale(ball.Transform, 0, ShrinkDuration).After(ScoredBallDelay).BindTo(ball.GameObject).WhenDone(() =>
         {
             var net = HoopsManager.instance?.HoopNetCollider;
@@ -182,6 +183,7 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         ball.StopSoftBurn();
         currentBall = null;
         HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
+        ball.LeavePlayAfter(ScoredBallDelay);
         World.Tweens.Scale(ball.Transform, 0, ShrinkDuration).After(ScoredBallDelay).BindTo(ball.GameObject).WhenDone(() =>
         {
             DestroyBall(ball);

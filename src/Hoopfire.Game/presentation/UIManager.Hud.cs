@@ -40,7 +40,12 @@ public sealed partial class UIManager
     {
         BestScore = s;
         if (references.bestScoreText == null) return;
-        references.bestScoreText.Text = $"<size=20>{Text("TITLE_BEST_SCORE").ToUpper(culture)}</size> {texts.Number(s)}";
+        // Shown at every game's start and end: made again only when the best or the language changed.
+        string label = Text("TITLE_BEST_SCORE");
+        if (s == bestScoreShown && ReferenceEquals(label, bestScoreLabelShown)) return;
+        bestScoreShown = s;
+        bestScoreLabelShown = label;
+        references.bestScoreText.Text = $"<size=20>{label.ToUpper(culture)}</size> {texts.Number(s)}";
     }
 
     public void SetTimer(float currentTime, float maxTime)

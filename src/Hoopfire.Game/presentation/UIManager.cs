@@ -48,6 +48,8 @@ public sealed partial class UIManager : Component
 
     private readonly List<FloatingText> idleTexts = new();
     private readonly TextCache texts = new();
+    private int bestScoreShown = -1;
+    private string? bestScoreLabelShown;
     private CultureInfo culture = CultureInfo.InvariantCulture;
 
     /// <summary>Screens tick before the modes read the pointer, so a tap on a control is seen as one first.</summary>

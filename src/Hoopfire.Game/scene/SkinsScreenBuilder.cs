@@ -111,22 +111,24 @@ public static class SkinsScreenBuilder
         var holder = UiBuild.Stretch(canvas, "SkinUnlockCondition");
         refs.skinUnlockConditionObject = holder.GameObject;
         refs.fade = UiBuild.Image(UiBuild.Stretch(holder.Transform, "Fade", -200), Pictures.UiWhite, new Color(0, 0, 0, 0), raycast: true);
+        // The rows hang from the window's top; the window is cut to the rows a skin shows (SkinUI).
         var panel = UiBuild.Rect(holder.Transform, "Window", Vector2.Zero, new Vector2(290, 370));
         UiBuild.Image(panel, Pictures.UiPanel, UiPalette.Panel, raycast: true, type: ImageType.Sliced);
         refs.helpWindow = panel;
-        refs.skinNameText = UiBuild.Text(UiBuild.Rect(panel.Transform, "Name", new Vector2(0, 150), new Vector2(220, 40)), "", 28, UiPalette.TextWhite);
-        var glow = UiBuild.Rect(panel.Transform, "Glow", new Vector2(0, 62), new Vector2(150, 150));
+        var top = UiBuild.Top;
+        refs.skinNameText = UiBuild.Text(UiBuild.Rect(panel.Transform, "Name", new Vector2(0, -35), new Vector2(220, 40), top), "", 28, UiPalette.TextWhite);
+        var glow = UiBuild.Rect(panel.Transform, "Glow", new Vector2(0, -123), new Vector2(150, 150), top);
         UiBuild.Image(glow, Pictures.ParticleSoft, UiPalette.Blue.WithAlpha(0.3f));
-        var picture = UiBuild.Image(UiBuild.Rect(panel.Transform, "Ball", new Vector2(0, 62), new Vector2(104, 104)), Pictures.Ball, Color.White);
+        var picture = UiBuild.Image(UiBuild.Rect(panel.Transform, "Ball", new Vector2(0, -123), new Vector2(104, 104), top), Pictures.Ball, Color.White);
         picture.PreserveAspect = true;
         refs.skinUnlockImage = picture;
-        refs.mysteryImage = UiBuild.Text(UiBuild.Rect(panel.Transform, "Mystery", new Vector2(0, 62), new Vector2(104, 104)), "?", 64, UiPalette.TextWhite).GameObject;
+        refs.mysteryImage = UiBuild.Text(UiBuild.Rect(panel.Transform, "Mystery", new Vector2(0, -123), new Vector2(104, 104), top), "?", 64, UiPalette.TextWhite).GameObject;
 
-        var condition = UiBuild.Text(UiBuild.Rect(panel.Transform, "Condition", new Vector2(0, -22), new Vector2(250, 48)), "", 18, UiPalette.TextWhite);
+        var condition = UiBuild.Text(UiBuild.Rect(panel.Transform, "Condition", new Vector2(0, -207), new Vector2(250, 48), top), "", 18, UiPalette.TextWhite);
         condition.Wrap = true;
         refs.skinUnlockConditionText = condition;
 
-        var progression = UiBuild.Rect(panel.Transform, "Progress", new Vector2(0, -68), new Vector2(230, 34));
+        var progression = UiBuild.Rect(panel.Transform, "Progress", new Vector2(0, -253), new Vector2(230, 34), top);
         refs.progression = progression.GameObject;
         var track = UiBuild.Rect(progression.Transform, "Track", new Vector2(0, 8), new Vector2(220, 14));
         UiBuild.Image(track, Pictures.UiBar, UiPalette.PanelEdge, type: ImageType.Sliced);
@@ -135,7 +137,8 @@ public static class SkinsScreenBuilder
         refs.progressionBar = bar;
         refs.skinProgressionText = UiBuild.Text(UiBuild.Rect(progression.Transform, "Text", new Vector2(0, -10), new Vector2(220, 18)), "", 14, UiPalette.TextDim);
 
-        var (tryButton, _, tryFace) = UiBuild.PushButton(panel.Transform, "Try", new Vector2(0, -128), new Vector2(200, 46), UiPalette.Teal, UiPalette.TealEdge, depth: 5);
+        var (tryButton, _, tryFace) = UiBuild.PushButton(panel.Transform, "Try", new Vector2(0, -313), new Vector2(200, 46), UiPalette.Teal, UiPalette.TealEdge,
+            depth: 5, anchor: top);
         UiBuild.IconAndLabel(tryFace, UiPictures.Video, "SKIN_TRY");
         tryButton.IsDefaultFocus = true;
         refs.tryButton = tryButton;

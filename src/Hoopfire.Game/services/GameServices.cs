@@ -32,7 +32,7 @@ public static class GameServices
         connectCalendar(world.Device);
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
         world.Services.Set(new AnalyticsLog(analyticsPath, world.Log, world.Device));
-        world.Services.Set<ILeaderboard>(new LocalLeaderboard(leaderboardPath, log: world.Log));
+        world.Services.Set<ILeaderboard>(new LocalLeaderboard(leaderboardPath, log: world.Log, saveInBackground: true));
         // No analytics event may be written before the player's answer, where consent applies.
         ConsentChoice.Apply(world);
     }

@@ -10,10 +10,14 @@ namespace Hoopfire.Game;
 /// data folder, kept through <see cref="StoredFile"/> like the settings (read whole and checked, a
 /// damaged file set aside and the board recovered from its backup, replaced in one rename with the
 /// previous file kept as the backup). A folder that cannot be written fails the sign-in, which
-/// leaves the leaderboard inert for the run.
+/// leaves the leaderboard inert for the run. Saved in the background, a board is written on a thread
+/// of its own, the newest state first, and <see cref="Dispose"/> waits for the last write.
 /// </summary>
-public sealed class LocalLeaderboard : ILeaderboard
+public sealed class LocalLeaderboard : ILeaderboard, IDisposable
 {
+    /// <summary>How long <see cref="Dispose"/> waits for a write made in the background.</summary>
+    public static readonly TimeSpan SaveWaitLimit = TimeSpan.FromSeconds(5);
+
     public const int Capacity = 10;
     public const string FileName = "leaderboard.json";
 
@@ -27,13 +31,17 @@ public sealed class LocalLeaderboard : ILeaderboard
     private Dictionary<string, List<LeaderboardEntry>>? initial;
     private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
+    private readonly SnapshotWriterThread? writerThread;
 
     /// <param name="filePath">The file, or null to keep the board in memory only.</param>
     /// <param name="log">Where a recovered or set-aside file is reported; none for a silent board.</param>
-    public LocalLeaderboard(string? filePath, Func<DateTime>? clock = null, DebugLog? log = null)
+    /// <param name="saveInBackground">Writes the file on a thread of its own, as the game does: a game's
+    /// end then costs its frame no disk flush.</param>
+    public LocalLeaderboard(string? filePath, Func<DateTime>? clock = null, DebugLog? log = null, bool saveInBackground = false)
     {
         if (filePath != null) file = new StoredFile(filePath, MaxBytes, log ?? new DebugLog(toStandardError: false), "leaderboard");
         this.clock = clock ?? (() => DateTime.UtcNow);
+        if (file != null && saveInBackground) writerThread = new SnapshotWriterThread("leaderboard writer", TryWrite);
     }
 
     /// <summary>Why the last sign-in or save failed, for the log; null when all went well.</summary>
@@ -49,6 +57,12 @@ public sealed class LocalLeaderboard : ILeaderboard
     {
         if (!loaded && !Load()) { onDone(false); return; }
         var list = Board(boardId);
+        // A score below a full board changes nothing: an equal one made later ranks below the earlier.
+        if (list.Count >= Capacity && score <= list[Capacity - 1].Score)
+        {
+            onDone(true);
+            return;
+        }
         list.Add(new LeaderboardEntry(score, clock().ToString("O", CultureInfo.InvariantCulture)));
         KeepBest(list);
         onDone(Save());
@@ -188,19 +202,36 @@ public sealed class LocalLeaderboard : ILeaderboard
         return board;
     }
 
-    // Written at every game's end: one writer and buffer, reused, keep that from making garbage.
+    /// <summary>Waits for the last write made in the background (at most <see cref="SaveWaitLimit"/>) and stops its thread.</summary>
+    public void Dispose()
+    {
+        if (writerThread == null) return;
+        writerThread.WaitUntilWritten(SaveWaitLimit);
+        writerThread.Dispose();
+    }
+
+    // Written at every game that makes the board: one writer and buffer, reused, keep that from making
+    // garbage; in the background the writer thread takes a copy of the bytes.
     private bool Save()
     {
         if (file == null) return true;
         var bytes = Serialise();
+        if (writerThread == null) return TryWrite(bytes);
+        writerThread.Submit(bytes);
+        return true;
+    }
+
+    private bool TryWrite(ReadOnlySpan<byte> bytes)
+    {
         try
         {
-            file.Write(bytes);
+            file!.Write(bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastProblem = $"the leaderboard could not be saved to '{file.Path}': {e.Message}";
+            LastProblem = $"the leaderboard could not be saved to '{file!.Path}': {e.Message}";
+            if (writerThread != null) file.Log.Error($"leaderboard: {LastProblem}");
             return false;
         }
     }

@@ -85,23 +85,48 @@ public sealed class SkinUI : Component
         bool canTry = hidden ? testMode : testMode || (PublisherServices.Sdk?.IsRewardedVideoReady ?? false);
         r.tryButton?.GameObject.SetActive(canTry);
 
+        bool progress = false;
         var achievement = AchievementManager.instance?.GetAchievementForSkin(parameters.Id);
-        if (achievement == null)
+        if (achievement == null) World.Log.Error($"No achievement found for skin {parameters.Id}");
+        else
         {
-            World.Log.Error($"No achievement found for skin {parameters.Id}");
-            return;
+            if (r.skinUnlockConditionText != null) r.skinUnlockConditionText.Text = achievement.GetDescription();
+            progress = achievement.hasProgression;
+            int current = achievement.GetRealCurrentState(), objective = achievement.GetObjective();
+            if (r.skinProgressionText != null) r.skinProgressionText.Text = progress ? ProgressText(current, objective) : "";
+            if (progress && r.progressionBar != null) r.progressionBar.FillAmount = objective > 0 ? Math.Clamp((float)current / objective, 0, 1) : 1;
         }
-        if (r.skinUnlockConditionText != null) r.skinUnlockConditionText.Text = achievement.GetDescription();
-        if (!achievement.hasProgression)
-        {
-            if (r.skinProgressionText != null) r.skinProgressionText.Text = "";
-            r.progression?.SetActive(false);
-            return;
-        }
-        int current = achievement.GetRealCurrentState(), objective = achievement.GetObjective();
-        if (r.skinProgressionText != null) r.skinProgressionText.Text = ProgressText(current, objective);
-        r.progression?.SetActive(true);
-        if (r.progressionBar != null) r.progressionBar.FillAmount = objective > 0 ? Math.Clamp((float)current / objective, 0, 1) : 1;
+        r.progression?.SetActive(progress);
+        FitWindowToRows(progress, canTry);
+    }
+
+    /// <summary>Space between the condition and the progress, and between them and the try button.</summary>
+    public const float ProgressGap = 5f, TryGap = 18f;
+
+    /// <summary>Space under the last row shown, down to the window's foot.</summary>
+    public const float WindowFootMargin = 31f;
+
+    /// <summary>Stacks the progress and the try button, when shown, under the condition, and cuts the
+    /// window to the last of them, so a skin with neither has no empty foot. The rows hang from the
+    /// window's top, which stays centred on the screen.</summary>
+    private void FitWindowToRows(bool progress, bool tryIt)
+    {
+        var r = references;
+        var window = r.helpWindow;
+        var condition = r.skinUnlockConditionText?.Rect;
+        if (window == null || condition == null) return;
+        float foot = condition.AnchoredPosition.Y - condition.SizeDelta.Y / 2;
+        foot = StackUnder(r.progression?.GetComponent<UiRect>(), progress, foot, ProgressGap);
+        foot = StackUnder(r.tryButton?.GameObject.GetComponent<UiRect>(), tryIt, foot, TryGap);
+        window.SizeDelta = new Vector2(window.SizeDelta.X, -foot + WindowFootMargin);
+    }
+
+    private static float StackUnder(UiRect? row, bool shown, float foot, float gap)
+    {
+        if (row == null || !shown) return foot;
+        float height = row.SizeDelta.Y;
+        row.AnchoredPosition = new Vector2(row.AnchoredPosition.X, foot - gap - height / 2);
+        return foot - gap - height;
     }
 
     /// <summary>"current / objective", each plain below 1 000 and with a space before its last three

@@ -104,17 +104,25 @@ public class ShotModeTests
     }
 
     [Fact]
-    public void A_basket_on_the_rope_is_one_point_and_a_new_ball_hangs_again()
+    public void A_basket_on_the_rope_is_one_point_and_the_ball_shrinks_away_touching_nothing_and_hangs_again()
     {
         using var game = new ChallengeGame("CH_04");
         var rope = game.ModeAs<CutTheRopeMode>();
         game.Runner.Seconds(0.6f);
         game.Tap();
-        rope.OnScoring(rope.currentBall!, rope.currentHoop!, swish: true);
+        var scored = rope.currentBall!;
+        var collider = scored.GetComponent<Collider2D>()!;
+        rope.OnScoring(scored, rope.currentHoop!, swish: true);
         Assert.Null(rope.currentBall);
         Assert.Equal(1, game.Challenge.score);
+        game.Runner.Seconds(ShotGameMode.ScoredBallDelay + ShotGameMode.ShrinkDuration / 2);
+        Assert.False(collider.Enabled);
+        Assert.InRange(scored.Transform.LocalScale.X, 0.01f, 0.99f);
         game.Runner.Seconds(1f);
-        Assert.NotNull(rope.currentBall);
+        // The next ball is the same one, whole again: a skin never needs a second ball.
+        Assert.Same(scored, rope.currentBall);
+        Assert.True(collider.Enabled);
+        Assert.Equal(1, scored.Transform.LocalScale.X, 3);
         Assert.Equal(RigidbodyType2D.Kinematic, rope.currentBall!.references.rigid2d!.BodyType);
         Assert.Equal(CutTheRopeMode.HalfRopeLength, rope.references.ropeUp!.LocalScale.Y, 3);
     }

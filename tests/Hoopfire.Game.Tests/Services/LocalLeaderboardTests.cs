@@ -19,12 +19,15 @@ public sealed class LocalLeaderboardTests : IDisposable
         return result!.Value;
     }
 
-    [Fact]
-    public void Scores_are_kept_best_first_capped_and_survive_a_restart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Scores_are_kept_best_first_capped_and_survive_a_restart(bool saveInBackground)
     {
-        var board = new LocalLeaderboard(FilePath);
+        var board = new LocalLeaderboard(FilePath, saveInBackground: saveInBackground);
         Assert.True(Authenticate(board));
         for (int score = 1; score <= 12; score++) board.ReportScore("Main_Leaderboard", score * 3 % 13, ok => Assert.True(ok));
+        board.Dispose();
 
         var reloaded = new LocalLeaderboard(FilePath);
         Assert.True(Authenticate(reloaded));
@@ -49,6 +52,12 @@ public sealed class LocalLeaderboardTests : IDisposable
         var fifteens = top.Where(e => e.Score == 15).Select(e => e.Date).ToArray();
         Assert.Equal(2, fifteens.Length);
         Assert.True(string.CompareOrdinal(fifteens[0], fifteens[1]) < 0, "the earlier 15 first");
+
+        bool? sent = null;
+        board.ReportScore("Main_Leaderboard", 11, ok => sent = ok);
+        Assert.True(sent);
+        Assert.Equal(top.Select(e => e.Score), new LocalLeaderboard(FilePath).Top("Main_Leaderboard").Select(e => e.Score));
+        Assert.Single(board.Top("Main_Leaderboard"), e => e.Score == 11);
     }
 
     [Theory]

@@ -90,6 +90,34 @@ public class SkinScreenTests
     }
 
     [Theory]
+    [InlineData("EIGHTBALL", AdsMode.Always, "Condition")]
+    [InlineData("TENNIS", AdsMode.Always, "Try")]
+    [InlineData("TENNIS", AdsMode.Never, "Progress")]
+    [InlineData("BASEBALL", AdsMode.Always, "Try")]
+    [InlineData("BASEBALL", AdsMode.Never, "Condition")]
+    public void A_locked_skin_s_pop_up_ends_just_under_its_last_row_whichever_rows_it_shows(string id, AdsMode ads, string last)
+    {
+        using var game = Game(ads);
+        game.Ui.CALLBACK_BUTTON_ShowSkins();
+        Slot(game, id).CALLBACK_BUTTON_OnClickSkin();
+        game.Runner.Seconds(1f);
+        var window = game.Ui.references.skinUI!.references.helpWindow!;
+        var bounds = window.ScreenBounds;
+        float scale = bounds.Height / window.SizeDelta.Y;
+
+        var rows = Enumerable.Range(0, window.Transform.ChildCount).Select(i => window.Transform.GetChild(i).GameObject).Where(c => c.ActiveSelf).ToList();
+        foreach (var row in rows)
+        {
+            var b = row.GetComponent<UiRect>()!.ScreenBounds;
+            Assert.True(b.Y >= bounds.Y && b.YMax <= bounds.YMax, $"{row.Name} runs out of the window");
+        }
+        var lowest = rows.OrderBy(c => c.GetComponent<UiRect>()!.ScreenBounds.Y).First();
+        Assert.Equal(last, lowest.Name);
+        float foot = (lowest.GetComponent<UiRect>()!.ScreenBounds.Y - bounds.Y) / scale;
+        Assert.InRange(foot, 20f, 40f);
+    }
+
+    [Theory]
     [InlineData(0, 3, "0 / 3")]
     [InlineData(999, 1000, "999 / 1 000")]
     [InlineData(12500, 100000, "12 500 / 100 000")]

@@ -1,14 +1,16 @@
 namespace Hoopfire.Engine;
 
 /// <summary>
-/// Writes settings snapshots on a thread of its own, so the flush to disk (a millisecond on a fast
-/// disk, tens on a slow one) never lands in a frame. The main loop hands over the bytes of each
-/// snapshot; a snapshot handed over while an older one waits replaces it, so only the newest is written.
+/// Writes the snapshots of one file (the settings, the leaderboard) on a thread of its own, so the
+/// flush to disk (a millisecond on a fast disk, tens on a slow one) never lands in a frame. The main
+/// loop hands over the bytes of each snapshot; a snapshot handed over while an older one waits
+/// replaces it, so only the newest is written.
 /// </summary>
-internal sealed class SettingsWriterThread : IDisposable
+public sealed class SnapshotWriterThread : IDisposable
 {
     private readonly object gate = new();
-    private readonly SettingsFile file;
+    private readonly string name;
+    private readonly Func<ReadOnlySpan<byte>, bool> write;
     private byte[] pending = new byte[4096];
     private byte[] writing = new byte[4096];
     private int pendingLength;
@@ -19,9 +21,13 @@ internal sealed class SettingsWriterThread : IDisposable
     private bool stopping;
     private Thread? thread;
 
-    public SettingsWriterThread(SettingsFile file)
+    /// <param name="name">The thread's name.</param>
+    /// <param name="write">Puts a snapshot on disk, on the writer's thread; false when it failed (it
+    /// reports the failure itself).</param>
+    public SnapshotWriterThread(string name, Func<ReadOnlySpan<byte>, bool> write)
     {
-        this.file = file;
+        this.name = name;
+        this.write = write;
     }
 
     /// <summary>Whether the newest snapshot handed over is on disk.</summary>
@@ -49,7 +55,7 @@ internal sealed class SettingsWriterThread : IDisposable
         }
         if (thread == null)
         {
-            thread = new Thread(Run) { IsBackground = true, Name = "settings writer" };
+            thread = new Thread(Run) { IsBackground = true, Name = name };
             thread.Start();
         }
     }
@@ -96,7 +102,7 @@ internal sealed class SettingsWriterThread : IDisposable
                 version = submittedVersion;
                 takenVersion = version;
             }
-            bool written = file.TryWrite(writing.AsSpan(0, length));
+            bool written = write(writing.AsSpan(0, length));
             lock (gate)
             {
                 completedVersion = version;

@@ -17,9 +17,9 @@ namespace Hoopfire.HostBench;
 /// </summary>
 public static unsafe class BareLoop
 {
-    public static FrameClock Run(int width, int height, int frames, int sprites, int particles, int segments, int texts)
+    public static FrameClock Run(int width, int height, int warmup, int frames, int sprites, int particles, int segments, int texts)
     {
-        var clock = new FrameClock(frames + 1);
+        var clock = new FrameClock(frames + 1) { ProcessorTimeFrom = warmup };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Hoopfire floor");
         Rlgl.DisableBackfaceCulling();

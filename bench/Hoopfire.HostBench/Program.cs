@@ -55,7 +55,7 @@ var ratios = new List<double>();
 for (int round = 1; round <= 3; round++)
 {
     var world = new World(7);
-    var clock = new FrameClock(Warmup + frames + 1);
+    var clock = new FrameClock(Warmup + frames + 1) { ProcessorTimeFrom = Warmup };
     DesktopHost? host = null;
     int quads = 0;
     DesktopHost.Run(world, new DesktopOptions { Uncapped = true, Frames = Warmup + frames + 1, WindowSize = (Width, Height), Clock = clock, ScreenshotPath = round == 1 ? screenshot : null }, (w, h) =>
@@ -74,7 +74,7 @@ for (int round = 1; round <= 3; round++)
     int sprites = Math.Max(0, quads - particles - segments);
     double hostMedian = Report("host ", clock, Warmup, frames);
 
-    var floor = BareLoop.Run(Width, Height, Warmup + frames, sprites, particles, segments, BusyScene.Texts);
+    var floor = BareLoop.Run(Width, Height, Warmup, Warmup + frames, sprites, particles, segments, BusyScene.Texts);
     ratios.Add(hostMedian / Report("floor", floor, Warmup, frames));
     Console.WriteLine(string.Format(inv, "round {0}: {1} sprites, {2} particles, {3} line segments, {4} texts at {5}x{6}; host / floor {7:0.000}", round, sprites, particles, segments, BusyScene.Texts, Width, Height, ratios[^1]));
 }
@@ -90,7 +90,11 @@ double Report(string name, FrameClock clock, int warmup, int count)
     Array.Sort(times);
     double median = times[n / 2], p95 = times[(int)(n * 0.95)];
     double alloc = (double)clock.AllocatedBetween(warmup, warmup + n) / n;
-    Console.WriteLine(string.Format(inv, "{0}: median {1:0.00} ms, p95 {2:0.00} ms, {3:0.0} bytes allocated per frame, over {4} frames",
-        name, median, p95, alloc, n));
+    // Processor time (all threads, the software rasteriser's included) moves much less with the
+    // machine's load than the frame's wall time: the figure to compare two versions of the host by.
+    string processor = clock.ProcessorMillisecondsPerFrame > 0
+        ? string.Format(inv, ", {0:0.0} ms of processor time per frame", clock.ProcessorMillisecondsPerFrame) : "";
+    Console.WriteLine(string.Format(inv, "{0}: median {1:0.00} ms, p95 {2:0.00} ms, {3:0.0} bytes allocated per frame{4}, over {5} frames",
+        name, median, p95, alloc, processor, n));
     return median;
 }

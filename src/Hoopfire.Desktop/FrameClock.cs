@@ -29,12 +29,32 @@ public sealed class FrameClock
     /// <summary>Frames marked so far (at most the capacity).</summary>
     public int Count { get; private set; }
 
+    /// <summary>The frame from which the process's processor time is measured to the last frame
+    /// the clock holds (every thread, a software rasteriser's included); none when negative.</summary>
+    public int ProcessorTimeFrom { get; init; } = -1;
+
+    private TimeSpan processorStart, processorEnd;
+
+    /// <summary>Milliseconds of processor time per frame from <see cref="ProcessorTimeFrom"/> to the
+    /// last frame held; 0 until the clock is full.</summary>
+    public double ProcessorMillisecondsPerFrame
+    {
+        get
+        {
+            int frames = ticks.Length - 1 - ProcessorTimeFrom;
+            if (ProcessorTimeFrom < 0 || frames <= 0 || Count < ticks.Length) return 0;
+            return (processorEnd - processorStart).TotalMilliseconds / frames;
+        }
+    }
+
     /// <summary>Marks the start of a frame.</summary>
     public void Mark()
     {
         if (Count == ticks.Length) return;
         ticks[Count] = Stopwatch.GetTimestamp();
         allocated[Count] = GC.GetAllocatedBytesForCurrentThread();
+        if (Count == ProcessorTimeFrom) processorStart = Environment.CpuUsage.TotalTime;
+        else if (Count == ticks.Length - 1 && ProcessorTimeFrom >= 0) processorEnd = Environment.CpuUsage.TotalTime;
         Count++;
     }
 

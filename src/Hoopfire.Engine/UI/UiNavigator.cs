@@ -207,7 +207,9 @@ internal sealed class UiNavigator
     }
 
     /// <summary>The candidate nearest the focused control in the arrow's direction, preferring those
-    /// in line with it (sharing its row or column); none when nothing lies that way.</summary>
+    /// in line with it (sharing its row or column); none when nothing lies that way. A control lies
+    /// that way when its centre is past the focused control's edge on that side, as the eye sees it:
+    /// a tile far below a button and a little further left is below it, not left of it.</summary>
     private UiControl? Nearest(Key step)
     {
         if (focused == null) return null;
@@ -228,7 +230,8 @@ internal sealed class UiNavigator
             if (control == focused) continue;
             var to = control.Rect.ScreenBounds;
             float along = Vector2.Dot(to.Center - from.Center, direction);
-            if (along < 1f) continue;
+            float halfExtent = vertical ? from.Height / 2 : from.Width / 2;
+            if (along < MathF.Max(1f, halfExtent)) continue;
             float gap = vertical ? IntervalGap(from.X, from.XMax, to.X, to.XMax) : IntervalGap(from.Y, from.YMax, to.Y, to.YMax);
             float offset = vertical ? MathF.Abs(to.Center.X - from.Center.X) : MathF.Abs(to.Center.Y - from.Center.Y);
             float score = along + 3f * gap + 0.25f * offset;

@@ -46,5 +46,7 @@ public class Walls : Component
     {
         references.leftWall?.GameObject.SetActive(leftWall);
         references.rightWall?.GameObject.SetActive(rightWall);
+        if (references.leftFoot != null) references.leftFoot.Enabled = leftWall;
+        if (references.rightFoot != null) references.rightFoot.Enabled = rightWall;
     }
 }

@@ -5,7 +5,7 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Builds the endless mode with its playfield: the ground under the shadow line (sloping away into
-/// a gutter beyond each side of the screen), the roof at the
+/// a gutter beyond each side of the screen, rising by a solid inner wall), the roof at the
 /// top edge of the screen, the four side walls (placed from the camera by <see cref="Walls"/>),
 /// the side teleports between the inner and outer walls, and the ball's start. The challenge modes
 /// play on the same playfield (<see cref="AddPlayfield"/>).
@@ -45,10 +45,9 @@ public static class NormalModeTemplateBuilder
         AddTeleport(wallsObject, "TeleportRight", 1);
         references.walls = walls;
 
-        float groundY = PlayfieldLayout.GroundTop - PlayfieldLayout.GroundThickness / 2;
-        var ground = AddSlab(root, "Ground", groundY, PlayfieldLayout.GroundThickness, GroundMaterial, 2 * PlayfieldLayout.GutterStartX);
-        AddGutter(ground, 1);
-        AddGutter(ground, -1);
+        var ground = AddGround(root);
+        walls.references.leftFoot = AddWallFoot(ground, -1);
+        walls.references.rightFoot = AddWallFoot(ground, 1);
         ground.AddComponent<WallGround>();
         float roofY = PlayfieldLayout.RoofBottom + PlayfieldLayout.RoofThickness / 2;
         var roof = AddSlab(root, "Roof", roofY, PlayfieldLayout.RoofThickness, RoofMaterial);
@@ -78,25 +77,44 @@ public static class NormalModeTemplateBuilder
         teleport.AddComponent<WallSideTeleport>().direction = new Vector3(-side * PlayfieldLayout.NominalTeleportDistance, lift, 0);
     }
 
-    /// <summary>Beyond the screen's edge the floor slopes down toward the side teleport, so a ball
-    /// that rolls off an open side can never come to rest out of sight: it runs on to the far edge.</summary>
-    private static void AddGutter(GameObject ground, float side)
+    /// <summary>The ground, one convex piece so a ball rolls over the bend into a gutter without a
+    /// bump: level under the screen, and beyond where a ball starts to leave it sloping down toward
+    /// the side teleport on each side, so a ball that rolls off an open side can never come to rest
+    /// out of sight: it runs on to the far edge.</summary>
+    private static GameObject AddGround(GameObject root)
     {
-        var gutter = ground.AddComponent<PolygonCollider2D>();
+        float groundY = PlayfieldLayout.GroundTop - PlayfieldLayout.GroundThickness / 2;
+        var ground = root.CreateChild("Ground", new Vector3(0, groundY, 0));
+        var shape = ground.AddComponent<PolygonCollider2D>();
         float top = PlayfieldLayout.GroundThickness / 2, bottom = -top;
         float start = PlayfieldLayout.GutterStartX, end = PlayfieldLayout.GutterEndX;
         float endTop = top - PlayfieldLayout.GutterDropAt(end);
-        gutter.SetPoints(side > 0
-            ? stackalloc Vector2[] { new(start, bottom), new(end, bottom), new(end, endTop), new(start, top) }
-            : stackalloc Vector2[] { new(-end, bottom), new(-start, bottom), new(-start, top), new(-end, endTop) });
-        gutter.Material = GroundMaterial;
+        shape.SetPoints(stackalloc Vector2[] { new(-end, bottom), new(end, bottom), new(end, endTop), new(start, top), new(-start, top), new(-end, endTop) });
+        shape.Material = GroundMaterial;
+        return ground;
     }
 
-    private static GameObject AddSlab(GameObject parent, string name, float y, float thickness, PhysicsMaterial2D material, float width = PlayfieldLayout.FloorWidth)
+    /// <summary>The rise of the floor by the inner wall of one side, on the ground so it counts as the
+    /// ground; the walls switch it with the wall.</summary>
+    private static PolygonCollider2D AddWallFoot(GameObject ground, float side)
+    {
+        var foot = ground.AddComponent<PolygonCollider2D>();
+        float top = PlayfieldLayout.GroundThickness / 2;
+        float start = PlayfieldLayout.GutterStartX, face = PlayfieldLayout.ScreenHalfWidth + 0.5f, inside = face + 0.5f;
+        float riseAtInside = PlayfieldLayout.WallFootRise * (inside - start) / (face - start);
+        float under = top - PlayfieldLayout.GutterDropAt(inside) - 0.1f;
+        foot.SetPoints(side > 0
+            ? stackalloc Vector2[] { new(start, top), new(inside, under), new(inside, top + riseAtInside) }
+            : stackalloc Vector2[] { new(-start, top), new(-inside, top + riseAtInside), new(-inside, under) });
+        foot.Material = GroundMaterial;
+        return foot;
+    }
+
+    private static GameObject AddSlab(GameObject parent, string name, float y, float thickness, PhysicsMaterial2D material)
     {
         var slab = parent.CreateChild(name, new Vector3(0, y, 0));
         var box = slab.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(width, thickness);
+        box.Size = new Vector2(PlayfieldLayout.FloorWidth, thickness);
         box.Material = material;
         return slab;
     }

@@ -242,7 +242,9 @@ public static class OverlayBuilder
         UiBuild.Image(screen, Pictures.UiWhite, Color.FromRgb(0x07081A), raycast: true);
         overlay.screen = screen.GameObject;
         overlay.group = screen.GameObject.AddComponent<UiGroup>();
-        overlay.label = UiBuild.Text(UiBuild.Rect(screen.Transform, "Label", new Vector2(0, -60), new Vector2(600, 40), UiBuild.Top), "", 26, UiPalette.TextDim);
+        // What this is at the top left, the way out at the top right, as players know them from ads.
+        overlay.label = UiBuild.Text(UiBuild.Rect(screen.Transform, "Label", new Vector2(40, -60), new Vector2(440, 40), UiBuild.TopLeft, new Vector2(0, 0.5f)),
+            "", 26, UiPalette.TextDim, UiAlignment.Left);
 
         var glow = UiBuild.Rect(screen.Transform, "Glow", new Vector2(0, 120), new Vector2(520, 520));
         UiBuild.Image(glow, Pictures.ParticleSoft, UiPalette.Orange.WithAlpha(0.45f));
@@ -259,9 +261,9 @@ public static class OverlayBuilder
         fill.FillMethod = FillMethod.Horizontal;
         overlay.progress = fill;
 
-        var (close, _, closeFace) = UiBuild.PushButton(screen.Transform, "Close", new Vector2(-60, -60), new Vector2(72, 72), UiPalette.Grey, UiPalette.GreyEdge,
-            depth: 6, anchor: UiBuild.TopRight, shape: Pictures.UiCircle);
-        UiBuild.Icon(closeFace, UiPictures.Close, 0.5f);
+        var (close, _, closeFace) = UiBuild.PushButton(screen.Transform, "Close", new Vector2(-135, -60), new Vector2(200, 68), UiPalette.Grey, UiPalette.GreyEdge,
+            depth: 6, anchor: UiBuild.TopRight);
+        UiBuild.IconAndLabel(closeFace, UiPictures.Close, "AD_CLOSE");
         overlay.closeButton = close;
         screen.GameObject.SetActive(false);
         return overlay;

@@ -32,12 +32,20 @@ public static class PlayfieldLayout
     /// <summary>How far a side teleport moves the ball on the 9:16 playfield (twice the half-width plus 2).</summary>
     public const float NominalTeleportDistance = 2 * CameraHalfHeight * AspectWidth / AspectHeight + 2;
 
-    /// <summary>The floor is level to just past the screen's edge (a ball against a side wall still
-    /// rests on the level), then falls away toward the teleport, steeply enough that a ball rolling
-    /// off an open side reaches the teleport within about a second.</summary>
-    public const float GutterStartX = 5.75f;
+    /// <summary>Half the visible width: the screen's side edges.</summary>
+    public const float ScreenHalfWidth = CameraHalfHeight * AspectWidth / AspectHeight;
+
+    /// <summary>The floor is level as far as a ball lies wholly on the screen, then falls away toward
+    /// the teleport, steeply enough that a ball rolling off an open side reaches the teleport within
+    /// about a second: no ball comes to rest cut by the screen's edge.</summary>
+    public const float GutterStartX = ScreenHalfWidth - BallRadius;
     public const float GutterEndX = 9.3f;
     public const float GutterSlope = 0.16f;
+
+    /// <summary>By a solid inner wall the floor rises from where the gutter starts to this height at
+    /// the wall, so a ball rolled against the wall under the hoop rolls back to lie whole on the
+    /// screen instead of resting half past its edge; a ball flying at the wall meets it as before.</summary>
+    public const float WallFootRise = 0.3f;
 
     /// <summary>How far below the floor the gutter lies at <paramref name="x"/> (either side).</summary>
     public static float GutterDropAt(float x) => MathF.Max(0, MathF.Abs(x) - GutterStartX) * GutterSlope;
@@ -49,7 +57,7 @@ public static class PlayfieldLayout
 
     /// <summary>How far from the centre the ball's centre gets before it meets an inner side wall
     /// (the walls stand 1 unit beyond the screen's edge at x = ±5.625 and are 1 unit thick).</summary>
-    public const float BallWallReach = 5.625f + 0.5f - BallRadius;
+    public const float BallWallReach = ScreenHalfWidth + 0.5f - BallRadius;
     public const float BallMass = 1f;
     /// <summary>A heavy, snappy ball: a tap's rise and fall lasts about as long as a beginner's
     /// steady beat of taps, so even blind tapping brings the ball back down through the hoop's height.</summary>

@@ -5,8 +5,9 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// Shows the local publisher's advertisements: a full-window picture over everything while a
-/// rewarded video or an interstitial runs (the publisher holds play meanwhile), with the time left
-/// and a close control. Closing a rewarded video before its end forfeits the reward; at its end it
+/// rewarded video or an interstitial runs (the publisher holds play meanwhile), with a line that
+/// tells when it ends (the reward, or the ad's own close) and the close control, shown once it
+/// answers. Closing a rewarded video before its end forfeits the reward; at its end it
 /// says the reward is earned. When an ad closes the overlay stays up a moment and fades, so the
 /// screen under it (the continue offer closing as play resumes) is not glimpsed on its way out.
 /// Runs on unscaled time, since play stands still under it.
@@ -32,7 +33,7 @@ public sealed class AdOverlay : Component
     public const float HoldSeconds = 0.22f;
     public const float FadeSeconds = 0.18f;
 
-    /// <summary>The close control stays dimmed and deaf this long after an ad appears: the press or
+    /// <summary>The close control stays away and deaf this long after an ad appears: the press or
     /// key that asked for a rewarded video (a second quick tap, a key still held) must not close it
     /// at once and forfeit the reward the player asked for.</summary>
     public const float CloseLockSeconds = 0.6f;
@@ -69,7 +70,7 @@ public sealed class AdOverlay : Component
             Leave();
             return;
         }
-        if (closeButton != null) closeButton.Interactable = CanClose;
+        ShowCloseControl(CanClose);
         if (World.Input.GetKeyDown(Key.Escape) && CanClose)
         {
             Close();
@@ -88,9 +89,8 @@ public sealed class AdOverlay : Component
         if (seconds != secondsShown && countdown != null)
         {
             secondsShown = seconds;
-            countdown.Text = shown == ShownAd.RewardedVideo
-                ? string.Format(CultureInfo.InvariantCulture, Text("AD_REWARD_IN"), seconds)
-                : seconds.ToString(CultureInfo.InvariantCulture);
+            string line = Text(shown == ShownAd.RewardedVideo ? "AD_REWARD_IN" : "AD_CLOSES_IN");
+            countdown.Text = string.Format(CultureInfo.InvariantCulture, line, seconds);
         }
     }
 
@@ -125,12 +125,19 @@ public sealed class AdOverlay : Component
         }
         leaveStartedAt = -1;
         shownAt = World.Time.UnscaledTime;
-        if (closeButton != null) closeButton.Interactable = false;
+        ShowCloseControl(false);
         if (group != null) group.Alpha = 1;
         screen?.SetActive(true);
         if (label == null) return;
         string kind = Text(now == ShownAd.RewardedVideo ? "AD_REWARDED_LABEL" : "AD_LABEL").ToUpperInvariant();
         label.Text = sdk?.IsSandbox == true ? kind + " - " + Text("AD_SANDBOX_MARK") : kind;
+    }
+
+    private void ShowCloseControl(bool show)
+    {
+        if (closeButton == null || closeButton.Interactable == show && closeButton.GameObject.ActiveSelf == show) return;
+        closeButton.Interactable = show;
+        closeButton.GameObject.SetActive(show);
     }
 
     private string Text(string key) => World.Localization.Get(key) ?? key;

@@ -98,6 +98,34 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void An_arrow_moves_only_to_a_control_whose_centre_is_past_the_focused_one_s_edge_that_way()
+    {
+        // A round button left of the middle, a wide one under it, and low down a tile a little
+        // further left than the round button: the tile is below the round button, not left of it.
+        var menu = new Menu();
+        foreach (var button in new[] { menu.Top, menu.Middle, menu.Bottom, menu.Side }) button.GameObject.SetActive(false);
+        var canvas = menu.Ui.Canvas.GameObject;
+        var round = UiFixture.Button(canvas, "Round", new Vector2(-125, 10), new Vector2(64, 64));
+        var wide = UiFixture.Button(canvas, "Wide", new Vector2(0, -120), new Vector2(200, 60));
+        var tile = UiFixture.Button(canvas, "Tile", new Vector2(-150, -300), new Vector2(80, 80));
+        menu.Ui.Runner.Frame();
+        menu.Events.SetFocus(round);
+        menu.Press(Key.Left);
+
+        menu.Press(Key.Left);
+        Assert.Same(round, menu.Focus);
+        menu.Press(Key.Down);
+        Assert.Same(wide, menu.Focus);
+        menu.Press(Key.Left);
+        Assert.Same(round, menu.Focus);
+        menu.Press(Key.Down);
+        menu.Press(Key.Down);
+        Assert.Same(tile, menu.Focus);
+        menu.Press(Key.Up);
+        Assert.Same(wide, menu.Focus);
+    }
+
+    [Fact]
     public void Disabled_hidden_and_faded_out_controls_are_skipped()
     {
         var menu = new Menu();

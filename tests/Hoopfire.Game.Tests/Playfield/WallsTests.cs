@@ -88,4 +88,34 @@ public class WallsTests
         game.Runner.Seconds(0.3f);
         Assert.InRange(ball.Transform.Position.Y, resting - 0.02f, resting + 0.1f);
     }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(false, 1f)]
+    [InlineData(false, 2f)]
+    [InlineData(true, 1f)]
+    [InlineData(true, 2f)]
+    [InlineData(true, 8f)]
+    public void A_ball_rolling_to_either_edge_never_comes_to_rest_cut_by_the_screen_s_edge(bool solidWall, float speed)
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        // The hoop waits on the right, its wall solid; after a basket it waits on the left and the right side is open.
+        if (!solidWall) game.Basket(swish: false);
+        var ball = game.Ball;
+        var body = ball.references.rigid2d!;
+        ball.Transform.Position = new Vector3(4f, PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius, 0);
+        body.Velocity = new Vector2(speed, 0);
+        const float wholeOnScreen = PlayfieldLayout.ScreenHalfWidth - PlayfieldLayout.BallRadius + 0.01f;
+        int still = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            game.Runner.Frame();
+            float x = ball.Transform.Position.X;
+            still = body.Velocity.Length() < 0.05f ? still + 1 : 0;
+            // A ball turning back on the rise by the wall is still for a frame or two: that is not resting.
+            if (still >= 10) Assert.True(MathF.Abs(x) <= wholeOnScreen, $"at rest at x = {x} on frame {frame}");
+        }
+        Assert.InRange(ball.Transform.Position.X, -wholeOnScreen, wholeOnScreen);
+    }
 }

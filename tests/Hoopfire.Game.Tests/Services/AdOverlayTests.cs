@@ -56,6 +56,7 @@ public class AdOverlayTests
         using var f = OfferUp();
         var overlay = f.Built.Overlays.Ads;
         Assert.False(overlay.closeButton!.Interactable);
+        Assert.False(overlay.closeButton.GameObject.ActiveSelf);
         f.Tap(overlay.closeButton);
         f.World.Input.PressKey(Key.Escape);
         f.Seconds(0.1f);
@@ -65,6 +66,34 @@ public class AdOverlayTests
 
         f.Seconds(AdOverlay.CloseLockSeconds);
         Assert.True(overlay.closeButton.Interactable);
+        Assert.True(overlay.closeButton.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("en", "The ad closes in 3 s", "The ad closes in 2 s")]
+    [InlineData("fr", "La pub se ferme dans 3 s", "La pub se ferme dans 2 s")]
+    public void An_interstitial_says_when_it_closes_and_shows_its_close_control_once_it_answers(string language, string first, string later)
+    {
+        using var f = new UiFixture(ads: AdsMode.Always, prepare: world =>
+        {
+            world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0);
+            world.Localization = Localization.Load(ContentFolder.Find(), language, world.Log);
+        });
+        f.Publisher!.PlaybackSeconds = 3f;
+        f.Publisher.SetInterstitialConditions(new InterstitialConditions(0, 0, 0, -1));
+        bool closed = false;
+        f.Publisher.ShowInterstitial(() => closed = true);
+        f.Runner.Frame();
+        var overlay = f.Built.Overlays.Ads;
+        Assert.Equal(first, overlay.countdown!.Text);
+        Assert.False(overlay.closeButton!.GameObject.ActiveSelf);
+
+        f.Seconds(1.2f);
+        Assert.Equal(later, overlay.countdown.Text);
+        Assert.True(overlay.closeButton.GameObject.ActiveSelf);
+        f.Tap(overlay.closeButton);
+        Assert.True(closed);
+        Assert.False(overlay.IsOpen);
     }
 
     [Fact]

@@ -254,10 +254,28 @@ public sealed partial class AutoPlayer : Component
         // again once it has fallen well below the ring, until a tap banks it off the wall and down
         // into the ring; a banked shot still roughly on its way, or dropping through the hoop, is let fall.
         bool behind = side * hoopNow.X < FarFromWall && side * (position.X - hoopNow.X) > 0.2f;
+        // A hoop standing in the open on its own side (just after a basket the scored hoop, across the
+        // playfield, is still the waiting one for a moment).
+        bool inTheOpen = side * hoopNow.X < FarFromWall && side * hoopNow.X > -1;
+        if (!behind) behindSince = -1;
+        else if (behindSince < 0) behindSince = Time.Time;
+        // Behind a hoop standing in the open with no bank off the wall found, or in front of it but too near to
+        // shoot and drifting away, the ball is let roll out along the floor until it has room for a
+        // shot: every tap would only carry it back under the hoop. One at rest is tapped off the wall.
+        if (inTheOpen && mode.HoopStaysPut && mode.PushesTowardHoop && !deadly)
+        {
+            bool rollOut = behind ? Time.Time - behindSince > BankPatience
+                : velocity.X * side < 0 && side * (ringCentre.X - position.X) < RollOutRoom;
+            if (rollOut)
+            {
+                if (velocity.LengthSquared() < 0.25f) TapForPlay(tapPoint);
+                return;
+            }
+        }
         if (!mode.PushesTowardHoop || behind)
         {
             bool atHoop = MathF.Abs(position.X - ringCentre.X) < HoopReach && position.Y < ringCentre.Y + HoopReach;
-            if (velocity.Y < 0 && position.Y < ringCentre.Y - HoldBelowRing && onCourse > LetFallWithin && !atHoop) TapForPlay(tapPoint);
+            if ((velocity.Y < 0 && position.Y < ringCentre.Y - HoldBelowRing && onCourse > LetFallWithin && !atHoop) || velocity.LengthSquared() < 0.01f) TapForPlay(tapPoint);
             return;
         }
         // A ball come to rest gets a tap whatever it aims at: under the hoop it rebounds off the wall back out.
@@ -275,7 +293,14 @@ public sealed partial class AutoPlayer : Component
         targetOffset = new Vector2(ring.Position.X + aimOffset - hoopNow.X, ring.Position.Y - hoopNow.Y);
         wallSide = mode.WallOnHoopSide ? mode.HoopSide : -mode.HoopSide;
         board = BoardAround(hoop);
+        tilted = MathF.Abs(hoop.Transform.Rotation) > MinTilt;
+        if (tilted) tiltedRing.Set(hoop);
     }
+
+    /// <summary>A hoop tilted more than this, in degrees, is aimed at in its ring's own frame.</summary>
+    private const float MinTilt = 0.5f;
+    private bool tilted;
+    private TiltedRingShot tiltedRing;
 
     /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball from rest
     /// by its push squared over twice its fall), and a falling ball below this one is tapped back up
@@ -291,28 +316,11 @@ public sealed partial class AutoPlayer : Component
     private const float LetFallWithin = 1f;
     private const float HoopReach = 1.5f;
     private const float FarFromWall = 3.8f;
+    private const float BankPatience = 2.5f;
+    private const float RollOutRoom = 4.5f;
+    private float behindSince = -1;
     private const float WrongWayAimBack = 0.2f;
     private const float WrongWayTolerance = 2f;
-
-    /// <summary>The box around the hoop's backboard, tilted as the hoop is and grown by the ball's
-    /// radius, relative to the hoop's position.</summary>
-    private static (Vector2 Min, Vector2 Max) BoardAround(Hoop hoop)
-    {
-        const float x0 = HoopTemplateBuilder.BoardX - HoopTemplateBuilder.BoardWidth / 2, x1 = HoopTemplateBuilder.BoardX + HoopTemplateBuilder.BoardWidth / 2;
-        const float y0 = HoopTemplateBuilder.BoardBottom, y1 = HoopTemplateBuilder.BoardBottom + HoopTemplateBuilder.BoardHeight;
-        var t = hoop.Transform;
-        var origin = t.TransformPoint(Vector2.Zero);
-        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
-        Span<Vector2> corners = stackalloc Vector2[] { new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1) };
-        foreach (var corner in corners)
-        {
-            var p = t.TransformPoint(corner) - origin;
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        var r = new Vector2(PlayfieldLayout.BallRadius);
-        return (min - r, max + r);
-    }
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
     private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f
@@ -373,54 +381,6 @@ public sealed partial class AutoPlayer : Component
             if (found != null) return found;
         }
         return null;
-    }
-
-    /// <summary>How far from the aim point the flight from (p, v) passes when it next falls through the
-    /// aim point's height, with the hoop where the mode says it will be by then; infinity when it never
-    /// does within four seconds. The wall, the roof and the backboard are foreseen, not the rims: the
-    /// aim point decides whether they are touched.</summary>
-    private float Crosses(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, Rigidbody2D body)
-    {
-        const float h = GameTime.FixedDeltaTime;
-        float g = body.GravityScale * PlayfieldLayout.Gravity;
-        float damping = 1f / (1f + h * body.Drag);
-        // The solid inner wall: a flight that reaches it comes back.
-        float wall = wallSide * PlayfieldLayout.BallWallReach;
-        bool still = mode.HoopStaysPut;
-        var hoopAt = mode.HoopPositionIn(hoop, 0);
-        for (int i = 0; i < PredictionSteps; i++)
-        {
-            v.Y += g * h;
-            v *= damping;
-            var next = p + v * h;
-            if ((next.X - wall) * wallSide > 0)
-            {
-                next.X = wall - (next.X - wall);
-                v.X = -v.X * mode.WallBounciness;
-            }
-            if (next.Y > RoofReach)
-            {
-                next.Y = RoofReach - (next.Y - RoofReach);
-                // The roof's friction takes some of the sideways speed with the bounce.
-                float slow = RoofFriction * (1 + RoofBounciness) * v.Y;
-                v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
-                v.Y = -v.Y * RoofBounciness;
-            }
-            if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
-            var at = new Vector2(hoopAt.X, hoopAt.Y);
-            var target = at + targetOffset;
-            // A flight that meets the backboard goes who knows where: not a shot.
-            if (next.X > at.X + board.Min.X && next.X < at.X + board.Max.X && next.Y > at.Y + board.Min.Y && next.Y < at.Y + board.Max.Y) return float.PositiveInfinity;
-            if (v.Y < 0 && p.Y >= target.Y && next.Y < target.Y)
-            {
-                float t = (p.Y - target.Y) / (p.Y - next.Y);
-                return MathF.Abs(p.X + (next.X - p.X) * t - target.X);
-            }
-            // Falling below a ring that stays put, pulled down ever faster: it never comes back up to it.
-            if (still && g <= 0 && v.Y < 0 && p.Y < target.Y) return float.PositiveInfinity;
-            p = next;
-        }
-        return float.PositiveInfinity;
     }
 
     /// <summary>Opens the pause screen with its button; the quit follows once the screen is up.</summary>

@@ -41,6 +41,9 @@ public sealed class ReplaySession
     private Task writes = Task.CompletedTask;
     private string? lastGamePath;
 
+    // Made by the first write and used only by the writes, which run one after another.
+    private ReplayPacker? packer;
+
     /// <summary>The last game recorded.</summary>
     public ReplayFile? LastGame { get; private set; }
 
@@ -84,9 +87,9 @@ public sealed class ReplaySession
         world.Services.Set(Best);
     }
 
-    /// <summary>Keeps <paramref name="game"/>. Packing a run and putting it on disk take tens of
-    /// milliseconds late in a long session, so they run off the frame, one game after another;
-    /// <see cref="WaitForWrites"/> (the program calls it before it leaves) waits for them.</summary>
+    /// <summary>Keeps <paramref name="game"/>. Packing it (mostly the frames since the last game; see
+    /// <see cref="ReplayPacker"/>) and putting it on disk run off the frame, one game after another, in
+    /// order; <see cref="WaitForWrites"/> (the program calls it before it leaves) waits for them.</summary>
     internal void Finish(ReplayFile game, DebugLog log)
     {
         LastGame = game;
@@ -101,7 +104,7 @@ public sealed class ReplaySession
         {
             try
             {
-                lastGamePath = store.Save(game, log);
+                lastGamePath = store.Save(game, (packer ??= new ReplayPacker()).Pack(game), log);
             }
             catch (Exception e)
             {

@@ -29,4 +29,16 @@ public class ChallengeAutoPlayTests
         Assert.Equal(id, game.Scene.ChallengeManager.CurrentChallenge?.ChallengeId);
         Assert.Equal(stats.ChallengeWins > 0, game.World.Settings.HasKey(id));
     }
+
+    /// <summary>The tilted hoops: the player aims through the ring as it leans and around the board of a hoop
+    /// standing in the open, so over ten minutes it wins more attempts than it loses.</summary>
+    [Fact]
+    public void The_built_in_player_mostly_wins_the_tilted_hoops()
+    {
+        using var game = new GameWorld(seed: 1, ads: AdsMode.Random, autoplay: true);
+        ChallengeLauncher.StartAtFirstFrame(game.Scene, "CH_09");
+        game.Runner.Frames(60 * 600);
+        var stats = game.Scene.Stats;
+        Assert.True(stats.ChallengeWins > stats.ChallengeLosses, $"{stats.ChallengeWins} won, {stats.ChallengeLosses} lost");
+    }
 }

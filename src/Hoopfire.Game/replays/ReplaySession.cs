@@ -38,11 +38,8 @@ public sealed class ReplaySession
     /// <summary>How long <see cref="WaitForWrites"/> waits at most.</summary>
     public static readonly TimeSpan WriteWaitLimit = TimeSpan.FromSeconds(10);
 
-    private Task writes = Task.CompletedTask;
+    private ReplayWriter? writer;
     private string? lastGamePath;
-
-    // Made by the first write and used only by the writes, which run one after another.
-    private ReplayPacker? packer;
 
     /// <summary>The last game recorded.</summary>
     public ReplayFile? LastGame { get; private set; }
@@ -89,7 +86,8 @@ public sealed class ReplaySession
 
     /// <summary>Keeps <paramref name="game"/>. Packing it (mostly the frames since the last game; see
     /// <see cref="ReplayPacker"/>) and putting it on disk run off the frame, one game after another, in
-    /// order; <see cref="WaitForWrites"/> (the program calls it before it leaves) waits for them.</summary>
+    /// order (<see cref="ReplayWriter"/>); <see cref="WaitForWrites"/> (the program calls it before it
+    /// leaves) waits for them.</summary>
     internal void Finish(ReplayFile game, DebugLog log)
     {
         LastGame = game;
@@ -100,24 +98,13 @@ public sealed class ReplaySession
             lastGamePath = null;
             return;
         }
-        writes = writes.ContinueWith(_ =>
-        {
-            try
-            {
-                lastGamePath = store.Save(game, (packer ??= new ReplayPacker()).Pack(game), log);
-            }
-            catch (Exception e)
-            {
-                // The store reports what it can foresee; anything else costs this replay, never the game.
-                lastGamePath = null;
-                log.Error($"replays: the game could not be kept: {e.Message}");
-            }
-        }, TaskScheduler.Default);
+        (writer ??= new ReplayWriter(store)).Add(game, log);
     }
 
     /// <summary>Waits until every game recorded so far is written (at most <see cref="WriteWaitLimit"/>).</summary>
     public void WaitForWrites()
     {
-        if (!writes.Wait(WriteWaitLimit)) lastGamePath = null;
+        if (writer == null) return;
+        lastGamePath = writer.WaitUntilWritten(WriteWaitLimit) ? writer.LastPath : null;
     }
 }

@@ -23,6 +23,7 @@ public sealed class World
     private readonly List<(GameObject Target, float At)> delayedDestroys = new();
     private int constructionDepth;
     private readonly List<GameObject> constructed = new();
+    private readonly List<ParticleSystem> particleScratch = new();
     private long liveSequence;
     private float fixedAccumulator;
 
@@ -171,6 +172,19 @@ public sealed class World
     {
         if (component == null || component.IsDestroyed || componentDestroyQueue.Contains(component)) return;
         componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Builds ahead, for a tree kept switched off for later (a pooled hoop, a playfield), what its
+    /// first activation in play would build: its colliders' solver shapes and bodies
+    /// (<see cref="PhysicsWorld2D.PrepareColliders"/>) and its particle systems' buffers. Nothing of how
+    /// it then plays changes.</summary>
+    public void PrepareAhead(GameObject root)
+    {
+        Physics.PrepareColliders(root);
+        particleScratch.Clear();
+        root.GetComponentsInChildren(particleScratch, includeInactive: true);
+        for (int i = 0; i < particleScratch.Count; i++) particleScratch[i].ReserveBuffers();
+        particleScratch.Clear();
     }
 
     /// <summary>The first live component of type T on any active object, in creation order.</summary>

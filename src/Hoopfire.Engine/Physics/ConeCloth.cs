@@ -35,6 +35,12 @@ public sealed class ConeCloth : Component
     private bool built;
     private int stillSteps;
 
+    // The ring's centre and speed at the cloth's last step, to tell how hard the ring is being shaken.
+    private Vector3 ringCenter;
+    private Vector3 ringVelocity;
+    private long lastStep = -1;
+    private int ringStepsKnown;
+
     /// <summary>Steps without motion (and with nothing near) before the cloth sleeps.</summary>
     private const int StepsToSleep = 30;
 
@@ -99,6 +105,12 @@ public sealed class ConeCloth : Component
 
     /// <summary>Constraint passes per step: more makes the strands stiffer and costs more.</summary>
     public int Iterations { get; set; } = 4;
+
+    /// <summary>The most of the ring's acceleration the cloth lags behind, in units per second squared;
+    /// beyond it the cloth is carried along with the ring. A ring that turns back at speed from one
+    /// step to the next (a hoop running up and down a loop) would otherwise fling the whole net up
+    /// over it, while a ring sliding in or swinging still sets it swaying.</summary>
+    public float MaxFeltAcceleration { get; set; } = 60f;
 
     /// <summary>When the pins jump farther than this in one step (the ring placed elsewhere), the cloth is
     /// reset under them rather than flung after them.</summary>
@@ -203,7 +215,7 @@ public sealed class ConeCloth : Component
         }
 
         var g = World.Physics.Gravity * GravityScale;
-        var fall = new Vector3(g.X, g.Y, 0) * (dt * dt);
+        var fall = (new Vector3(g.X, g.Y, 0) + CarriedAcceleration(dt)) * (dt * dt);
         float keep = 1f - Math.Clamp(Damping, 0f, 1f);
         var p = positions.AsSpan();
         var before = previous.AsSpan();
@@ -235,6 +247,34 @@ public sealed class ConeCloth : Component
         else stillSteps = 0;
         // A sleeping cloth holds no motion to carry on with when it wakes.
         if (IsAsleep) positions.AsSpan().CopyTo(previous);
+    }
+
+    /// <summary>The share of the ring's acceleration this step beyond what the cloth feels, given to every
+    /// particle so the cloth goes along with the ring there. None until the ring has been followed for
+    /// two steps in a row (after the cloth was out of view, asleep or reset its speed is not known).</summary>
+    private Vector3 CarriedAcceleration(float dt)
+    {
+        var center = Vector3.Zero;
+        for (int c = 0; c < columns; c++) center += pinTargets[c];
+        center /= columns;
+        long step = World.Physics.StepCount;
+        ringStepsKnown = step == lastStep + 1 && dt > 0 ? Math.Min(ringStepsKnown + 1, 2) : 0;
+        lastStep = step;
+        var carried = Vector3.Zero;
+        if (ringStepsKnown > 0)
+        {
+            var velocity = (center - ringCenter) / dt;
+            if (ringStepsKnown == 2)
+            {
+                var acceleration = (velocity - ringVelocity) / dt;
+                float size = acceleration.Length();
+                float felt = MathF.Max(0f, MaxFeltAcceleration);
+                if (size > felt) carried = acceleration * ((size - felt) / size);
+            }
+            ringVelocity = velocity;
+        }
+        ringCenter = center;
+        return carried;
     }
 
     /// <summary>Gathers the listed spheres that are active and close enough to the cloth to touch it.</summary>

@@ -52,8 +52,9 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Builds ahead the solver fixtures of the colliders under <paramref name="root"/>, an object
     /// not live yet (a playfield built switched off for later), and keeps them for the body each will hang
     /// on (a collider with no rigid body above it gets its static body, kept out of the solver until
-    /// then), so its first activation in play builds nothing. Nothing else changes: no collider joins
-    /// the world, and a collider changed before then builds its own fixtures as usual.</summary>
+    /// then), so its first activation in play builds nothing; fixtures parked by a switch-off that no
+    /// longer fit are built again. Nothing else changes: no collider joins the world, and a collider
+    /// changed before then builds its own fixtures as usual.</summary>
     public void PrepareColliders(GameObject root)
     {
         colliderScratch.Clear();
@@ -61,15 +62,24 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < colliderScratch.Count; i++)
         {
             var collider = colliderScratch[i];
-            if (collider.Registered || collider.IsDestroyed || collider.ParkedFixtures.Count > 0) continue;
+            if (collider.Registered || collider.IsDestroyed) continue;
             var rigidbody = FindRigidbody(collider);
             var hostTransform = rigidbody?.Transform ?? collider.Transform;
+            var toBody = collider.Transform.LocalToWorld * PhysicsPose.Inverse(hostTransform);
+            // Fixtures parked by a switch-off still fit unless the collider moved on its body since
+            // (a pooled hoop mirrored once built) or changed.
+            if (collider.ParkedFixtures.Count > 0 && !collider.ShapeChanged && collider.ParkedAsTrigger == collider.IsTrigger
+                && (collider.ParkedHost?.Transform ?? collider.PreparedFor) == hostTransform && NearlyEqual(toBody, collider.BuiltToBody))
+            {
+                continue;
+            }
             if (rigidbody == null && collider.OwnBody == null)
             {
                 var body = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Enabled = false };
                 collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null) { InSolver = false };
+                collider.OwnBody.Colliders.Capacity = 1;
             }
-            var toBody = collider.Transform.LocalToWorld * PhysicsPose.Inverse(hostTransform);
+            collider.ParkedFixtures.Clear();
             shapeScratch.Clear();
             collider.CreateShapes(toBody, collider.IsTrigger ? 0f : 1f, shapeScratch);
             for (int s = 0; s < shapeScratch.Count; s++) collider.ParkedFixtures.Add(NewFixture(collider, shapeScratch[s]));

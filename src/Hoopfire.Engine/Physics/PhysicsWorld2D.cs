@@ -97,8 +97,12 @@ public sealed partial class PhysicsWorld2D
         => queries.OverlapCircle(center, radius, results, layerMask);
 
     /// <summary>One fixed step: catch up with components and transforms, solve, write poses back, move cloths, deliver contacts.</summary>
+    /// <summary>Steps taken so far: a cloth tells by it whether it was stepped in the step before.</summary>
+    internal long StepCount { get; private set; }
+
     internal void Step(float dt)
     {
+        StepCount++;
         for (int i = 0; i < colliders.Count; i++) RefreshCollider(colliders[i]);
         for (int i = 0; i < joints.Count; i++) joints[i].Refresh();
         for (int i = 0; i < enabledBodies.Count; i++) PrepareBody(enabledBodies[i], dt);

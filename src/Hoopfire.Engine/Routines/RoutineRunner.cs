@@ -19,9 +19,18 @@ public sealed class RoutineRunner
 
     public int Count => running.Count + started.Count;
 
-    internal Routine Start(Component owner, IEnumerator<Wait> body)
+    internal Routine Start(Component owner, IEnumerator<Wait> body, Routine? again = null)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (again != null && again.Owner == owner && !again.IsRunning && !again.Listed)
+        {
+            routine = again;
+            routine.Restart(body);
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
         if (!owner.IsActiveAndEnabled)
         {
             routine.IsRunning = false;
@@ -30,6 +39,7 @@ public sealed class RoutineRunner
         Advance(routine);
         if (routine.IsRunning)
         {
+            routine.Listed = true;
             if (stepping) started.Add(routine);
             else running.Add(routine);
         }
@@ -66,7 +76,14 @@ public sealed class RoutineRunner
         {
             stepping = false;
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning) running[kept++] = routine;
+            else routine.Listed = false;
+        }
+        running.RemoveRange(kept, running.Count - kept);
         if (started.Count > 0)
         {
             running.AddRange(started);
@@ -99,7 +116,7 @@ public sealed class RoutineRunner
     {
         while (routine.IsRunning)
         {
-            var top = routine.Stack.Peek();
+            var top = routine.Top!;
             bool more;
             try
             {
@@ -113,8 +130,8 @@ public sealed class RoutineRunner
             if (!routine.IsRunning) return;
             if (!more)
             {
-                routine.Stack.Pop();
-                if (routine.Stack.Count == 0)
+                routine.Pop();
+                if (routine.Top == null)
                 {
                     routine.IsRunning = false;
                     return;
@@ -124,7 +141,7 @@ public sealed class RoutineRunner
             var wait = top.Current;
             if (wait.Kind == Wait.WaitKind.Routine && wait.Nested != null)
             {
-                routine.Stack.Push(wait.Nested);
+                routine.Push(wait.Nested);
                 continue;
             }
             routine.Current = wait;

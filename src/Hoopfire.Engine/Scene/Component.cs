@@ -58,6 +58,11 @@ public abstract class Component
     /// call; it stops when the component is disabled, its object deactivated, or either destroyed.</summary>
     public Routine StartRoutine(IEnumerator<Wait> routine) => World.Routines.Start(this, routine);
 
+    /// <summary>Starts a routine as <see cref="StartRoutine(IEnumerator{Wait})"/> does, on the handle
+    /// <paramref name="again"/> of an earlier routine of this component when that one has ended, so a
+    /// routine started over and over (kept in a field with a reusable body) makes no garbage.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine, Routine? again) => World.Routines.Start(this, routine, again);
+
     /// <summary>Stops a routine of this component; a finished, stopped or missing routine is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {

@@ -34,7 +34,14 @@ public class Ball : Component
     /// <summary>The template this ball was built from, so it can wait on the <see cref="BallShelf"/> for the next ball of its skin.</summary>
     public Template? Template { get; internal set; }
 
+    /// <summary>Seconds the nets ignore the ball after a teleport.</summary>
+    private const float TeleportNetPause = 0.1f;
+
     private bool netsOffForTeleport;
+    // The wait after a teleport, kept and run again at every teleport (a wall is met every few seconds).
+    private WaitThenCall? afterTeleport;
+    private Routine? afterTeleportRoutine;
+    private bool unpauseAfterTeleport;
     private Action? stopTouch;
     private Action? leavePlay;
     private Collider2D? ownCollider;
@@ -169,7 +176,22 @@ public class Ball : Component
         if (wasBurning) PauseBurn();
         HoopsManager.instance?.SetNetCollision(false);
         netsOffForTeleport = true;
-        StartRoutine(AfterTeleport(wasBurning));
+        if (afterTeleportRoutine is { IsRunning: true })
+        {
+            // The last teleport's wait is still running (a second wall within 0.1 s): this one keeps its own.
+            StartRoutine(AfterTeleport(wasBurning));
+            return;
+        }
+        unpauseAfterTeleport = wasBurning;
+        afterTeleport ??= new WaitThenCall(EndTeleport);
+        afterTeleportRoutine = StartRoutine(afterTeleport.After(Wait.Seconds(TeleportNetPause)), afterTeleportRoutine);
+    }
+
+    private void EndTeleport()
+    {
+        netsOffForTeleport = false;
+        HoopsManager.instance?.SetNetCollision(true);
+        if (unpauseAfterTeleport) UnpauseBurn();
     }
 
     protected override void Update() => PlaceShadow();
@@ -273,7 +295,7 @@ public class Ball : Component
 
     private IEnumerator<Wait> AfterTeleport(bool wasBurning)
     {
-        yield return Wait.Seconds(0.1f);
+        yield return Wait.Seconds(TeleportNetPause);
         netsOffForTeleport = false;
         HoopsManager.instance?.SetNetCollision(true);
         if (wasBurning) UnpauseBurn();

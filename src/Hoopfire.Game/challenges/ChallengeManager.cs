@@ -46,9 +46,10 @@ public class ChallengeManager : Component
         PrepareModes();
     }
 
-    /// <summary>Builds the playfield of every mode with the scene, under a switched-off holder, with the
-    /// solver shapes of its colliders, so the first attempt of a mode builds nothing in play: the mode
-    /// wakes (Awake, Start, its bodies) only when that attempt takes it, at the point a new one would.</summary>
+    /// <summary>Builds the playfield of every mode with the scene, under a switched-off holder (and, at
+    /// <see cref="Start"/>, its colliders' shapes and particle buffers), so the first attempt of a mode builds
+    /// nothing in play: the mode wakes (Awake, Start, its bodies) only when that attempt takes it, at
+    /// the point a new one would.</summary>
     private void PrepareModes()
     {
         Transform? holder = null;
@@ -66,12 +67,25 @@ public class ChallengeManager : Component
             if (built.GetComponent<GameMode>() is { } mode and IReusableMode)
             {
                 parkedModes[template] = mode;
-                World.Physics.PrepareColliders(built);
             }
             else
             {
                 World.Destroy(built);
             }
+        }
+    }
+
+    /// <summary>Once the cameras are live: the prepared playfields get their walls placed for the main
+    /// camera, as each mode's own start will place them, and then what their first attempt would build
+    /// (<see cref="World.PrepareAhead"/>), so that no wall is built again then.</summary>
+    protected override void Start()
+    {
+        var camera = GameCamera.Main(World);
+        foreach (var mode in parkedModes.Values)
+        {
+            var walls = mode.GetComponentInChildren<Walls>(includeInactive: true);
+            if (walls != null && camera != null) walls.Place(camera.OrthographicSize, camera.Aspect);
+            World.PrepareAhead(mode.GameObject);
         }
     }
 

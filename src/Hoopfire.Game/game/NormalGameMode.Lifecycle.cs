@@ -9,6 +9,13 @@ public partial class NormalGameMode
     /// <summary>Settings key of the endless mode's best score.</summary>
     public const string BestScoreKey = "best";
 
+    /// <summary>Seconds from the ball's placing to its first throw.</summary>
+    private const float LaunchDelay = 0.2f;
+
+    private WaitThenCall? launch;
+    private Routine? launchRoutine;
+    private Ball? launchBall;
+
 
     public override void InitMode()
     {
@@ -47,7 +54,7 @@ public partial class NormalGameMode
         // banner in play like any other.
         achievements?.IncrementPersistentData(AchievementKeys.GamePlayed, 1);
         CreateBall();
-        StartRoutine(LaunchAfter(0.2f));
+        StartLaunch();
         gameStartTime = Time.Time;
         if (timerBeforeScoringRoutine == null) timerBeforeScoringRoutine = StartRoutine(TimerBeforeScoringRoutine());
         var parameters = InventoryManager.instance?.CurrentBallParameters;
@@ -83,7 +90,7 @@ public partial class NormalGameMode
     {
         if (isGameOver || currentBall != null) return;
         CreateBall();
-        StartRoutine(LaunchAfter(0.2f));
+        StartLaunch();
         isOvertime = true;
         scoreRequiredForTimer = score;
         timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier * 0.5f, 1, MaxTimerSpeed);
@@ -185,6 +192,29 @@ public partial class NormalGameMode
         if (currentBall == null) return;
         BallShelf.Of(World).PutAway(currentBall);
         currentBall = null;
+    }
+
+    /// <summary>A fifth of a second after the ball is put at the start, it is thrown and the first hoop
+    /// comes; the wait is kept and run again at every game.</summary>
+    private void StartLaunch()
+    {
+        if (launchRoutine is { IsRunning: true })
+        {
+            StartRoutine(LaunchAfter(LaunchDelay));
+            return;
+        }
+        launchBall = currentBall;
+        launch ??= new WaitThenCall(Launch);
+        launchRoutine = StartRoutine(launch.After(Wait.Seconds(LaunchDelay)), launchRoutine);
+    }
+
+    private void Launch()
+    {
+        var ball = launchBall;
+        launchBall = null;
+        if (ball == null || ball != currentBall) return;
+        ball.FirstImpulse(new Vector3(references.firstImpulseForce, 0));
+        CreateHoop();
     }
 
     private IEnumerator<Wait> LaunchAfter(float seconds)

@@ -37,7 +37,14 @@ public class Hoop : Component
         anchorBody = GameObject.GetComponent<Rigidbody2D>();
     }
 
-    protected override void Start() => GameObject.SetActive(false);
+    /// <summary>A hoop waits switched off in its pool; what its first slide-in would build (its net's mesh,
+    /// its effects' buffers, its colliders mirrored for the left edge) is built now.</summary>
+    protected override void Start()
+    {
+        GameObject.SetActive(false);
+        GameObject.GetComponentInChildren<NetMesh>(includeInactive: true)?.BuildAhead();
+        World.PrepareAhead(GameObject);
+    }
 
     public void ResetHoop()
     {

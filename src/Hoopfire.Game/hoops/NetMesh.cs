@@ -10,16 +10,24 @@ public sealed class NetMesh : Component
 
     protected override void LateUpdate()
     {
-        if (net == null || meshRenderer == null) return;
-        var particles = net.Particles;
+        var mesh = BuildAhead();
+        if (mesh != null) net!.Particles.CopyTo(mesh.Vertices);
+    }
+
+    /// <summary>The mesh for the net as it is, made when there is none of its size yet (a pooled hoop
+    /// makes it before its first slide-in); none while there is no net to draw.</summary>
+    public Mesh? BuildAhead()
+    {
+        if (net == null || meshRenderer == null) return null;
+        int count = net.Particles.Length;
         var mesh = meshRenderer.Mesh;
-        if (mesh == null || mesh.Vertices.Length != particles.Length)
+        if (mesh == null || mesh.Vertices.Length != count)
         {
-            if (particles.Length == 0) return;
-            mesh = BuildMesh(net, particles.Length);
+            if (count == 0) return null;
+            mesh = BuildMesh(net, count);
             meshRenderer.Mesh = mesh;
         }
-        particles.CopyTo(mesh.Vertices);
+        return mesh;
     }
 
     private static Mesh BuildMesh(ConeCloth net, int vertexCount)

@@ -4,10 +4,12 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>The new-skin badge's heartbeat: two quick swells, over and over after a first second's
-/// rest, for as long as the badge lives.</summary>
+/// rest, for as long as the badge is shown (it is kept hidden between new skins).</summary>
 public sealed class NewSkinBump : Component
 {
-    protected override void Start()
+    protected override void OnDisable() => World.Tweens.StopTweensOf(Transform);
+
+    protected override void OnEnable()
     {
         var t = Transform;
         t.LocalScale = Vector3.One;
@@ -19,6 +21,7 @@ public sealed class NewSkinBump : Component
             .Then(World.Tweens.Scale(t, Vector3.One, 0.2f))
             .After(1f)
             .Repeat(-1)
+            .WithTarget(t)
             .BindTo(GameObject);
     }
 }

@@ -109,8 +109,8 @@ public sealed partial class UIManager
     public void CALLBACK_BUTTON_ShowSkins()
     {
         var r = references;
-        if (r.newSkin != null && !r.newSkin.IsDestroyed) World.Destroy(r.newSkin);
-        r.newSkin = null;
+        // The badge is hidden, kept for the next new skin: one was built for every skin earned.
+        if (r.newSkin != null && !r.newSkin.IsDestroyed) r.newSkin.SetActive(false);
         CloseSettingsButtons();
         if (r.skinObject != null)
         {
@@ -280,7 +280,8 @@ public sealed partial class UIManager
             return;
         }
         var r = references;
-        if ((r.newSkin == null || r.newSkin.IsDestroyed) && r.newSkinTemplate != null)
+        bool kept = r.newSkin != null && !r.newSkin.IsDestroyed;
+        if ((!kept || !r.newSkin!.ActiveSelf) && r.newSkinTemplate != null)
         {
             Transform? parent = null;
             var screens = r.homeScreens;
@@ -289,8 +290,17 @@ public sealed partial class UIManager
                 var button = screens[i].skinHomeButton;
                 if (button != null && button.GameObject.ActiveInHierarchy) parent = button.Transform;
             }
-            r.newSkin = World.Instantiate(r.newSkinTemplate, Vector3.Zero, 0, parent);
-            if (r.newSkinTarget != null) r.newSkin.Transform.LocalPosition = r.newSkinTarget.Transform.LocalPosition;
+            if (kept)
+            {
+                r.newSkin!.Transform.SetParent(parent, worldPositionStays: false);
+                r.newSkin.Transform.LocalPosition = Vector3.Zero;
+                r.newSkin.SetActive(true);
+            }
+            else
+            {
+                r.newSkin = World.Instantiate(r.newSkinTemplate, Vector3.Zero, 0, parent);
+            }
+            if (r.newSkinTarget != null) r.newSkin!.Transform.LocalPosition = r.newSkinTarget.Transform.LocalPosition;
         }
         SkinPopUp(next);
         CrossPromotionWrapper.instance?.Hide();

@@ -22,7 +22,7 @@ public sealed class ReplayFile
     public const string Extension = ".hfreplay";
 
     private static readonly byte[] Magic = "HFRP"u8.ToArray();
-    private const int HeaderSize = 4 + 2 + 4 + 4;
+    internal const int HeaderSize = 4 + 2 + 4 + 4;
 
     public string GameVersion { get; init; } = "";
     public int Seed { get; init; }
@@ -57,54 +57,63 @@ public sealed class ReplayFile
     /// log still being written (what is written is never changed), so ending a game copies nothing.</summary>
     public ReadOnlyMemory<byte> Frames { get; init; } = ReadOnlyMemory<byte>.Empty;
 
+    /// <summary>This game's file, packed on its own at the smallest size (a run's games are packed by
+    /// the run's <see cref="ReplayPacker"/>).</summary>
     public byte[] Encode()
     {
-        // Frames pack to about a tenth of their size: a buffer of an eighth of it rarely has to grow.
-        var body = new MemoryStream(256 + Frames.Length / 8);
-        using (var deflate = new DeflateStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
-        using (var w = new BinaryWriter(deflate, Encoding.UTF8))
+        using var packer = new ReplayPacker(frameChunkBytes: 1);
+        return packer.Pack(this).ToArray();
+    }
+
+    /// <summary>Writes the body's fields up to the frames, ending with the frames' length.</summary>
+    internal void WriteFieldsBeforeFrames(BinaryWriter w)
+    {
+        w.Write(GameVersion);
+        w.Write(Seed);
+        for (int i = 0; i < 4; i++) w.Write(RandomState[i]);
+        w.Write(StartUtc.Ticks);
+        var pairs = Setup.ToPairs();
+        w.Write(pairs.Count);
+        foreach (var (key, value) in pairs)
         {
-            w.Write(GameVersion);
-            w.Write(Seed);
-            for (int i = 0; i < 4; i++) w.Write(RandomState[i]);
-            w.Write(StartUtc.Ticks);
-            var pairs = Setup.ToPairs();
-            w.Write(pairs.Count);
-            foreach (var (key, value) in pairs)
-            {
-                w.Write(key);
-                w.Write(value);
-            }
-            WriteBytes(w, Settings);
-            w.Write(Mode);
-            w.Write(Skin);
-            w.Write(Finished);
-            w.Write(GameStartFrame);
-            var t = Tally;
-            w.Write(t.Frame);
-            w.Write(t.Score);
-            w.Write(t.Games);
-            w.Write(t.ScoreTotal);
-            w.Write(t.Best);
-            w.Write(t.Baskets);
-            w.Write(t.Swishes);
-            w.Write(t.ChallengeWins);
-            w.Write(t.ChallengeLosses);
-            w.Write(t.Checksum);
-            w.Write(CheckInterval);
-            w.Write(FrameCount);
-            WriteBytes(w, Frames.Span);
-            WriteBytes(w, Leaderboard);
-            w.Write(BestReplayScore);
+            w.Write(key);
+            w.Write(value);
         }
-        var payload = body.GetBuffer().AsSpan(0, (int)body.Length);
-        var file = new byte[HeaderSize + payload.Length];
-        Magic.CopyTo(file, 0);
-        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(4), FormatVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(6), payload.Length);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(10), Crc32.Of(payload));
-        payload.CopyTo(file.AsSpan(HeaderSize));
-        return file;
+        WriteBytes(w, Settings);
+        w.Write(Mode);
+        w.Write(Skin);
+        w.Write(Finished);
+        w.Write(GameStartFrame);
+        var t = Tally;
+        w.Write(t.Frame);
+        w.Write(t.Score);
+        w.Write(t.Games);
+        w.Write(t.ScoreTotal);
+        w.Write(t.Best);
+        w.Write(t.Baskets);
+        w.Write(t.Swishes);
+        w.Write(t.ChallengeWins);
+        w.Write(t.ChallengeLosses);
+        w.Write(t.Checksum);
+        w.Write(CheckInterval);
+        w.Write(FrameCount);
+        w.Write(Frames.Length);
+    }
+
+    /// <summary>Writes the body's fields after the frames.</summary>
+    internal void WriteFieldsAfterFrames(BinaryWriter w)
+    {
+        WriteBytes(w, Leaderboard);
+        w.Write(BestReplayScore);
+    }
+
+    /// <summary>Writes the plain header of a file whose deflated body is <paramref name="payload"/>.</summary>
+    internal static void WriteHeader(Span<byte> header, ReadOnlySpan<byte> payload)
+    {
+        Magic.CopyTo(header);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[4..], FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(header[6..], payload.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[10..], Crc32.Of(payload));
     }
 
     /// <summary>Reads a replay file; one that cannot be played throws <see cref="ReplayFormatException"/> saying why.</summary>

@@ -38,7 +38,7 @@ public sealed class ReplaySession
     /// <summary>How long <see cref="WaitForWrites"/> waits at most.</summary>
     public static readonly TimeSpan WriteWaitLimit = TimeSpan.FromSeconds(10);
 
-    private Task writes = Task.CompletedTask;
+    private ReplayWriter? writer;
     private string? lastGamePath;
 
     /// <summary>The last game recorded.</summary>
@@ -84,9 +84,10 @@ public sealed class ReplaySession
         world.Services.Set(Best);
     }
 
-    /// <summary>Keeps <paramref name="game"/>. Packing a run and putting it on disk take tens of
-    /// milliseconds late in a long session, so they run off the frame, one game after another;
-    /// <see cref="WaitForWrites"/> (the program calls it before it leaves) waits for them.</summary>
+    /// <summary>Keeps <paramref name="game"/>. Packing it (mostly the frames since the last game; see
+    /// <see cref="ReplayPacker"/>) and putting it on disk run off the frame, one game after another, in
+    /// order (<see cref="ReplayWriter"/>); <see cref="WaitForWrites"/> (the program calls it before it
+    /// leaves) waits for them.</summary>
     internal void Finish(ReplayFile game, DebugLog log)
     {
         LastGame = game;
@@ -97,24 +98,13 @@ public sealed class ReplaySession
             lastGamePath = null;
             return;
         }
-        writes = writes.ContinueWith(_ =>
-        {
-            try
-            {
-                lastGamePath = store.Save(game, log);
-            }
-            catch (Exception e)
-            {
-                // The store reports what it can foresee; anything else costs this replay, never the game.
-                lastGamePath = null;
-                log.Error($"replays: the game could not be kept: {e.Message}");
-            }
-        }, TaskScheduler.Default);
+        (writer ??= new ReplayWriter(store)).Add(game, log);
     }
 
     /// <summary>Waits until every game recorded so far is written (at most <see cref="WriteWaitLimit"/>).</summary>
     public void WaitForWrites()
     {
-        if (!writes.Wait(WriteWaitLimit)) lastGamePath = null;
+        if (writer == null) return;
+        lastGamePath = writer.WaitUntilWritten(WriteWaitLimit) ? writer.LastPath : null;
     }
 }

@@ -77,9 +77,11 @@ public sealed class ReplayStore
     /// <summary>Writes <paramref name="game"/>, keeps it as its mode's best when it beats the one kept, and
     /// deletes the recent games beyond the last <see cref="RecentKept"/>. Returns the file written, or
     /// null when the folder could not be written (logged).</summary>
-    public string? Save(ReplayFile game, DebugLog log)
+    public string? Save(ReplayFile game, DebugLog log) => Save(game, game.Encode(), log);
+
+    /// <summary>As <see cref="Save(ReplayFile, DebugLog)"/>, with the game already packed into <paramref name="bytes"/>.</summary>
+    public string? Save(ReplayFile game, ReadOnlySpan<byte> bytes, DebugLog log)
     {
-        byte[] bytes = game.Encode();
         string path = Path.Combine(Folder, string.Format(CultureInfo.InvariantCulture, "{0}{1:yyyyMMdd'T'HHmmss'Z'}-{2:D8}{3}",
             RecentPrefix, game.StartUtc, game.FrameCount, ReplayFile.Extension));
         try

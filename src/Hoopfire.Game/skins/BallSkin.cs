@@ -72,6 +72,8 @@ public class BallSkin : Component
         if (flare == null) return null;
         flare.PlayOnAwake = false;
         flare.GameObject.SetActive(false);
+        // It plays in the frame it is switched on, before its own start would size it.
+        flare.ReserveBuffers();
         return flare;
     }
 

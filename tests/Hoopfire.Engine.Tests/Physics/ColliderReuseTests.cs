@@ -55,4 +55,24 @@ public class ColliderReuseTests
         Run(world, 180);
         Assert.Equal(expectedTop + 0.5f, ball.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_collider_parked_before_its_body_was_mirrored_is_prepared_again_for_the_mirrored_place()
+    {
+        var world = new World(1);
+        var carrier = world.CreateObject("Carrier");
+        carrier.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        var shelf = world.CreateObject("Shelf", carrier.Transform);
+        shelf.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var box = shelf.AddComponent(new BoxCollider2D { Size = new Vector2(2, 1) });
+        Run(world, 2);
+        box.Enabled = false;
+        carrier.Transform.LocalScale = new Vector3(-1, 1, 1);
+        world.Physics.PrepareColliders(carrier);
+        box.Enabled = true;
+
+        var ball = Ball(world, new Vector2(-3, 4), radius: 0.5f);
+        Run(world, 120);
+        Assert.Equal(1f, ball.Transform.Position.Y, 1);
+    }
 }

@@ -61,6 +61,43 @@ public class ConeClothTests
     }
 
     [Fact]
+    public void A_ring_that_turns_back_at_speed_keeps_its_net_hanging_under_it_and_a_slower_swing_still_sways_it()
+    {
+        var (world, ring, net) = HangingNet();
+        Run(world, 30);
+        const float speed = 9f;
+        float y = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            y += speed / 60f;
+            ring.Transform.Position = new Vector3(0, y, 0);
+            Run(world, 1);
+        }
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            y -= speed / 60f;
+            ring.Transform.Position = new Vector3(0, y, 0);
+            Run(world, 1);
+            for (int i = net.Columns; i < net.Particles.Length; i++) highest = MathF.Max(highest, net.Particles[i].Y - y);
+        }
+        Assert.True(highest < 0.25f * net.Height, $"the net rose {highest} over its ring");
+
+        // A gentle back and forth (at most 1.5 units a second) is felt in full: the net lags and sways.
+        float sway = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            float x = 0.25f * MathF.Sin(frame * 6f / 60f);
+            ring.Transform.Position = new Vector3(x, y, 0);
+            Run(world, 1);
+            float bottomX = 0;
+            for (int c = 0; c < net.Columns; c++) bottomX += net.Particles[net.ParticleIndex(net.Rows - 1, c)].X;
+            sway = MathF.Max(sway, MathF.Abs(bottomX / net.Columns - x));
+        }
+        Assert.True(sway > 0.03f, $"the net follows the swing stiffly (lag {sway})");
+    }
+
+    [Fact]
     public void A_listed_sphere_pushes_the_nearest_particles_out_and_an_unlisted_one_does_nothing()
     {
         var (world, _, net) = HangingNet();

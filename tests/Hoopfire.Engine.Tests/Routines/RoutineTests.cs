@@ -124,4 +124,28 @@ public class RoutineTests
         Assert.False(routine.IsRunning);
         Assert.Empty(host.Log);
     }
+
+    [Fact]
+    public void A_kept_wait_then_call_runs_again_on_its_ended_handle_timed_as_an_iterator()
+    {
+        var world = new World();
+        var host = world.CreateObject("Host").AddComponent<Host>();
+        var kept = new WaitThenCall(() => host.Log.Add($"call@{host.Time.FrameCount}"));
+        var first = host.StartRoutine(kept.After(Wait.Seconds(0.25f)), null);
+        var iterator = host.StartRoutine(Steps(host, () => Wait.Seconds(0.25f), 1));
+        for (int i = 0; i < 4; i++) world.Step(0.1f);
+        Assert.False(first.IsRunning);
+        Assert.False(iterator.IsRunning);
+        Assert.Equal(host.Log.IndexOf("end@3") - 1, host.Log.IndexOf("call@3"));
+
+        // Stopped and started again in the same frame, it is still held by the runner: a new handle.
+        var again = host.StartRoutine(kept.After(Wait.NextFrame), first);
+        Assert.Same(first, again);
+        host.StopRoutine(again);
+        var fresh = host.StartRoutine(kept.After(Wait.NextFrame), again);
+        Assert.NotSame(again, fresh);
+        world.Step(0.1f);
+        Assert.Equal(1, host.Log.Count(l => l == "call@5"));
+        Assert.False(again.IsRunning);
+    }
 }

@@ -178,7 +178,7 @@ public class SkinScreenTests
 
         ui.CALLBACK_BUTTON_ShowSkins();
         game.Runner.Frame();
-        Assert.True(ui.references.newSkin == null || ui.references.newSkin.IsDestroyed);
+        Assert.False(ui.references.newSkin!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -197,10 +197,17 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Start()
     {
+        ReserveBuffers();
+        if (PlayOnAwake) PlaySelf();
+    }
+
+    /// <summary>Sizes the particle buffers for <see cref="MaxParticles"/>, as Start does: for a system kept
+    /// switched off that may first emit before its Start (switched on and played in the same frame).</summary>
+    public void ReserveBuffers()
+    {
         // Sized once the builder has set the limits, so the first emission in play allocates nothing.
         if (particles.Length < maxParticles) particles = new Particle[maxParticles];
         if (burstCyclesDone.Length < Bursts.Count) Array.Resize(ref burstCyclesDone, Bursts.Count);
-        if (PlayOnAwake) PlaySelf();
     }
 
     protected internal override void OnDisable()

@@ -3,7 +3,8 @@ namespace Hoopfire.Game;
 /// <summary>Which baskets the built-in player goes for in a mode.</summary>
 public enum AutoPlayStyle
 {
-    /// <summary>Plain baskets and swishes alike, aiming at a point drawn afresh for each hoop.</summary>
+    /// <summary>Plain baskets and swishes alike, aiming at a point drawn afresh for each hoop (the endless
+    /// game; in a challenge the player aims at the middle, as for <see cref="Centre"/>).</summary>
     Mixed,
 
     /// <summary>Swishes only: the middle of the ring, and a tight aim (a plain basket is worth nothing or ends the run).</summary>

@@ -10,7 +10,8 @@ public sealed partial class AutoPlayer
     /// <summary>How far from the aim point the flight from (p, v) passes when it next falls through the
     /// aim point's height, with the hoop where the mode says it will be by then; infinity when it never
     /// does within four seconds. The wall, the roof and the backboard are foreseen, not the rims: the
-    /// aim point decides whether they are touched.</summary>
+    /// aim point decides whether they are touched. Judged in the ring's frame (<see cref="RingShot"/>)
+    /// the rims count too, and a roof bounce is no shot.</summary>
     private float Crosses(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, Rigidbody2D body)
     {
         const float h = GameTime.FixedDeltaTime;
@@ -20,7 +21,7 @@ public sealed partial class AutoPlayer
         float wall = wallSide * PlayfieldLayout.BallWallReach;
         bool still = mode.HoopStaysPut;
         var hoopAt = mode.HoopPositionIn(hoop, 0);
-        float above = tilted ? tiltedRing.Height(p, new Vector2(hoopAt.X, hoopAt.Y)) : 0;
+        float above = inRingFrame ? ringShot.Height(p, new Vector2(hoopAt.X, hoopAt.Y)) : 0;
         for (int i = 0; i < PredictionSteps; i++)
         {
             v.Y += g * h;
@@ -33,6 +34,8 @@ public sealed partial class AutoPlayer
             }
             if (next.Y > RoofReach)
             {
+                // The spin a tap gives the ball decides how it leaves the roof: no way to aim through a ring.
+                if (inRingFrame) return float.PositiveInfinity;
                 next.Y = RoofReach - (next.Y - RoofReach);
                 // The roof's friction takes some of the sideways speed with the bounce.
                 float slow = RoofFriction * (1 + RoofBounciness) * v.Y;
@@ -41,13 +44,13 @@ public sealed partial class AutoPlayer
             }
             if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
             var at = new Vector2(hoopAt.X, hoopAt.Y);
-            if (tilted)
+            if (inRingFrame)
             {
-                if (tiltedRing.HitsBoard(next, at)) return float.PositiveInfinity;
-                float below = tiltedRing.Height(next, at);
-                if (v.Y < 0 && above >= 0 && below < 0 && tiltedRing.NearRing(next, at)) return tiltedRing.Miss(p, next, above, below, v, at, aimOffset);
-                if (above < 0 && below >= 0 && tiltedRing.ClipsRimRising(p, next, -above, below, v, at)) return float.PositiveInfinity;
-                if (still && g <= 0 && v.Y < 0 && next.Y < tiltedRing.LowestReach(at)) return float.PositiveInfinity;
+                if (ringShot.HitsBoard(next, at)) return float.PositiveInfinity;
+                float below = ringShot.Height(next, at);
+                if (v.Y < 0 && above >= 0 && below < 0 && ringShot.NearRing(next, at)) return ringShot.Miss(p, next, above, below, v, at, aimOffset);
+                if (above < 0 && below >= 0 && ringShot.ClipsRimRising(p, next, -above, below, v, at)) return float.PositiveInfinity;
+                if (still && g <= 0 && v.Y < 0 && next.Y < ringShot.LowestReach(at)) return float.PositiveInfinity;
                 above = below;
                 p = next;
                 continue;

@@ -259,10 +259,12 @@ public sealed partial class AutoPlayer : Component
         bool inTheOpen = side * hoopNow.X < FarFromWall && side * hoopNow.X > -1;
         if (!behind) behindSince = -1;
         else if (behindSince < 0) behindSince = Time.Time;
-        // Behind a hoop standing in the open with no bank off the wall found, or in front of it but too near to
-        // shoot and drifting away, the ball is let roll out along the floor until it has room for a
-        // shot: every tap would only carry it back under the hoop. One at rest is tapped off the wall.
-        if (inTheOpen && mode.HoopStaysPut && mode.PushesTowardHoop && !deadly)
+        // Behind a hoop standing in the open with no bank off the wall found, or in front of it (or of
+        // any hoop judged in its ring's frame) but too near to shoot and drifting away, the ball is let
+        // roll out along the floor until it has room for a shot: every tap would only carry it back
+        // under the hoop. One at rest is tapped off the wall.
+        bool onOwnSide = side * hoopNow.X > -1;
+        if ((inTheOpen || (inRingFrame && onOwnSide)) && mode.HoopStaysPut && mode.PushesTowardHoop && !deadly)
         {
             bool rollOut = behind ? Time.Time - behindSince > BankPatience
                 : velocity.X * side < 0 && side * (ringCentre.X - position.X) < RollOutRoom;
@@ -293,14 +295,14 @@ public sealed partial class AutoPlayer : Component
         targetOffset = new Vector2(ring.Position.X + aimOffset - hoopNow.X, ring.Position.Y - hoopNow.Y);
         wallSide = mode.WallOnHoopSide ? mode.HoopSide : -mode.HoopSide;
         board = BoardAround(hoop);
-        tilted = MathF.Abs(hoop.Transform.Rotation) > MinTilt;
-        if (tilted) tiltedRing.Set(hoop);
+        inRingFrame = (StyleOf(mode) == AutoPlayStyle.Centre && (mode.HoopStaysPut || mode is ShotGameMode)) || MathF.Abs(hoop.Transform.Rotation) > MinTilt;
+        if (inRingFrame) ringShot.Set(hoop);
     }
 
-    /// <summary>A hoop tilted more than this, in degrees, is aimed at in its ring's own frame.</summary>
+    /// <summary>A hoop tilted more than this, in degrees, or one aimed at its middle, is aimed at in its ring's own frame.</summary>
     private const float MinTilt = 0.5f;
-    private bool tilted;
-    private TiltedRingShot tiltedRing;
+    private bool inRingFrame;
+    private RingShot ringShot;
 
     /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball from rest
     /// by its push squared over twice its fall), and a falling ball below this one is tapped back up
@@ -317,13 +319,14 @@ public sealed partial class AutoPlayer : Component
     private const float HoopReach = 1.5f;
     private const float FarFromWall = 3.8f;
     private const float BankPatience = 2.5f;
+    private const float RingFrameHeadroom = 1.5f;
     private const float RollOutRoom = 4.5f;
     private float behindSince = -1;
     private const float WrongWayAimBack = 0.2f;
     private const float WrongWayTolerance = 2f;
 
     /// <summary>How close a flight must pass to be worth a tap: tighter where only swishes count.</summary>
-    private float Tolerance(IAutoPlayable mode) => mode.PlayStyle == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f
+    private float Tolerance(IAutoPlayable mode) => StyleOf(mode) == AutoPlayStyle.SwishOnly ? aimTolerance * 0.6f
         : mode.PushesTowardHoop ? aimTolerance : aimTolerance * WrongWayTolerance;
 
     /// <summary>Gains height while the ring is out of one tap's reach, tapping faster the less room
@@ -335,7 +338,8 @@ public sealed partial class AutoPlayer : Component
         float g = -body.GravityScale * PlayfieldLayout.Gravity;
         float vy = tapVelocity.Y, vx = MathF.Abs(tapVelocity.X);
         float height = target.Y + 0.5f - position.Y;
-        if (height <= vy * vy / (2 * g)) return false;
+        // Through the ring's frame a flight must rise well over the ring to come down clear of the front rim.
+        if (height <= vy * vy / (2 * g) - (inRingFrame ? RingFrameHeadroom : 0)) return false;
         float room = (target.X - position.X) * direction - frontClearance;
         if (room <= 0) return false;
         // Tapping every dt climbs (vy - g dt / 2) / vx per unit of drift: pick the dt that fits.
@@ -358,9 +362,13 @@ public sealed partial class AutoPlayer : Component
         return aimedRing;
     }
 
+    /// <summary>The mode's style, but a challenge is played to be won: its baskets aimed at the ring's middle.</summary>
+    private static AutoPlayStyle StyleOf(IAutoPlayable mode) =>
+        mode.PlayStyle == AutoPlayStyle.Mixed && mode is NormalLikeGameMode ? AutoPlayStyle.Centre : mode.PlayStyle;
+
     private void DrawAim(IAutoPlayable mode)
     {
-        float spread = mode.PlayStyle switch
+        float spread = StyleOf(mode) switch
         {
             AutoPlayStyle.SwishOnly => 0.05f,
             AutoPlayStyle.Centre => 0.2f,

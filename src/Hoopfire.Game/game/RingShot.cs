@@ -3,14 +3,15 @@ using System.Numerics;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// How the built-in player judges a flight through a tilted ring, in the ring's own frame: the ball
+/// How the built-in player judges a flight through a ring in the ring's own frame (a tilted ring, and
+/// any ring it aims at the middle of to win a challenge): the ball
 /// must come down through the line between the rims, and the slanter its path to that line, the
 /// narrower the gap it can pass without touching a rim (none past about 54°). Also the hoop's solid
 /// parts behind the ring (backboard, the cap on its top, the brace under it), which a hoop standing in
 /// the open puts in the way of a ball coming back from the wall. Positions are relative to the hoop's
 /// position, so a moving hoop carries them along; made once per frame, read at every predicted step.
 /// </summary>
-internal struct TiltedRingShot
+internal struct RingShot
 {
     /// <summary>The gap a ball falling square to the ring has on either side of the ring's centre.</summary>
     public const float SquareGap = HoopTemplateBuilder.RimHalfSpan - Clearance;

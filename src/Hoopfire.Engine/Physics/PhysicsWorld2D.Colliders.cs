@@ -38,6 +38,10 @@ public sealed partial class PhysicsWorld2D
             ListEnabled(collider.OwnBody, false);
             solver.Remove(collider.OwnBody.Body);
         }
+        else
+        {
+            preparedBodies--;
+        }
         collider.OwnBody = null;
     }
 
@@ -77,6 +81,7 @@ public sealed partial class PhysicsWorld2D
             {
                 var body = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Enabled = false };
                 collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null) { InSolver = false };
+                preparedBodies++;
                 collider.OwnBody.Colliders.Capacity = 1;
             }
             collider.ParkedFixtures.Clear();
@@ -91,9 +96,18 @@ public sealed partial class PhysicsWorld2D
             collider.ShapeChanged = false;
         }
         colliderScratch.Clear();
+        ReserveSolverRoom();
     }
 
-    /// <summary>Moves colliders below a newly enabled rigid body onto it.</summary>
+    /// <summary>Sizes the solver's island buffers for every body the world has or has made ahead, with
+    /// room for contacts: they grew, a few kilobytes at a time, as prepared playfields woke in play.</summary>
+    private void ReserveSolverRoom()
+    {
+        int bodyRoom = solver.BodyList.Count + preparedBodies;
+        var island = solver.Island;
+        if (island.Bodies != null && island.Bodies.Length >= bodyRoom) return;
+        island.Reset(bodyRoom, 2 * bodyRoom, Math.Max(32, solver.JointList.Count), solver.ContactManager);
+    }
     internal void AdoptColliders(Rigidbody2D rigidbody)
     {
         colliderScratch.Clear();
@@ -161,6 +175,7 @@ public sealed partial class PhysicsWorld2D
                 body.Rotation = angle;
                 solver.Add(body);
                 collider.OwnBody.InSolver = true;
+                preparedBodies--;
                 bodies.Add(collider.OwnBody);
             }
             host = collider.OwnBody;

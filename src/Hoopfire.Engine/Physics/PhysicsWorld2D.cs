@@ -37,6 +37,8 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Collider2D> colliderScratch = new();
     private Body? ground;
     private int nextColliderId;
+    // Static bodies made ahead for colliders not live yet (see PrepareColliders), not in the solver.
+    private int preparedBodies;
 
     internal PhysicsWorld2D(World world)
     {

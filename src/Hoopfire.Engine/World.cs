@@ -222,7 +222,7 @@ public sealed class World
     internal void RegisterLive(Component component)
     {
         component.LiveSequence = ++liveSequence;
-        var hooks = ComponentHookCache.For(component.GetType());
+        var hooks = component.Hooks;
         if ((hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdates.Add(component);
         if ((hooks & ComponentHooks.Update) != 0) updates.Add(component);
         if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdates.Add(component);
@@ -236,7 +236,7 @@ public sealed class World
 
     internal void UnregisterLive(Component component)
     {
-        var hooks = ComponentHookCache.For(component.GetType());
+        var hooks = component.Hooks;
         if ((hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdates.Remove(component);
         if ((hooks & ComponentHooks.Update) != 0) updates.Remove(component);
         if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdates.Remove(component);

@@ -98,7 +98,15 @@ public abstract class Component
     /// <summary>Two solid colliders started touching; delivered after the physics step.</summary>
     protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
 
-    internal void Attach(GameObject owner) => GameObject = owner;
+    /// <summary>Which per-frame hooks this component's type overrides; looked up when it is attached (a
+    /// template builds it with the scene), so no type is first inspected when its object wakes in play.</summary>
+    internal ComponentHooks Hooks { get; private set; }
+
+    internal void Attach(GameObject owner)
+    {
+        GameObject = owner;
+        Hooks = ComponentHookCache.For(GetType());
+    }
 
     internal void Activate()
     {

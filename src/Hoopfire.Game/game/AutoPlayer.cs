@@ -267,7 +267,7 @@ public sealed partial class AutoPlayer : Component
         if ((inTheOpen || (inRingFrame && onOwnSide)) && mode.HoopStaysPut && mode.PushesTowardHoop && !deadly)
         {
             bool rollOut = behind ? Time.Time - behindSince > BankPatience
-                : velocity.X * side < 0 && side * (ringCentre.X - position.X) < RollOutRoom;
+                : velocity.X * side < 0 && side * (ringCentre.X - position.X) < (inTheOpen ? RollOutRoom : RollOutRoomEdge);
             if (rollOut)
             {
                 if (velocity.LengthSquared() < 0.25f) TapForPlay(tapPoint);
@@ -295,13 +295,14 @@ public sealed partial class AutoPlayer : Component
         targetOffset = new Vector2(ring.Position.X + aimOffset - hoopNow.X, ring.Position.Y - hoopNow.Y);
         wallSide = mode.WallOnHoopSide ? mode.HoopSide : -mode.HoopSide;
         board = BoardAround(hoop);
-        inRingFrame = (StyleOf(mode) == AutoPlayStyle.Centre && (mode.HoopStaysPut || mode is ShotGameMode)) || MathF.Abs(hoop.Transform.Rotation) > MinTilt;
+        tiltedHoop = MathF.Abs(hoop.Transform.Rotation) > MinTilt;
+        inRingFrame = (StyleOf(mode) == AutoPlayStyle.Centre && (mode.HoopStaysPut || mode is ShotGameMode)) || tiltedHoop;
         if (inRingFrame) ringShot.Set(hoop);
     }
 
     /// <summary>A hoop tilted more than this, in degrees, or one aimed at its middle, is aimed at in its ring's own frame.</summary>
     private const float MinTilt = 0.5f;
-    private bool inRingFrame;
+    private bool inRingFrame, tiltedHoop;
     private RingShot ringShot;
 
     /// <summary>Where the roof and floor kill: no tap above this height (a tap lifts the ball from rest
@@ -318,9 +319,17 @@ public sealed partial class AutoPlayer : Component
     private const float LetFallWithin = 1f;
     private const float HoopReach = 1.5f;
     private const float FarFromWall = 3.8f;
+
+    /// <summary>Seconds behind a hoop in the open spent looking for a bank off the wall before the ball
+    /// is let roll out; how far in front of the ring a ball drifting away is let roll before it climbs
+    /// (farther from a hoop in the open than from one by its wall); and how far over the ring a climb
+    /// must be able to rise before the shot through a ring judged in its frame (more for a tilted one,
+    /// which wants a steeper fall).</summary>
     private const float BankPatience = 2.5f;
-    private const float RingFrameHeadroom = 1.5f;
-    private const float RollOutRoom = 4.5f;
+    private const float RollOutRoom = 6f;
+    private const float RollOutRoomEdge = 4.5f;
+    private const float RingFrameHeadroom = 1f;
+    private const float TiltedHeadroom = 2.5f;
     private float behindSince = -1;
     private const float WrongWayAimBack = 0.2f;
     private const float WrongWayTolerance = 2f;
@@ -339,7 +348,7 @@ public sealed partial class AutoPlayer : Component
         float vy = tapVelocity.Y, vx = MathF.Abs(tapVelocity.X);
         float height = target.Y + 0.5f - position.Y;
         // Through the ring's frame a flight must rise well over the ring to come down clear of the front rim.
-        if (height <= vy * vy / (2 * g) - (inRingFrame ? RingFrameHeadroom : 0)) return false;
+        if (height <= vy * vy / (2 * g) - (tiltedHoop ? TiltedHeadroom : inRingFrame ? RingFrameHeadroom : 0)) return false;
         float room = (target.X - position.X) * direction - frontClearance;
         if (room <= 0) return false;
         // Tapping every dt climbs (vy - g dt / 2) / vx per unit of drift: pick the dt that fits.

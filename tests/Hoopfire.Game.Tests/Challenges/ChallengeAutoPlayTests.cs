@@ -42,11 +42,12 @@ public class ChallengeAutoPlayTests
         Assert.True(stats.ChallengeWins > stats.ChallengeLosses, $"{stats.ChallengeWins} won, {stats.ChallengeLosses} lost");
     }
 
-    /// <summary>The long runs against the endless game's countdown, which shortens with every basket: the
-    /// player aims at the ring's middle and lets a ball rolling away from under the hoop get room for a
-    /// shot, so it completes each within ten minutes of play.</summary>
+    /// <summary>The long runs against the endless game's countdown, which shortens with every basket (the
+    /// tilted hoops' among them): the player aims at the ring's middle and lets a ball rolling away from
+    /// under the hoop get room for a shot, so it completes each within ten minutes of play.</summary>
     [Theory]
     [InlineData("CH_18")]
+    [InlineData("CH_21")]
     [InlineData("CH_30")]
     public void The_built_in_player_wins_a_long_run_against_the_countdown(string id)
     {

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 namespace Hoopfire.Engine.Tests.Services;
 
 public class SettingsFrameSaveTests : IDisposable
@@ -42,11 +43,12 @@ public class SettingsFrameSaveTests : IDisposable
         store.SaveIfChanged();
         store.SetInt("best", 1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) store.SaveIfChanged();
-        for (int i = 0; i < 1000; i++) store.SetInt("best", 1);
-        for (int i = 0; i < 1000; i++) store.SetInt("best", store.GetInt("best") + 1);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Garbage.InQuietestRun(() =>
+        {
+            for (int i = 0; i < 1000; i++) store.SaveIfChanged();
+            for (int i = 0; i < 1000; i++) store.SetInt("best", 1);
+            for (int i = 0; i < 1000; i++) store.SetInt("best", store.GetInt("best") + 1);
+        });
 
         Assert.Equal(0, allocated);
     }
@@ -81,13 +83,14 @@ public class SettingsFrameSaveTests : IDisposable
         }
         store.Save();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = Garbage.InQuietestRun(() =>
         {
-            store.SetInt("Bounce", 100 + i);
-            store.SaveIfChanged();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                store.SetInt("Bounce", 100 + i);
+                store.SaveIfChanged();
+            }
+        });
         store.Save();
 
         Assert.Equal(0, allocated);

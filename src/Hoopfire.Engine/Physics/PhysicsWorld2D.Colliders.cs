@@ -101,12 +101,15 @@ public sealed partial class PhysicsWorld2D
 
     /// <summary>Sizes the solver's island buffers for every body the world has or has made ahead, with
     /// room for contacts: they grew, a few kilobytes at a time, as prepared playfields woke in play.</summary>
+    private const int ContactRoom = 128;
+
     private void ReserveSolverRoom()
     {
         int bodyRoom = solver.BodyList.Count + preparedBodies;
         var island = solver.Island;
         if (island.Bodies != null && island.Bodies.Length >= bodyRoom) return;
         island.Reset(bodyRoom, 2 * bodyRoom, Math.Max(32, solver.JointList.Count), solver.ContactManager);
+        ContactSolverRoom.Reserve(island, ContactRoom);
     }
     internal void AdoptColliders(Rigidbody2D rigidbody)
     {

@@ -155,6 +155,8 @@ public sealed partial class UIManager
         Park(floating);
     }
 
+    private const int ReservedFloatingTexts = 3;
+
     private void Park(FloatingText floating)
     {
         floating.rise.Stop();
@@ -167,6 +169,18 @@ public sealed partial class UIManager
     {
         for (int i = perfectStrings.Count - 1; i >= 0; i--) Park(perfectStrings[i]);
         perfectStrings.Clear();
+    }
+
+    /// <summary>Makes the floating texts a burst of baskets shows at once with the scene: the first
+    /// praise of a session built its text, about 4 KB, in the middle of play.</summary>
+    private void ReserveFloatingTexts()
+    {
+        for (int i = idleTexts.Count + perfectStrings.Count; i < ReservedFloatingTexts; i++)
+        {
+            var floating = TakeFloatingText(Vector3.Zero);
+            if (floating == null) return;
+            Park(floating);
+        }
     }
 
     private FloatingText? TakeFloatingText(Vector3 position)

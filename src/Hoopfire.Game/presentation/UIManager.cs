@@ -85,6 +85,7 @@ public sealed partial class UIManager : Component
         RefreshVibrationButton();
         RefreshComfortButtons();
         ComfortSettings.ApplyToInterface(World);
+        ReserveFloatingTexts();
     }
 
     protected override void Update()

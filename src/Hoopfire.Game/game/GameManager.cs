@@ -65,6 +65,12 @@ public class GameManager : Component
             var obj = World.Instantiate(template, Vector3.Zero, 0);
             NormalGameMode = obj.GetComponent<GameMode>();
             obj.SetActive(false);
+            // Its walls placed as its first game will place them, and built with the scene: the first
+            // game's start built three of them (about 3.7 KB).
+            var walls = obj.GetComponentInChildren<Walls>(includeInactive: true);
+            var camera = GameCamera.Main(World);
+            if (walls != null && camera != null) walls.Place(camera.OrthographicSize, camera.Aspect);
+            World.PrepareAhead(obj);
         }
         // Every skin's ball is built while the scene starts (in this frame, where they start too) and
         // put away at its end, so choosing a skin never builds one in play.

@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private RaylibAudioOutput? audio;
     private RenderTexture2D sceneTarget;
     private bool screenshotBlank;
+    private bool textsLaidOut;
     private ReplayWatch? replay;
     private (int Width, int Height) sizeBeforeReplay;
 
@@ -175,6 +176,7 @@ public sealed class DesktopHost : IDisposable
                 UpdateScreenInfo();
                 game.Step(dt);
                 if (game.Services.Get<ReplayRequests>()?.TakePending() is { } asked) WatchReplay(asked);
+                if (!textsLaidOut) LayOutTexts(game);
             }
             input.Poll();
             audio?.Update();
@@ -189,6 +191,23 @@ public sealed class DesktopHost : IDisposable
         }
         // Closed by the player: draw the final state once more so the screenshot shows it.
         if (options.ScreenshotPath != null) DrawFrame(takeScreenshot: true);
+    }
+
+    /// <summary>Lays out every text of the scene once it has started, the hidden screens' too: a text's
+    /// first layout makes its buffers (a few hundred bytes each), and made while it was first drawn
+    /// that was garbage in play at every screen first shown.</summary>
+    private void LayOutTexts(World shown)
+    {
+        textsLaidOut = true;
+        var texts = new List<UiText>();
+        var objects = shown.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Transform.Parent != null) continue;
+            texts.Clear();
+            objects[i].GetComponentsInChildren(texts, includeInactive: true);
+            for (int t = 0; t < texts.Count; t++) _ = texts[t].Glyphs;
+        }
     }
 
     /// <summary>Shows a recorded game in place of the game, which waits where it is until the replay ends.</summary>

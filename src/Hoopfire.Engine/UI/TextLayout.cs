@@ -32,6 +32,9 @@ internal sealed class TextLayout
     {
         Glyphs.Clear();
         lines.Clear();
+        // One list of the text's length, not the doublings from four up: a text's first layout is
+        // made while it is drawn, in play.
+        Glyphs.EnsureCapacity(chars.Length);
         float x = 0;
         int lineStart = 0;
         int runIndex = 0;

@@ -63,17 +63,7 @@ public class ReplayPackerTests
         using var packer = new ReplayPacker(frameChunkBytes: 1000);
         ReplayFile last = null!;
         foreach (var game in games) last = ReplayFile.Decode(packer.Pack(game));
-        var playback = run.Replay(last);
-        try
-        {
-            var outcome = playback.Outcome();
-            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
-            Assert.Equal(games[^1].Tally, outcome.Replayed);
-        }
-        finally
-        {
-            playback.Dispose();
-        }
+        run.AssertReplaysExactly(last, games[^1].Tally);
     }
 
     private static ReplayFile Game(ReadOnlyMemory<byte> frames, int n) => new()

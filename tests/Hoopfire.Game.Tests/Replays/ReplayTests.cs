@@ -18,18 +18,7 @@ public class ReplayTests
 
         // What is replayed is the file on disk, not the game in memory.
         var fromDisk = ReplayFile.Load(run.Session.LastGamePath!);
-        var playback = run.Replay(fromDisk);
-        try
-        {
-            var outcome = playback.Outcome();
-            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
-            Assert.Equal(recorded.Tally, outcome.Replayed);
-            Assert.Null(playback.Scene.AutoPlayer);
-        }
-        finally
-        {
-            playback.Dispose();
-        }
+        run.AssertReplaysExactly(fromDisk, recorded.Tally, playback => Assert.Null(playback.Scene.AutoPlayer));
     }
 
     [Theory]
@@ -65,17 +54,7 @@ public class ReplayTests
         var recorded = run.Session.LastGame!;
         Assert.Equal(id, recorded.Mode);
 
-        var playback = run.Replay(recorded);
-        try
-        {
-            var outcome = playback.Outcome();
-            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
-            Assert.Equal(recorded.Tally, outcome.Replayed);
-        }
-        finally
-        {
-            playback.Dispose();
-        }
+        run.AssertReplaysExactly(recorded, recorded.Tally);
     }
 
     [Fact]
@@ -88,17 +67,7 @@ public class ReplayTests
         float FrameTime(int i) => i % 400 == 399 ? 0.25f : i % 333 == 0 ? 0f : i % 97 == 0 ? 0.0123456789f : 1f / 60f + jitter.Range(-0.004f, 0.006f);
         var recorded = run.RunUntilGameRecorded(frameTime: FrameTime);
 
-        var playback = run.Replay(recorded);
-        try
-        {
-            var outcome = playback.Outcome();
-            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
-            Assert.Equal(recorded.Tally, outcome.Replayed);
-        }
-        finally
-        {
-            playback.Dispose();
-        }
+        run.AssertReplaysExactly(recorded, recorded.Tally);
     }
 
     [Fact]

@@ -41,5 +41,23 @@ internal sealed class RecordedRun : IDisposable
         return playback;
     }
 
+    /// <summary>Replays <paramref name="file"/> and checks it ends as <paramref name="expected"/> with every
+    /// checksum on the way matched; <paramref name="alsoCheck"/> looks at the playback before it goes.</summary>
+    public void AssertReplaysExactly(ReplayFile file, ReplayTally expected, Action<ReplayPlayback>? alsoCheck = null)
+    {
+        var playback = Replay(file);
+        try
+        {
+            var outcome = playback.Outcome();
+            Assert.True(outcome.Matched, outcome.Reason + " at frame " + outcome.DivergedFrame);
+            Assert.Equal(expected, outcome.Replayed);
+            alsoCheck?.Invoke(playback);
+        }
+        finally
+        {
+            playback.Dispose();
+        }
+    }
+
     public void Dispose() => World.DestroyAll();
 }

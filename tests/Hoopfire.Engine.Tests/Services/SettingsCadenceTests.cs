@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 namespace Hoopfire.Engine.Tests.Services;
 
 /// <summary>Progress reaches the file with the frame that made it; counters wait up to half a second.</summary>

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 namespace Hoopfire.Engine.Tests.Services;
 
 public class SettingsRecoveryTests : IDisposable

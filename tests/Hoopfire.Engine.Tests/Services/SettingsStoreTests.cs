@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using System.Globalization;
 
 namespace Hoopfire.Engine.Tests.Services;

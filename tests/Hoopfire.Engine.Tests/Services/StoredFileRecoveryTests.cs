@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using System.Diagnostics;
 using System.Text;
 

@@ -9,7 +9,7 @@ public class HudTests
     [Fact]
     public void The_countdown_bar_turns_to_danger_below_half_and_pulses_once()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var bar = f.R.timerBarContainer!.Transform;
 
         f.Ui.SetTimer(5, 10);
@@ -39,7 +39,7 @@ public class HudTests
     [Fact]
     public void After_the_continue_offer_stops_the_pulse_the_bar_shows_danger_without_pulsing_until_refilled()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var bar = f.R.timerBarContainer!.Transform;
         f.Ui.SetTimer(2, 10);
         f.Ui.ShowRewardedVideoPrompt();
@@ -63,7 +63,7 @@ public class HudTests
     [InlineData(3, true, "Burning!\n+8")]
     public void A_swish_shows_the_praise_of_its_step_and_its_points(int multiplier, bool burning, string expected)
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.ShowPerfect(new Vector3(2, 1, 0), multiplier, burning);
         var floating = Assert.Single(f.Ui.perfectStrings);
         Assert.Equal(expected, floating.text!.Text);
@@ -72,7 +72,7 @@ public class HudTests
     [Fact]
     public void Praise_texts_start_toward_the_middle_and_score_texts_where_the_basket_was()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.ShowPerfect(new Vector3(4.5f, 1, 0), 1, false);
         f.Ui.ShowPerfect(new Vector3(-4.5f, 1, 0), 1, false);
         f.Ui.ShowScorePlus(new Vector3(4.5f, 1, 0), 2);
@@ -92,7 +92,7 @@ public class HudTests
     [Fact]
     public void The_return_home_removes_the_rising_texts_at_once()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.ShowScorePlus(new Vector3(0, 0, 0), 1);
         f.Ui.ShowPerfect(new Vector3(0, 0, 0), 2, false);
         var texts = f.Ui.perfectStrings.ToArray();
@@ -104,7 +104,7 @@ public class HudTests
     [Fact]
     public void The_chain_counter_hides_at_zero()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.SetChainPerfect(1);
         Assert.True(f.R.chainPerfectText!.GameObject.ActiveSelf);
         Assert.Equal("GAME_PERFECT x1", f.R.chainPerfectText.Text);
@@ -115,7 +115,7 @@ public class HudTests
     [Fact]
     public void Bloom_and_vignette_jump_to_the_start_of_their_direction_and_take_half_a_second()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var bloom = f.R.bloomProfile!.Bloom;
         var vignette = f.R.globalProfile!.Vignette;
         Assert.Equal(0.01f, bloom.Intensity);
@@ -147,7 +147,7 @@ public class HudTests
     [Fact]
     public void Shakes_in_quick_succession_leave_the_camera_where_it_stood()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var camera = f.R.mainCamera!.Transform;
         camera.Position = new Vector3(0, 0, -10);
         f.Ui.ShakeScreen();
@@ -161,7 +161,7 @@ public class HudTests
     [Fact]
     public void A_second_flash_replaces_the_first_colour_and_fades_afresh()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var flash = f.R.backgroundFlash!;
         f.Ui.FlashScreen(new Color(1, 1, 1, 0.35f));
         f.Seconds(1f);

@@ -9,7 +9,7 @@ public class ScreenFlowTests
     [Fact]
     public void The_game_over_button_ignores_taps_for_a_second_and_the_screen_goes_home_by_itself_at_ten()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.GameStart();
         f.Seconds(1);
         f.Ui.GameOver();
@@ -35,7 +35,7 @@ public class ScreenFlowTests
     [InlineData(0, 0, false)]
     public void The_game_over_screen_has_its_words_on_its_first_frame_and_marks_a_beaten_record(int best, int score, bool newBest)
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.SetBestScore(best);
         f.Ui.GameStart();
         f.Seconds(1);
@@ -58,7 +58,7 @@ public class ScreenFlowTests
     [Fact]
     public void Going_home_by_the_button_drops_the_automatic_return()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.GameStart();
         f.Seconds(1);
         f.Ui.GameOver();
@@ -75,7 +75,7 @@ public class ScreenFlowTests
     [Fact]
     public void The_return_home_runs_the_completions_of_running_animations()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.GameStart();
         f.Ui.CALLBACK_BUTTON_RestartGame();
         // The bar's slide-in ended at once and its completion showed the pause control.
@@ -89,7 +89,7 @@ public class ScreenFlowTests
     [Fact]
     public void The_continue_offer_locks_its_controls_briefly_hides_pause_and_declines_itself_after_five_seconds()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.GameStart();
         f.Seconds(1);
         Assert.True(f.R.pauseButton!.ActiveSelf);
@@ -114,7 +114,7 @@ public class ScreenFlowTests
         Assert.False(f.R.rewardedVideoObject!.ActiveSelf);
     }
 
-    private static void PressKey(UiFixture f, Key key)
+    private static void PressKey(GameUiFixture f, Key key)
     {
         f.World.Input.PressKey(key);
         f.Runner.Frame();
@@ -124,7 +124,7 @@ public class ScreenFlowTests
     [Fact]
     public void Accepting_with_no_video_ready_declines_at_once()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.World.Services.Set<IPublisherSdk>(new LocalPublisherSdk(f.World, AdsMode.Never));
         f.Ui.ShowRewardedVideoPrompt();
         f.Seconds(0.5f);
@@ -136,7 +136,7 @@ public class ScreenFlowTests
     [Fact]
     public void Pausing_freezes_play_and_quitting_restores_time_first()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         f.Ui.GameStart();
         f.Seconds(1);
         f.Tap(f.Built.Screens.Pause!);
@@ -150,7 +150,7 @@ public class ScreenFlowTests
     [Fact]
     public void The_settings_fan_opens_downward_and_a_second_press_reverses_it_from_the_open_places()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var fan = f.R.homeScreens[0].settingsButtons!;
         var children = Enumerable.Range(0, fan.Transform.ChildCount).Select(i => fan.Transform.GetChild(i).GameObject.GetComponent<UiRect>()!).ToArray();
 
@@ -176,7 +176,7 @@ public class ScreenFlowTests
     [Fact]
     public void The_vibration_toggle_is_stored_every_time_and_every_home_layout_shows_the_same_face()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var button = f.R.homeScreens[0].vibrationButtons!;
         Assert.Same(UiPictures.VibrationOn, button.references.images[0].Sprite);
 
@@ -260,7 +260,7 @@ public class ScreenFlowTests
     [Fact]
     public void Only_the_controls_count_as_the_interface_during_play()
     {
-        using var f = new UiFixture();
+        using var f = new GameUiFixture();
         var play = f.R.playButton!.Rect.ScreenBounds.Center;
         Assert.True(UIUtils.IsPointerOverUIObject(f.World, new Vector3(play, 0)));
         f.Ui.GameStart();

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Desktop.Text;
 
 namespace Hoopfire.Game.Tests.Program;
@@ -12,7 +13,7 @@ public class FontLocatorTests
     [InlineData("another kind of file", false)]
     public void Only_a_regular_font_file_is_handed_to_the_font_loader(string what, bool loadable)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string path = Path.Combine(folder.Path, what == "another kind of file" ? "font.png" : "font.ttf");
         switch (what)
         {

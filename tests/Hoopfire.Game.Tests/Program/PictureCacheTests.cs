@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Desktop.Art;
 using Hoopfire.Engine;
 
@@ -17,7 +18,7 @@ public class PictureCacheTests
     [InlineData("garbage", false)]
     public void Kept_pictures_come_back_only_for_the_same_key_and_pictures_and_a_damaged_file_is_painted_over(string change, bool found)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string path = Path.Combine(folder.Path, "cache", PictureCache.FileName);
         PictureCache.Save(path, "key", Names, Pictures(), DebugLog.ToWriter(new StringWriter()));
         string key = "key";

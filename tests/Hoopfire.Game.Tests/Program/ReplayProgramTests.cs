@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire;
 
 namespace Hoopfire.Game.Tests.Program;
@@ -7,7 +8,7 @@ public class ReplayProgramTests
     [Fact]
     public void A_recorded_game_checks_out_headless_and_leaves_the_data_folder_byte_for_byte_as_it_was()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         Assert.Equal(0, Run("--headless", "--autoplay", "--seed", "4", "--frames", "9000", "--data-dir", data.Path));
         string replay = Directory.GetFiles(Path.Combine(data.Path, ReplayStore.FolderName), "game-*").First();
         var before = Snapshot(data.Path);
@@ -29,7 +30,7 @@ public class ReplayProgramTests
     [InlineData("not a replay at all")]
     public void A_file_that_cannot_be_played_exits_with_2(string content)
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         string path = data.Write("bad.hfreplay", content);
         Assert.Equal(ReplayProgram.Unreadable, Run("--replay", path, "--headless"));
         Assert.Equal(ReplayProgram.Unreadable, Run("--replay", Path.Combine(data.Path, "missing.hfreplay"), "--headless"));

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Replays;
@@ -7,7 +8,7 @@ public class BestReplayTests
     [Fact]
     public void The_leaderboard_offers_the_best_game_on_its_best_row_and_its_replay_offers_the_same()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 3);
         var requests = new ReplayRequests();
         run.World.Services.Set(requests);

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using System.IO.Compression;
 using Hoopfire.Engine;
 
@@ -49,7 +50,7 @@ public class ReplayPackerTests
     [Fact]
     public void The_last_game_of_a_run_packed_game_by_game_replays_exactly()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 4);
         var games = new List<ReplayFile> { run.RunUntilGameRecorded() };
         for (int i = 1; i < 3; i++)

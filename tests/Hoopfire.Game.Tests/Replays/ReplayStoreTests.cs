@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Replays;
@@ -7,7 +8,7 @@ public class ReplayStoreTests
     [Fact]
     public void The_last_twenty_games_are_kept_and_the_best_of_each_mode_for_good()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var store = ReplayStore.Open(data.Path);
         var log = new DebugLog(null, toStandardError: false);
         // Game 3 scores best of the endless games; game 5 scores more but was quit; game 7 is a challenge.
@@ -29,7 +30,7 @@ public class ReplayStoreTests
     [Fact]
     public void A_damaged_best_is_replaced_and_one_from_a_newer_game_is_kept()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var store = ReplayStore.Open(data.Path);
         var log = new DebugLog(null, toStandardError: false);
         Directory.CreateDirectory(store.Folder);
@@ -47,7 +48,7 @@ public class ReplayStoreTests
     [Fact]
     public void Leftovers_of_a_cut_short_write_are_swept_and_an_unwritable_folder_costs_only_the_replay()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         string folder = Path.Combine(data.Path, ReplayStore.FolderName);
         Directory.CreateDirectory(folder);
         string leftover = Path.Combine(folder, "game-x.hfreplay.0123.tmp");
@@ -69,7 +70,7 @@ public class ReplayStoreTests
     [InlineData("a folder")]
     public void A_best_that_is_no_regular_file_is_refused_unread(string what)
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var store = ReplayStore.Open(data.Path);
         Directory.CreateDirectory(store.Folder);
         string best = store.BestPath("endless");

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Replays;
@@ -9,7 +10,7 @@ public class ReplayTests
     [InlineData(11, AdsMode.Random)]
     public void An_autoplayed_endless_game_replays_to_the_same_end_from_its_file(int seed, AdsMode ads)
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed, ads);
         var recorded = run.RunUntilGameRecorded();
         Assert.True(recorded.Finished);
@@ -42,7 +43,7 @@ public class ReplayTests
     [InlineData("CH_15", 1)]
     public void A_challenge_attempt_replays_to_the_same_end(string id, int attempts)
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 2, challenge: id);
         run.RunUntilGameRecorded();
         // A later attempt starts where the one before left the world: its file replays them all.
@@ -60,7 +61,7 @@ public class ReplayTests
     [Fact]
     public void A_run_with_uneven_frame_times_replays_exactly()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 5);
         // A window's frames: mostly near 1/60 s with jitter, now and then a stall, a frame of 0 and a raw odd length.
         var jitter = new RandomSource(99);
@@ -73,7 +74,7 @@ public class ReplayTests
     [Fact]
     public void A_replay_that_drifts_names_the_frame_where_it_was_seen()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 3);
         var recorded = run.RunUntilGameRecorded();
         // Another random state: the hoops and the spins differ from the first draw on.

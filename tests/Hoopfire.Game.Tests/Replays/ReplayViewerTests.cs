@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Replays;
@@ -7,7 +8,7 @@ public class ReplayViewerTests
     [Fact]
     public void The_viewer_skips_to_the_game_then_pauses_steps_changes_speed_and_leaves_on_escape()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 3);
         var recorded = run.RunUntilGameRecorded();
         run.Dispose();
@@ -56,7 +57,7 @@ public class ReplayViewerTests
     [Fact]
     public void A_replay_played_out_holds_its_last_frame_a_moment_then_leaves()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 3);
         var recorded = run.RunUntilGameRecorded();
         run.Dispose();

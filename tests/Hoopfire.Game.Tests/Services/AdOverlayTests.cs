@@ -6,9 +6,9 @@ namespace Hoopfire.Game.Tests.Services;
 
 public class AdOverlayTests
 {
-    private static UiFixture OfferUp()
+    private static GameUiFixture OfferUp()
     {
-        var f = new UiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));
+        var f = new GameUiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));
         f.Publisher!.PlaybackSeconds = 3f;
         f.Ui.GameStart();
         f.Seconds(1);
@@ -74,7 +74,7 @@ public class AdOverlayTests
     [InlineData("fr", "La pub se ferme dans 3 s", "La pub se ferme dans 2 s")]
     public void An_interstitial_says_when_it_closes_and_shows_its_close_control_once_it_answers(string language, string first, string later)
     {
-        using var f = new UiFixture(ads: AdsMode.Always, prepare: world =>
+        using var f = new GameUiFixture(ads: AdsMode.Always, prepare: world =>
         {
             world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0);
             world.Localization = Localization.Load(ContentFolder.Find(), language, world.Log);
@@ -99,7 +99,7 @@ public class AdOverlayTests
     [Fact]
     public void A_watched_video_says_the_reward_is_earned_then_covers_the_offer_until_it_has_closed()
     {
-        using var f = new UiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));
+        using var f = new GameUiFixture(ads: AdsMode.Always, prepare: world => world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0));
         f.Publisher!.PlaybackSeconds = 4f;
         f.Publisher.RewardNoticeSeconds = 1f;
         f.Ui.GameStart();

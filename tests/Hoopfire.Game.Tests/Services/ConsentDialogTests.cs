@@ -6,7 +6,7 @@ namespace Hoopfire.Game.Tests.Services;
 
 public class ConsentDialogTests
 {
-    private static UiFixture Game(bool applies, bool answeredBefore = false) => new(ads: AdsMode.Always, prepare: world =>
+    private static GameUiFixture Game(bool applies, bool answeredBefore = false) => new(ads: AdsMode.Always, prepare: world =>
     {
         world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, applies ? 1 : 0);
         if (answeredBefore) ConsentChoice.Store(world, analytics: true, personalisedAds: true);
@@ -14,7 +14,7 @@ public class ConsentDialogTests
         ConsentChoice.Apply(world);
     });
 
-    private static ConsentDialog Dialog(UiFixture f) => f.Built.Overlays.Consent;
+    private static ConsentDialog Dialog(GameUiFixture f) => f.Built.Overlays.Consent;
 
     [Fact]
     public void Where_consent_applies_the_first_start_asks_and_a_refusal_keeps_analytics_off()
@@ -98,5 +98,5 @@ public class ConsentDialogTests
         Assert.Single(AnalyticsUtilitiesProbe(f).Recent);
     }
 
-    private static AnalyticsLog AnalyticsUtilitiesProbe(UiFixture f) => f.World.Services.Get<AnalyticsLog>()!;
+    private static AnalyticsLog AnalyticsUtilitiesProbe(GameUiFixture f) => f.World.Services.Get<AnalyticsLog>()!;
 }

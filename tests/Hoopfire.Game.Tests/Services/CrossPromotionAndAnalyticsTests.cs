@@ -42,7 +42,7 @@ public class CrossPromotionAndAnalyticsTests
     [Fact]
     public void Design_events_are_appended_to_the_analytics_file_one_object_a_line()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         using var game = new ManagerWorld();
         string file = Path.Combine(folder.Path, AnalyticsLog.FileName);
         game.World.Services.Set(new AnalyticsLog(file, game.World.Log, game.World.Device));
@@ -65,7 +65,7 @@ public class CrossPromotionAndAnalyticsTests
     [Fact]
     public void Events_after_the_first_are_written_without_allocating()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string file = Path.Combine(folder.Path, AnalyticsLog.FileName);
         using var analytics = new AnalyticsLog(file, DebugLog.ToWriter(new StringWriter()), new Device());
         analytics.DesignEvent("Game Started", 1f);
@@ -84,7 +84,7 @@ public class CrossPromotionAndAnalyticsTests
     [Fact]
     public void The_analytics_file_rolls_over_like_the_log_at_start_and_while_events_are_written()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string file = Path.Combine(folder.Path, AnalyticsLog.FileName);
         string previous = Path.Combine(folder.Path, "analytics.1.jsonl");
         File.WriteAllText(file, new string('x', (int)AnalyticsLog.RollOverBytes + 1));
@@ -125,7 +125,7 @@ public class CrossPromotionAndAnalyticsTests
     [Fact]
     public void Switched_off_analytics_keep_nothing_and_an_unwritable_file_is_reported_once_without_stopping_the_game()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string logFile = Path.Combine(folder.Path, "log.txt");
         var log = new DebugLog(logFile, toStandardError: false);
         var analytics = new AnalyticsLog(folder.Path, log, new Device()) { Enabled = false };

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Services;
@@ -7,7 +8,7 @@ public class GameServicesTests
     [Fact]
     public void The_program_wiring_gives_the_managers_the_shipped_catalogue_the_ads_mode_and_the_analytics_file()
     {
-        using var data = new TempFolder();
+        using var data = new TemporaryFolder();
         var world = new World(3);
         GameServices.Install(world, data.Path, AdsMode.Never, ContentFolder.Find());
         ConsentChoice.Store(world, analytics: true, personalisedAds: false);
@@ -39,7 +40,7 @@ public class GameServicesTests
     [Fact]
     public void A_bad_skin_file_stops_the_wiring_before_anything_is_registered()
     {
-        using var content = new TempFolder();
+        using var content = new TemporaryFolder();
         content.Write("skins.json", "{ \"skins\": [ { \"id\": \"TENNIS\" } ] }");
         var world = new World();
 

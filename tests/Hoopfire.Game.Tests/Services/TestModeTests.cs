@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Services;
@@ -155,7 +156,7 @@ public class TestModeTests
     [Fact]
     public void The_test_mode_owns_every_skin_for_the_run_and_only_the_sandbox_and_cohort_outlive_it()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string file = Path.Combine(folder.Path, SettingsStore.FileName);
         var log = DebugLog.ToWriter(new StringWriter());
         using (var game = Game(SettingsStore.Open(file, log)))

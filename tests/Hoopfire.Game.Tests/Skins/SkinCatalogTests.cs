@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Skins;
@@ -14,7 +15,7 @@ public class SkinCatalogTests
           "normalSwishColor": [0.8, 0.9, 0.2, 0.35], "onFireSwishColor": [1, 0.9, 0.2, 0.45]{{extra}} }
         """;
 
-    private static SkinCatalog LoadFrom(TempFolder folder, string json)
+    private static SkinCatalog LoadFrom(TemporaryFolder folder, string json)
     {
         folder.Write(SkinCatalog.FileName, json);
         return SkinCatalog.Load(new ContentFolder(folder.Path));
@@ -37,7 +38,7 @@ public class SkinCatalogTests
     [Fact]
     public void A_valid_file_gives_each_entry_its_colours_flags_and_praise()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var catalog = LoadFrom(folder, $$"""
             { "skins": [ {{DefaultEntry}}, {{Entry("TENNIS", ", \"hideIfLocked\": true, \"perfectStrings\": [\"A\", \"B\", \"C\", \"D\"]")}} ] }
             """);
@@ -79,7 +80,7 @@ public class SkinCatalogTests
     public void A_bad_entry_is_refused_with_a_message_naming_the_file_and_the_entry(string skins, string entry, string problem)
     {
         string json = "{ \"skins\": [ " + string.Join(", ", skins.Split(' ').Select(name => Entries[name])) + " ] }";
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
 
         var error = Assert.Throws<ContentException>(() => LoadFrom(folder, json));
 
@@ -95,7 +96,7 @@ public class SkinCatalogTests
     [InlineData("{ \"skin\": [] }", "unknown property \"skin\"")]
     public void A_file_of_the_wrong_shape_is_refused_naming_the_file(string json, string problem)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
 
         var error = Assert.Throws<ContentException>(() => LoadFrom(folder, json));
 
@@ -106,7 +107,7 @@ public class SkinCatalogTests
     [Fact]
     public void A_file_that_is_not_json_or_is_missing_is_refused_naming_the_file()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         Assert.Contains(SkinCatalog.FileName, Assert.Throws<ContentException>(() => SkinCatalog.Load(new ContentFolder(folder.Path))).Message);
         Assert.Contains(SkinCatalog.FileName, Assert.Throws<ContentException>(() => LoadFrom(folder, "{ \"skins\": [ ")).Message);
     }

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Skins;
@@ -47,7 +48,7 @@ public class SkinProgressTests
     [Fact]
     public void A_skin_its_mark_and_the_counters_that_earned_it_are_on_disk_by_the_end_of_the_frame()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string path = Path.Combine(folder.Path, SettingsStore.FileName);
         var log = DebugLog.ToWriter(new StringWriter());
         using var store = SettingsStore.Open(path, log);

@@ -1,3 +1,4 @@
+using Hoopfire.Testing;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game.Tests.Util;
@@ -10,7 +11,7 @@ public class TuningParametersTests
         public List<string> EnumList = new();
     }
 
-    private static World WorldWithContent(TempFolder folder)
+    private static World WorldWithContent(TemporaryFolder folder)
     {
         var world = new World();
         world.Services.Set(new ContentFolder(folder.Path));
@@ -20,7 +21,7 @@ public class TuningParametersTests
     [Fact]
     public void An_asset_is_read_from_the_file_named_after_its_type_and_kept_for_the_world()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         string file = folder.Write("sounds/TestTuning.json", """{ "ClassName": "Sounds", "EnumList": ["Swish", "Bounce"] }""");
         var world = WorldWithContent(folder);
 
@@ -38,7 +39,7 @@ public class TuningParametersTests
     [Fact]
     public void A_missing_asset_gives_null_and_is_looked_for_again_next_time()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var world = WorldWithContent(folder);
 
         Assert.Null(TestTuning.Get(world));
@@ -53,7 +54,7 @@ public class TuningParametersTests
     [InlineData("not json")]
     public void An_asset_that_does_not_match_its_type_stops_the_game_naming_the_file(string text)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         folder.Write("TestTuning.json", text);
         var world = WorldWithContent(folder);
 
@@ -65,7 +66,7 @@ public class TuningParametersTests
     [Fact]
     public void A_folder_path_cannot_lead_outside_the_content_folder()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var world = WorldWithContent(folder);
 
         Assert.ThrowsAny<ArgumentException>(() => TestTuning.Get(world, "../.."));

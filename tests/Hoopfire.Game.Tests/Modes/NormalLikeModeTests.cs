@@ -1,6 +1,6 @@
 using Hoopfire.Engine;
 
-namespace Hoopfire.Game.Tests.Challenges;
+namespace Hoopfire.Game.Tests.Modes;
 
 public class NormalLikeModeTests
 {

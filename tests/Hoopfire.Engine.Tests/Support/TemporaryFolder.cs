@@ -1,4 +1,4 @@
-namespace Hoopfire.Engine.Tests.Services;
+namespace Hoopfire.Testing;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with its contents afterwards.</summary>
 public sealed class TemporaryFolder : IDisposable
@@ -13,6 +13,15 @@ public sealed class TemporaryFolder : IDisposable
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public string[] Names() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
+
+    /// <summary>Writes a file at a path under the folder, making the folders on the way.</summary>
+    public string Write(string relativePath, string text)
+    {
+        string full = System.IO.Path.Combine(Path, relativePath);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        System.IO.File.WriteAllText(full, text);
+        return full;
+    }
 
     public void Dispose()
     {

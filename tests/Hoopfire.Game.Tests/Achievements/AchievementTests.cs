@@ -1,6 +1,6 @@
 using Hoopfire.Engine;
 
-namespace Hoopfire.Game.Tests.Skins;
+namespace Hoopfire.Game.Tests.Achievements;
 
 public class AchievementTests
 {

@@ -1,5 +1,5 @@
 using Hoopfire.Testing;
-namespace Hoopfire.Game.Tests.Skins;
+namespace Hoopfire.Game.Tests.Achievements;
 
 public class AchievementCounterTests
 {

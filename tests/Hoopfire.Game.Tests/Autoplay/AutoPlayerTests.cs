@@ -1,4 +1,4 @@
-namespace Hoopfire.Game.Tests.Game;
+namespace Hoopfire.Game.Tests.Autoplay;
 
 public class AutoPlayerTests
 {

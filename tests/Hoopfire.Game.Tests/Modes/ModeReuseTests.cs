@@ -1,7 +1,7 @@
 using System.Reflection;
 using Hoopfire.Engine;
 
-namespace Hoopfire.Game.Tests.Challenges;
+namespace Hoopfire.Game.Tests.Modes;
 
 public class ModeReuseTests
 {

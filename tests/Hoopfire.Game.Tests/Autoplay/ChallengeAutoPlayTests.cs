@@ -1,4 +1,4 @@
-namespace Hoopfire.Game.Tests.Challenges;
+namespace Hoopfire.Game.Tests.Autoplay;
 
 public class ChallengeAutoPlayTests
 {

@@ -6,10 +6,10 @@ namespace Hoopfire.Game.Tests.Presentation;
 
 /// <summary>The interface as the game builds it, in a world of its own with a bare game manager
 /// (no endless mode), stepped frame by frame.</summary>
-internal sealed class UiFixture : IDisposable
+internal sealed class GameUiFixture : IDisposable
 {
     /// <param name="prepare">Runs on the bare world before the scene is built (settings, services).</param>
-    public UiFixture(int seed = 1, bool withGameManager = true, AdsMode? ads = null, Action<World>? prepare = null)
+    public GameUiFixture(int seed = 1, bool withGameManager = true, AdsMode? ads = null, Action<World>? prepare = null)
     {
         World = new World(seed);
         prepare?.Invoke(World);

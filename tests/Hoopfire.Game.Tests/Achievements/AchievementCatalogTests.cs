@@ -1,7 +1,8 @@
+using Hoopfire.Testing;
 using System.Text.Json;
 using Hoopfire.Engine;
 
-namespace Hoopfire.Game.Tests.Skins;
+namespace Hoopfire.Game.Tests.Achievements;
 
 public class AchievementCatalogTests
 {
@@ -57,7 +58,7 @@ public class AchievementCatalogTests
     [Fact]
     public void A_missing_achievements_file_stops_the_start_naming_it()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         folder.Write(SkinCatalog.FileName, File.ReadAllText(ContentFolder.Find().PathOf(SkinCatalog.FileName)));
         var world = new World();
 

@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pitch = 1f;
     private bool mute;
+    private AudioBus? bus;
 
     public AudioClip? Clip { get; set; }
 
@@ -50,9 +51,26 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The bus the source plays under (its volume and its parents' multiply the source's); none for full volume.</summary>
+    public AudioBus? Bus
+    {
+        get => bus;
+        set
+        {
+            if (bus == value) return;
+            bus?.Remove(this);
+            bus = value;
+            bus?.Add(this);
+            RefreshVolume();
+        }
+    }
+
     public bool IsPlaying => voice != null && voice.IsPlaying;
 
-    private float EffectiveVolume => mute ? 0f : volume;
+    /// <summary>What the voice is given: the source's volume under its bus, or 0 while muted.</summary>
+    public float EffectiveVolume => mute ? 0f : volume * (bus?.EffectiveVolume ?? 1f);
+
+    internal void RefreshVolume() => voice?.SetVolume(EffectiveVolume);
 
     /// <summary>Plays <see cref="Clip"/> from its beginning; nothing happens without a clip or while disabled.</summary>
     public void Play()
@@ -68,6 +86,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy()
     {
+        bus?.Remove(this);
         voice?.Release();
         voice = null;
     }

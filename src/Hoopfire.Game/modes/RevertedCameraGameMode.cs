@@ -25,4 +25,6 @@ public class RevertedCameraGameMode : NormalLikeWithoutMultGameMode
         var camera = GameCamera.Main(World);
         if (camera != null) camera.Transform.Rotation = degrees;
     }
+
+    public override string? HintKey => "HINT_UPSIDE_DOWN";
 }

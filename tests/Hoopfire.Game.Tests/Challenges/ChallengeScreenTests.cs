@@ -93,7 +93,7 @@ public class ChallengeScreenTests
         Assert.Equal(game.Scene().ChallengeManager.CompletedShare, fill.FillAmount, 4);
         Assert.True(fill.FillAmount > 0);
         Assert.False(game.Ui.ChallengeEndButton!.IsInteractable);
-        game.Runner.Seconds(1f);
+        game.Runner.Seconds(UIManager.WonScreenDelay + 1f);
         Assert.True(game.Ui.ChallengeEndButton!.IsInteractable);
         game.Runner.Seconds(9f);
 

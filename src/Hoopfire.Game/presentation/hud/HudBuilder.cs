@@ -10,6 +10,9 @@ public static class HudBuilder
 {
     public const float ScoreFontSize = 96f;
 
+    /// <summary>Canvas height of the swish chain, under the score's digits.</summary>
+    public const float ChainHeight = 96f;
+
     /// <summary>Canvas height of the time-out banner's middle (32 canvas units to a world unit).</summary>
     public const float TimeOutBandHeight = -112f;
 
@@ -35,7 +38,7 @@ public static class HudBuilder
         BuildTimerBar(canvas, r);
         BuildScore(canvas, r);
 
-        var chain = UiBuild.Rect(canvas, "ChainPerfect", new Vector2(0, 96), new Vector2(220, 30));
+        var chain = UiBuild.Rect(canvas, "ChainPerfect", new Vector2(0, ChainHeight), new Vector2(220, 30));
         r.chainPerfectText = UiBuild.Text(chain, "", 22, UiPalette.Gold);
         chain.GameObject.SetActive(false);
 
@@ -86,7 +89,7 @@ public static class HudBuilder
     }
 
     /// <summary>Canvas height of the challenge's goal line, under the score's digits and the swish chain.</summary>
-    public const float GoalHeight = UIManager.ScoreHeightAtHome - 94f;
+    public const float GoalHeight = UIManager.ScoreHeightAtHome - 106f;
 
     /// <summary>The goal line of a challenge (its progress, its rule under it), hidden outside challenges;
     /// narrow enough to stay clear of a hoop waiting high at either side.</summary>

@@ -15,8 +15,11 @@ public static class ModeHintBuilder
     /// <summary>The hint of a normal-like mode, low over the playfield, gone at the attempt's first point.</summary>
     public static ModeHint UntilFirstPoint(GameObject root, string key)
     {
-        var hint = Add(root, key, PointHintHeight, DefaultSize).GetComponent<ModeHint>()!;
+        var obj = Add(root, key, PointHintHeight, DefaultSize);
+        var hint = obj.GetComponent<ModeHint>()!;
         hint.untilFirstPoint = true;
+        // The ball passes under this one often: its backing lets it show through.
+        if (hint.line?.GameObject.GetComponent<UiImage>() is { } backing) backing.Color = UiPalette.Panel.WithAlpha(0.45f);
         return hint;
     }
 

@@ -41,6 +41,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
     internal bool Started { get; set; }
+    /// <summary>Whether the world's start queue holds this component (once at most).</summary>
+    internal bool InStartQueue { get; set; }
     internal long LiveSequence { get; set; }
 
     public string Name => GameObject.Name;

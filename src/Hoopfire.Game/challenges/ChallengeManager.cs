@@ -29,7 +29,7 @@ public class ChallengeManager : Component
     private Template? runningTemplate;
     private readonly Dictionary<Template, GameMode> parkedModes = new();
 
-    public override int ExecutionOrder => -95;
+    public override int ExecutionOrder => ExecutionOrders.ChallengeManager;
 
     protected override void Awake()
     {

@@ -13,6 +13,7 @@ public sealed class AudioSource : Component
     private bool mute;
     private AudioBus? bus;
 
+    /// <summary>The clip the next <see cref="Play"/> starts; changing it does not touch the sound playing.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>Starts again from the beginning when the clip ends (read when play starts).</summary>
@@ -65,6 +66,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Whether the output still plays this source's sound; false before the first Play.</summary>
     public bool IsPlaying => voice != null && voice.IsPlaying;
 
     /// <summary>What the voice is given: the source's volume under its bus, or 0 while muted.</summary>
@@ -72,7 +74,9 @@ public sealed class AudioSource : Component
 
     internal void RefreshVolume() => voice?.SetVolume(EffectiveVolume);
 
-    /// <summary>Plays <see cref="Clip"/> from its beginning; nothing happens without a clip or while disabled.</summary>
+    /// <summary>Plays <see cref="Clip"/> from its beginning, cutting the sound before it; nothing
+    /// happens without a clip or while disabled. The first call takes a voice from the output, kept
+    /// until the source is destroyed, so later plays allocate nothing.</summary>
     public void Play()
     {
         if (Clip == null || !IsActiveAndEnabled) return;
@@ -80,6 +84,7 @@ public sealed class AudioSource : Component
         voice.Play(Clip, Loop, EffectiveVolume, pitch);
     }
 
+    /// <summary>Stops the sound at once; the voice is kept for the next Play.</summary>
     public void Stop() => voice?.Stop();
 
     protected internal override void OnDisable() => voice?.Stop();

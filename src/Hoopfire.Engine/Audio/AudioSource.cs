@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     private float pitch = 1f;
     private bool mute;
 
+    /// <summary>The clip the next <see cref="Play"/> starts; changing it does not touch the sound playing.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>Starts again from the beginning when the clip ends (read when play starts).</summary>
@@ -50,11 +51,14 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Whether the output still plays this source's sound; false before the first Play.</summary>
     public bool IsPlaying => voice != null && voice.IsPlaying;
 
     private float EffectiveVolume => mute ? 0f : volume;
 
-    /// <summary>Plays <see cref="Clip"/> from its beginning; nothing happens without a clip or while disabled.</summary>
+    /// <summary>Plays <see cref="Clip"/> from its beginning, cutting the sound before it; nothing
+    /// happens without a clip or while disabled. The first call takes a voice from the output, kept
+    /// until the source is destroyed, so later plays allocate nothing.</summary>
     public void Play()
     {
         if (Clip == null || !IsActiveAndEnabled) return;
@@ -62,6 +66,7 @@ public sealed class AudioSource : Component
         voice.Play(Clip, Loop, EffectiveVolume, pitch);
     }
 
+    /// <summary>Stops the sound at once; the voice is kept for the next Play.</summary>
     public void Stop() => voice?.Stop();
 
     protected internal override void OnDisable() => voice?.Stop();

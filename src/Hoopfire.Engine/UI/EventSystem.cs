@@ -24,8 +24,7 @@ public sealed class EventSystem : Component
     private UiNavigator? navigator;
     private bool keyboardNavigation = true;
 
-    /// <summary>Runs before everything a game puts in a scene, so its Update sees this frame's clicks already handled.</summary>
-    public override int ExecutionOrder => -1_000_000;
+    public override int ExecutionOrder => ExecutionOrders.EventSystem;
 
     /// <summary>Pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 12f;

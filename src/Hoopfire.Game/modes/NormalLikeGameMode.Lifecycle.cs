@@ -49,6 +49,7 @@ public partial class NormalLikeGameMode
         isGameOver = false;
         hasBounce = false;
         currentBallParameters = challenge?.challengeSpecialBall ?? InventoryManager.instance?.CurrentBallParameters;
+        hint?.ShowAtStart();
     }
 
     public override void GameStart()
@@ -119,6 +120,7 @@ public partial class NormalLikeGameMode
         if (isGameOver) return;
         hasGameStarted = false;
         isGameOver = true;
+        hint?.Hide();
         removeHoop ??= RemoveHoop;
         ChallengeAttemptSteps.ShowEnd(currentHoop, currentBall, removeHoop);
     }
@@ -128,6 +130,7 @@ public partial class NormalLikeGameMode
         if (isGameOver) return;
         hasGameStarted = false;
         isGameOver = true;
+        hint?.Hide();
         removeHoop ??= RemoveHoop;
         ChallengeAttemptSteps.Quit(this, currentHoop, currentBall, removeHoop);
     }

@@ -9,7 +9,7 @@ namespace Hoopfire.Game;
 /// one point; a missed throw on the ground ends the attempt, after one rewarded continue. Hoops come
 /// and go as in the normal-like modes. Each mode makes its own balls and says how they are thrown.
 /// </summary>
-public abstract class ShotGameMode : GameMode, IReusableMode
+public abstract class ShotGameMode : GameMode, IReusableMode, IChallengeGoal
 {
     public const int DIRECTION_LEFT = -1;
     public const int DIRECTION_RIGHT = 1;
@@ -328,4 +328,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         DestroyBall(currentBall);
         currentBall = null;
     }
+
+    public string GoalKey => ChallengeGoal.BasketsKey;
+
+    public string? RuleKey => null;
 }

@@ -52,8 +52,7 @@ public sealed partial class UIManager : Component
     private string? bestScoreLabelShown;
     private CultureInfo culture = CultureInfo.InvariantCulture;
 
-    /// <summary>Screens tick before the modes read the pointer, so a tap on a control is seen as one first.</summary>
-    public override int ExecutionOrder => -90;
+    public override int ExecutionOrder => ExecutionOrders.UIManager;
 
     protected override void Awake()
     {

@@ -21,6 +21,7 @@ public static class UiPictures
     public static readonly Sprite MotionFull = Icon("icon_motion_full");
     public static readonly Sprite MotionReduced = Icon("icon_motion_reduced");
     public static readonly Sprite Challenge = Icon("icon_challenge");
+    public static readonly Sprite Again = Icon("icon_again");
 
     /// <summary>The countdown's fill above half time, and below it.</summary>
     public static readonly Sprite TimerNormal = new("timer_normal", 256, 32, 100);
@@ -29,7 +30,7 @@ public static class UiPictures
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         Pause, Play, Gear, VibrationOn, VibrationOff, Trophy, Home, Close, Video, Privacy, SoundOn, SoundOff, MotionFull, MotionReduced,
-        Challenge, TimerNormal, TimerDanger,
+        Challenge, Again, TimerNormal, TimerDanger,
     };
 
     private static Sprite Icon(string name) => new(name, 96, 96, 100);

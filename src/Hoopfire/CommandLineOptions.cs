@@ -14,6 +14,7 @@ public sealed class CommandLineOptions
     public bool SeedGiven { get; private set; }
     public string? Language { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool ShowVersion { get; private set; }
     public AdsMode Ads { get; private set; } = AdsMode.Always;
     public bool Fullscreen { get; private set; }
     public float RenderScale { get; private set; } = 1f;
@@ -56,6 +57,7 @@ public sealed class CommandLineOptions
           --uncapped         no frame-rate cap, for measuring
           --font PATH        draw texts with this TrueType font
           --screenshot PATH  save the last frame shown as a PNG image
+          --version          print the game's version and exit
           --help             show this text
         """;
 
@@ -77,6 +79,9 @@ public sealed class CommandLineOptions
                 case "--help":
                 case "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--version":
+                    options.ShowVersion = true;
                     break;
                 case "--headless":
                     options.Headless = true;

@@ -20,6 +20,7 @@ public static class GameProgram
             return 2;
         }
         using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
+        log.Debug($"Hoopfire {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
         var quit = new QuitRequest();
         using var signals = new QuitSignals(quit);
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;

@@ -51,6 +51,8 @@ public abstract class Component
     /// <summary>True once OnDestroy has run, at the end of the frame the object or the component was destroyed.</summary>
     public bool IsDestroyed { get; private set; }
     internal bool Started { get; set; }
+    /// <summary>Whether the world's start queue holds this component (once at most).</summary>
+    internal bool InStartQueue { get; set; }
     internal long LiveSequence { get; set; }
 
     /// <summary>The object's name.</summary>

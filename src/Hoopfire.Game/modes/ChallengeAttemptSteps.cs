@@ -36,24 +36,6 @@ public static class ChallengeAttemptSteps
         ChallengeManager.instance?.ChallengeOver();
     }
 
-    /// <summary>Ends a lost or finished attempt, once: play stops and the end shows (<see cref="ShowEnd"/>).</summary>
-    public static void End(ref bool hasGameStarted, ref bool isGameOver, Hoop? currentHoop, Ball? ball, Action<Hoop> removeHoop)
-    {
-        if (isGameOver) return;
-        hasGameStarted = false;
-        isGameOver = true;
-        ShowEnd(currentHoop, ball, removeHoop);
-    }
-
-    /// <summary>Ends an attempt the player quits, once: play stops and the quit goes on (<see cref="Quit"/>).</summary>
-    public static void Exit(GameMode mode, ref bool hasGameStarted, ref bool isGameOver, Hoop? currentHoop, Ball? ball, Action<Hoop> removeHoop)
-    {
-        if (isGameOver) return;
-        hasGameStarted = false;
-        isGameOver = true;
-        Quit(mode, currentHoop, ball, removeHoop);
-    }
-
     /// <summary>The continue was declined or its video failed: the attempt is lost.</summary>
     public static void DeclineContinue() => ChallengeManager.instance?.ChallengeOver();
 

@@ -34,11 +34,29 @@ public abstract class ChallengeGameMode : GameMode, IReusableMode
 
     public override void OnDeclineRewardedVideo() => ChallengeAttemptSteps.DeclineContinue();
 
-    public override void GameOver() =>
-        ChallengeAttemptSteps.End(ref hasGameStarted, ref isGameOver, currentHoop, currentBall, removeHoop ??= RemoveHoop);
+    /// <summary>Ends a lost or finished attempt, once.</summary>
+    public override void GameOver()
+    {
+        if (isGameOver) return;
+        hasGameStarted = false;
+        isGameOver = true;
+        OnAttemptEnding();
+        ChallengeAttemptSteps.ShowEnd(currentHoop, currentBall, removeHoop ??= RemoveHoop);
+    }
 
-    public override void GameExit() =>
-        ChallengeAttemptSteps.Exit(this, ref hasGameStarted, ref isGameOver, currentHoop, currentBall, removeHoop ??= RemoveHoop);
+    /// <summary>Ends an attempt the player quits, once.</summary>
+    public override void GameExit()
+    {
+        if (isGameOver) return;
+        hasGameStarted = false;
+        isGameOver = true;
+        OnAttemptEnding();
+        ChallengeAttemptSteps.Quit(this, currentHoop, currentBall, removeHoop ??= RemoveHoop);
+    }
+
+    /// <summary>The attempt has just stopped, ended or quit, before its end or its quit is shown: a
+    /// mode takes down what it showed for the attempt alone.</summary>
+    protected virtual void OnAttemptEnding() { }
 
     public override void DestroyMode()
     {

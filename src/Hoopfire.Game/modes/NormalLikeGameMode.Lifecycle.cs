@@ -46,6 +46,7 @@ public partial class NormalLikeGameMode
         isGameOver = false;
         hasBounce = false;
         currentBallParameters = challenge?.challengeSpecialBall ?? InventoryManager.instance?.CurrentBallParameters;
+        hint?.ShowAtStart();
     }
 
     public override void GameStart()
@@ -100,6 +101,9 @@ public partial class NormalLikeGameMode
     }
 
     protected override void PutAwayBalls() => DestroyBall();
+
+    /// <summary>The hint of the mode goes with the attempt, ended or quit.</summary>
+    protected override void OnAttemptEnding() => hint?.Hide();
 
     /// <summary>The run's own values back to their construction values; a variant adds its own.</summary>
     public override void PrepareForNextRun()

@@ -9,7 +9,7 @@ namespace Hoopfire.Game;
 /// one point; a missed throw on the ground ends the attempt, after one rewarded continue. Hoops come
 /// and go as in the normal-like modes. Each mode makes its own balls and says how they are thrown.
 /// </summary>
-public abstract class ShotGameMode : ChallengeGameMode
+public abstract class ShotGameMode : ChallengeGameMode, IChallengeGoal
 {
     public const int DIRECTION_LEFT = -1;
     public const int DIRECTION_RIGHT = 1;
@@ -275,4 +275,8 @@ public abstract class ShotGameMode : ChallengeGameMode
         DestroyBall(currentBall);
         currentBall = null;
     }
+
+    public string GoalKey => ChallengeGoal.BasketsKey;
+
+    public string? RuleKey => null;
 }

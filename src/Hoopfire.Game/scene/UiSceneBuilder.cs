@@ -120,6 +120,7 @@ public static class UiSceneBuilder
         var challenges = ui.references.challenges;
         challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
         challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        challenges.challengeFailedRetryButton!.Clicked += ui.CALLBACK_BUTTON_RetryChallenge;
         built.Challenges.Open.Clicked += ui.CALLBACK_BUTTON_ShowChallenges;
         built.Challenges.Close.Clicked += ui.CALLBACK_BUTTON_HideChallenges;
         var list = challenges.challengeUI!;

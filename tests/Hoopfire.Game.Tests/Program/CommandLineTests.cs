@@ -57,6 +57,8 @@ public class CommandLineTests
         Assert.Null(options.Skin);
         Assert.Equal("TENNIS", CommandLineOptions.Parse(new[] { "--skin", "tennis" }, out _)!.Skin);
         Assert.Equal("CH_01", CommandLineOptions.Parse(new[] { "--challenge", "ch_01" }, out _)!.Challenge);
+        Assert.True(CommandLineOptions.Parse(new[] { "--version" }, out _)!.ShowVersion);
+        Assert.False(options.ShowVersion);
     }
 
     [Fact]

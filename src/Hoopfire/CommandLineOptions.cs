@@ -38,7 +38,7 @@ public sealed class CommandLineOptions
           --frames N         stop after N frames
           --autoplay         a built-in player taps for you
           --seed N           seed of the game's random source (default: from the clock)
-          --language CODE    language of the texts, e.g. en or fr (default: the system's)
+          --language CODE    language of the texts, e.g. en or fr (default: the options' choice, else the system's)
           --skin ID          start with the ball skin ID selected, e.g. TENNIS, if it is owned
           --challenge ID     start the challenge ID at once, e.g. CH_01, instead of the home screen
                              (with --autoplay: play it attempt after attempt)

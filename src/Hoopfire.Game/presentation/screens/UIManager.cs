@@ -75,7 +75,7 @@ public sealed partial class UIManager : Component
 
     protected override void Start()
     {
-        culture = CultureFor(World.Localization.Language);
+        culture = TextCulture.Of(World.Localization.Language);
         StartSkins();
         WriteTitles();
         InitChallengeList();
@@ -113,17 +113,5 @@ public sealed partial class UIManager : Component
         if (r.timeOutText != null) r.timeOutText.text = Text("GAME_SCORING_TIME_OUT");
         if (r.timeOutGameOverText != null)
             r.timeOutGameOverText.text = $"{Text("GAME_SCORING_TIME_OUT").ToUpper(culture)}...\n<size=30>{Text("GAME_SCORE")}</size>";
-    }
-
-    private static CultureInfo CultureFor(string language)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(language);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 }

@@ -132,7 +132,8 @@ public static class UiBuild
 
     private static ImageType ShapeType(Sprite shape) => shape == Pictures.UiButton || shape == Pictures.UiPanel ? ImageType.Sliced : ImageType.Simple;
 
-    /// <summary>An icon at the left of a button's face and its label beside it.</summary>
+    /// <summary>An icon at the left of a button's face and its label beside it, on two lines where one
+    /// would have to shrink it ("Watch / replay").</summary>
     public static void IconAndLabel(UiRect face, Sprite icon, string key)
     {
         float h = face.SizeDelta.Y;
@@ -141,6 +142,7 @@ public static class UiBuild
         iconImage.Rect.AnchoredPosition = new Vector2(h * 0.55f, 0);
         var label = Text(Stretch(face.Transform, "Label", 4), "", h * 0.4f, UiPalette.TextWhite);
         label.MinFontSize = h * 0.25f;
+        label.Wrap = true;
         label.Rect.OffsetMin = new Vector2(h * 0.85f, 4);
         label.Rect.OffsetMax = new Vector2(-h * 0.3f, -4);
         Localized(label, key);

@@ -121,7 +121,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back / pause), not to the library's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // The command line's full screen is asked for as the game would ask; the game's own stored
+        // choice may ask for it too once the scene wakes.
+        if (options.Fullscreen) game.Screen.FullScreen = true;
+        ApplyScreenRequests();
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
@@ -134,6 +137,7 @@ public sealed class DesktopHost : IDisposable
         game.Services.Set(new ReplayRequests());
         post = new PostProcessor(pictures.LensDirt);
         if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
+        game.Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         audio = RaylibAudioOutput.Open(world.Log);
         if (audio != null) world.Audio = audio;
         UpdateScreenInfo();
@@ -166,9 +170,10 @@ public sealed class DesktopHost : IDisposable
             last = elapsed > 0.25 ? now : last + dt;
 
             input.Read();
-            if (input.Target.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             if (replay != null)
             {
+                // The game, which handles F11 itself, waits while a replay is watched.
+                if (input.Target.GetKeyDown(Key.F11)) game.Screen.FullScreen = !game.Screen.FullScreen;
                 if (!StepReplay(dt)) return;
             }
             else
@@ -180,6 +185,7 @@ public sealed class DesktopHost : IDisposable
             }
             input.Poll();
             audio?.Update();
+            ApplyScreenRequests();
 
             bool lastFrame = framesLeft == 1;
             DrawFrame(takeScreenshot: lastFrame && options.ScreenshotPath != null);
@@ -187,10 +193,30 @@ public sealed class DesktopHost : IDisposable
             if (framesLeft > 0) framesLeft--;
 
             input.Read();
-            pacer.Wait(options.Uncapped ? 0 : world.Screen.TargetFrameRate, pollInput);
+            pacer.Wait(options.Uncapped ? 0 : FrameRate(), pollInput);
         }
         // Closed by the player: draw the final state once more so the screenshot shows it.
         if (options.ScreenshotPath != null) DrawFrame(takeScreenshot: true);
+    }
+
+    /// <summary>Follows what the game asks of the window: the whole screen or a window.</summary>
+    private void ApplyScreenRequests()
+    {
+        bool whole = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (game.Screen.FullScreen != whole)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            game.Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        }
+    }
+
+    /// <summary>The pace the game asks for: a rate, none (0), or the display's own.</summary>
+    private int FrameRate()
+    {
+        int asked = game.Screen.TargetFrameRate;
+        if (asked != ScreenInfo.DisplayRate) return Math.Max(0, asked);
+        int display = game.Screen.RefreshRate;
+        return display > 0 ? display : 60;
     }
 
     /// <summary>Lays out every text of the scene once it has started, the hidden screens' too: a text's

@@ -20,6 +20,7 @@ public static class GameProgram
             return 2;
         }
         using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
+        log.Debug($"Hoopfire {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
         var quit = new QuitRequest();
         using var signals = new QuitSignals(quit);
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
@@ -29,8 +30,9 @@ public static class GameProgram
         {
             // Bad content stops the game here with the message naming the file, before any window opens.
             var content = ContentFolder.Find();
-            var localization = Localization.Load(content, options.Language, log);
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
+            // The command line's language for this run, else the one picked in the options, else the system's.
+            var localization = Localization.Load(content, options.Language ?? GameOptions.Language(settings), log);
             world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             var setup = new PlaySetup
             {

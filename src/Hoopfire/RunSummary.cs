@@ -26,6 +26,8 @@ public static class RunSummary
         line.Append(CultureInfo.InvariantCulture,
             $"\"sim_seconds\":{world.Time.UnscaledTime:0.###},\"wall_seconds\":{wallSeconds:0.###},\"fps\":{(wallSeconds > 0 ? measuredFrames / wallSeconds : 0):0},\"alloc_per_frame\":{(double)allocatedBytes / Math.Max(measuredFrames, 1):0.#},");
         line.Append(CultureInfo.InvariantCulture, $"\"challenge_wins\":{stats.ChallengeWins},\"challenge_losses\":{stats.ChallengeLosses}");
+        int interstitials = (world.Services.Get<IPublisherSdk>() as LocalPublisherSdk)?.InterstitialsShown ?? 0;
+        line.Append(CultureInfo.InvariantCulture, $",\"interstitials\":{interstitials}");
         if (window is { } w)
         {
             line.Append(CultureInfo.InvariantCulture,

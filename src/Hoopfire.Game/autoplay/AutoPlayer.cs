@@ -88,9 +88,7 @@ public sealed partial class AutoPlayer : Component
     private bool shotInFlight;
     private UiButton? pauseButton, quitButton;
 
-    /// <summary>Before everything that reads the input of the frame, the event system included, as a
-    /// person's input is written in before the frame begins.</summary>
-    public override int ExecutionOrder => -2_000_000;
+    public override int ExecutionOrder => ExecutionOrders.AutoPlayer;
 
     /// <summary>Taps the player has made during play.</summary>
     public int Taps { get; private set; }

@@ -29,7 +29,7 @@ public class ChallengeManager : Component
     private Template? runningTemplate;
     private readonly Dictionary<Template, GameMode> parkedModes = new();
 
-    public override int ExecutionOrder => -95;
+    public override int ExecutionOrder => ExecutionOrders.ChallengeManager;
 
     protected override void Awake()
     {
@@ -127,6 +127,7 @@ public class ChallengeManager : Component
         runningTemplate = challenge.gameModeTemplate;
         attemptRunning = true;
         manager.SelectMode(mode);
+        UIManager.instance?.ShowChallengeGoal(challenge, mode as IChallengeGoal);
     }
 
     private GameMode? TakeParkedMode(Template template)

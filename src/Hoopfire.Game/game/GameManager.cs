@@ -31,8 +31,7 @@ public class GameManager : Component
     /// <summary>Baskets, swishes and finished games of the whole run.</summary>
     public readonly GameStats stats = new();
 
-    /// <summary>Managers tick before the objects they drive.</summary>
-    public override int ExecutionOrder => -100;
+    public override int ExecutionOrder => ExecutionOrders.GameManager;
 
     protected override void Awake()
     {

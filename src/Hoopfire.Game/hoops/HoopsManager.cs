@@ -18,7 +18,7 @@ public class HoopsManager : Component
     public int m_LeftIndex = -1;
     public int m_RightIndex = -1;
 
-    public override int ExecutionOrder => -90;
+    public override int ExecutionOrder => ExecutionOrders.HoopsManager;
 
     protected override void Awake() => instance = this;
 

@@ -52,4 +52,8 @@ public class ColoredHoopsMode : NormalLikeGameMode
 
     /// <summary>A deadly wall does nothing in this mode.</summary>
     public override void GameOverOrContinue() { }
+
+    public override string? RuleKey => "RULE_COLOURED";
+
+    public override string? HintKey => "HINT_COLOURED";
 }

@@ -13,7 +13,7 @@ public sealed class ReplayCheck : Component
     private bool expecting;
     private ushort expected;
 
-    public override int ExecutionOrder => ReplayRecorder.InputOrder;
+    public override int ExecutionOrder => ExecutionOrders.ReplayCheck;
 
     /// <summary>The first frame whose checksum differed from the recording's; 0 while all match.</summary>
     public int FirstDivergedFrame { get; private set; }

@@ -10,13 +10,10 @@ namespace Hoopfire.Game;
 /// </summary>
 public sealed class ReplayRecorder : Component
 {
-    /// <summary>Between the built-in player, which writes the frame's input, and the event system, the first reader.</summary>
-    public const int InputOrder = -1_500_000;
-
     private ReplaySession? session;
     private readonly GameWatch watch = new();
 
-    public override int ExecutionOrder => InputOrder;
+    public override int ExecutionOrder => ExecutionOrders.ReplayRecorder;
 
     protected override void Awake()
     {

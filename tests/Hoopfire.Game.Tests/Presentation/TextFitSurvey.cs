@@ -67,7 +67,9 @@ internal sealed partial class TextFitSurvey : IDisposable
         WriteEveryLabel();
         Judge();
         LayOutChallenges();
+        PlayEveryChallenge();
         LayOutBalls();
+        LayOutOptions();
         LayOutPlay();
         LayOutAds();
     }
@@ -111,6 +113,49 @@ internal sealed partial class TextFitSurvey : IDisposable
             Judge();
         }
         ChallengeManager.instance.CurrentChallenge = null;
+    }
+
+    // The goal line, the rule and the hint of each challenge in play.
+    private void PlayEveryChallenge()
+    {
+        var ui = Scene.UIManager;
+        foreach (var challenge in ChallengeManager.instance!.ChallengeList)
+        {
+            ui.LaunchChallenge(challenge);
+            runner.Seconds(1f);
+            Judge();
+            ui.CALLBACK_BUTTON_PauseGame();
+            ui.CALLBACK_BUTTON_QuitGame();
+            runner.Seconds(1f);
+        }
+    }
+
+    // Every choice of the options panel, and every language's own name in the language picker.
+    private void LayOutOptions()
+    {
+        var options = World.FindObjectOfType<OptionsScreen>(includeInactive: true)!;
+        options.Open();
+        runner.Frame();
+        foreach (int cap in GameOptions.FrameCaps)
+        {
+            GameOptions.SetFrameCap(World, cap);
+            options.Close();
+            options.Open();
+            Judge();
+        }
+        foreach (bool whole in new[] { true, false })
+        {
+            World.Screen.FullScreen = whole;
+            options.Close();
+            options.Open();
+            Judge();
+        }
+        foreach (var choice in LanguageChoices.Find(World.Services.Get<ContentFolder>()!, World.Log))
+        {
+            options.languageText!.Text = choice.Name;
+            Judge();
+        }
+        options.Close();
     }
 
     private void LayOutBalls()
@@ -187,23 +232,7 @@ internal sealed partial class TextFitSurvey : IDisposable
         var undrawn = visible.Where(c => !measurer.Draws(c)).Distinct().ToArray();
         if (undrawn.Length > 0) faults.Add($"{said} has characters the window cannot draw: {string.Join(" ", undrawn.Select(c => $"U+{(int)c:X4}"))}");
         if (visible.Contains('{')) faults.Add($"{said} has a placeholder left unfilled");
-        if (BreaksAWord(text, visible)) faults.Add($"{said} is cut inside a word {figures}");
-    }
-
-    // A word longer than its line is cut where it overflows: fitting only so is no fit.
-    private static bool BreaksAWord(UiText text, string visible)
-    {
-        var glyphs = text.Glyphs;
-        int at = -1;
-        for (int g = 0; g < glyphs.Count; g++)
-        {
-            int before = at;
-            at = visible.IndexOf(glyphs[g].Char, at + 1);
-            if (g == 0 || glyphs[g].Y == glyphs[g - 1].Y || before < 0) continue;
-            var between = visible.AsSpan(before, at - before + 1);
-            if (between.IndexOfAny(' ', '\n') < 0) return true;
-        }
-        return false;
+        if (text.CutsAWord) faults.Add($"{said} is cut inside a word {figures}");
     }
 
     private static string PathOf(GameObject obj)

@@ -39,13 +39,7 @@ public sealed class TextFitTests
     private static readonly HashSet<string> NotShown =
     [
         PluralRule.Key,
-        "LANGUAGE_NAME",
         // The leaderboard's button on the home screen is an icon alone.
         "SETTINGS_LEADERBOARD",
-        // A challenge's pop-up and end screens name it by its number.
-        .. ChallengeCatalogTitles(),
     ];
-
-    private static IEnumerable<string> ChallengeCatalogTitles() =>
-        ChallengeCatalog.Load(ContentFolder.Find(), SkinCatalog.Load(ContentFolder.Find())).Entries.Select(c => c.Title);
 }

@@ -52,8 +52,7 @@ public sealed partial class UIManager : Component
     private string? bestScoreLabelShown;
     private CultureInfo culture = CultureInfo.InvariantCulture;
 
-    /// <summary>Screens tick before the modes read the pointer, so a tap on a control is seen as one first.</summary>
-    public override int ExecutionOrder => -90;
+    public override int ExecutionOrder => ExecutionOrders.UIManager;
 
     protected override void Awake()
     {
@@ -75,6 +74,8 @@ public sealed partial class UIManager : Component
 
     protected override void Start()
     {
+        onLanguageChanged ??= OnLanguageChanged;
+        World.LocalizationChanged += onLanguageChanged;
         culture = TextCulture.Of(World.Localization.Language);
         StartSkins();
         WriteTitles();
@@ -98,8 +99,19 @@ public sealed partial class UIManager : Component
         if (events != null) events.KeyboardNavigation = !InPlay;
     }
 
+    private Action? onLanguageChanged;
+
+    /// <summary>The player picked another language: the texts this manager writes itself follow.</summary>
+    private void OnLanguageChanged()
+    {
+        culture = TextCulture.Of(World.Localization.Language);
+        WriteTitles();
+        InitChallengeList();
+    }
+
     protected override void OnDestroy()
     {
+        if (onLanguageChanged != null) World.LocalizationChanged -= onLanguageChanged;
         StopSkins();
         if (instance == this) instance = null;
     }

@@ -35,8 +35,7 @@ public sealed class GameSoundListener : Component
     private Action<string>? onUnlock;
     private Action<UiControl>? onControl;
 
-    /// <summary>Runs after the event system and the game, so this frame's presses and events are heard this frame.</summary>
-    public override int ExecutionOrder => 900;
+    public override int ExecutionOrder => ExecutionOrders.GameSoundListener;
 
     protected override void OnEnable()
     {

@@ -58,8 +58,7 @@ public sealed class AdOverlay : Component
 
     protected override void Start() => sdk = World.Services.Get<IPublisherSdk>() as LocalPublisherSdk;
 
-    /// <summary>Runs after the publisher's own tick, so an ad that just ended is gone this frame.</summary>
-    public override int ExecutionOrder => 100;
+    public override int ExecutionOrder => ExecutionOrders.AdOverlay;
 
     protected override void Update()
     {

@@ -36,6 +36,8 @@ public sealed class DesktopHost : IDisposable
     private bool screenshotBlank;
     private bool textsLaidOut;
     private ReplayWatch? replay;
+    private readonly ReplayRefusedNote refusedNote = new();
+    private float lastFrameSeconds;
     private (int Width, int Height) sizeBeforeReplay;
 
     private DesktopHost(World world, DesktopOptions options)
@@ -166,8 +168,9 @@ public sealed class DesktopHost : IDisposable
             double elapsed = now - last;
             // Whole tenths of a millisecond keep a recorded frame small; what is left over under a tick
             // goes to the next frame, so no time is lost.
-            float dt = FrameLog.ToTicks(Math.Clamp(elapsed, 0, 0.25));
-            last = elapsed > 0.25 ? now : last + dt;
+            float dt = FrameLog.ToTicks(Math.Clamp(elapsed, 0, ReplayLimits.MaxFrameSeconds));
+            lastFrameSeconds = dt;
+            last = elapsed > ReplayLimits.MaxFrameSeconds ? now : last + dt;
 
             input.Read();
             if (replay != null)
@@ -180,7 +183,9 @@ public sealed class DesktopHost : IDisposable
             {
                 UpdateScreenInfo();
                 game.Step(dt);
-                if (game.Services.Get<ReplayRequests>()?.TakePending() is { } asked) WatchReplay(asked);
+                var requests = game.Services.Get<ReplayRequests>();
+                if (requests?.TakePending() is { } asked) WatchReplay(asked);
+                if (requests?.TakeRefusal() == true) ShowRefusal();
                 if (!textsLaidOut) LayOutTexts(game);
             }
             input.Poll();
@@ -249,8 +254,11 @@ public sealed class DesktopHost : IDisposable
         catch (Exception e) when (e is ReplayFormatException or ContentException)
         {
             game.Log.Error($"replays: the game cannot be replayed: {e.Message}");
+            ShowRefusal();
         }
     }
+
+    private void ShowRefusal() => refusedNote.Show(game.Localization.Get(ReplayRequests.RefusedKey) ?? "This replay cannot be played");
 
     private void StartReplay(ReplayWatch watch)
     {
@@ -267,7 +275,19 @@ public sealed class DesktopHost : IDisposable
     private bool StepReplay(float dt)
     {
         var watch = replay!;
-        bool going = watch.Frame(dt);
+        bool going;
+        try
+        {
+            going = watch.Frame(dt);
+        }
+        catch (ReplayFormatException e) when (!watch.ClosesWindow)
+        {
+            // The reader looks every frame over first; this is for a file it could not foresee. A replay
+            // opened from the command line goes on to its one line and exit code instead.
+            game.Log.Error($"replays: the replay stopped: {e.Message}");
+            ShowRefusal();
+            going = false;
+        }
         // The replay's interface was laid out for the screen it was recorded on.
         var screen = watch.World.Screen;
         if (!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
@@ -330,6 +350,7 @@ public sealed class DesktopHost : IDisposable
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);
         if (replay != null) DrawMark(replay.Mark);
+        refusedNote.Draw(font!.Font, lastFrameSeconds);
 
         if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log, out screenshotBlank);
         Rlgl.DrawRenderBatchActive();

@@ -41,5 +41,7 @@ public sealed class TextFitTests
         PluralRule.Key,
         // The leaderboard's button on the home screen is an icon alone.
         "SETTINGS_LEADERBOARD",
+        // Drawn by the window itself over the interface, shrunk to the window's width.
+        ReplayRequests.RefusedKey,
     ];
 }

@@ -27,7 +27,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
         float advance = font.Glyphs[index].AdvanceX;
         if (advance == 0) advance = font.Recs[index].Width;
         // The font loader leaves the no-break spaces with no width at all, which would glue the
-        // groups of a French number ("1 000") and a French "!" to their words.
+        // groups of a French number ("1 000") and the no-break space French puts before ! ? : ; to their words.
         if (advance == 0 && c != ' ' && char.GetUnicodeCategory(c) == UnicodeCategory.SpaceSeparator) return Advance(' ', fontSize) * SpaceShare(c);
         return advance * fontSize / font.BaseSize;
     }

@@ -224,11 +224,13 @@ internal sealed partial class TextFitSurvey : IDisposable
         var box = text.Rect.Rect;
         var content = text.ContentSize;
         float fitted = text.FittedFontSize;
+        // An icon button's label is sized to fit beside its icon: judged against the size it was built with.
+        float size = text.GameObject.GetComponentInParent<IconLabel>() is { label: { } own } icon && own == text ? icon.DesignFontSize : text.FontSize;
         string visible = text.VisibleText.ToString();
         string said = $"{Language} {where} \"{visible.Replace("\n", "\\n")}\"";
-        string figures = $"(box {box.Width:0.#} x {box.Height:0.#}, size {text.FontSize:0.#}, fitted {fitted:0.#}, needs {content.X:0.#} x {content.Y:0.#})";
+        string figures = $"(box {box.Width:0.#} x {box.Height:0.#}, size {size:0.#}, fitted {fitted:0.#}, needs {content.X:0.#} x {content.Y:0.#})";
         if (content.X > box.Width + 0.5f || content.Y > box.Height + 0.5f) faults.Add($"{said} runs out of its box {figures}");
-        else if (fitted < text.FontSize * SmallestShare - 0.01f) faults.Add($"{said} shrinks below {SmallestShare:P0} {figures}");
+        else if (fitted < size * SmallestShare - 0.01f) faults.Add($"{said} shrinks below {SmallestShare:P0} {figures}");
         var undrawn = visible.Where(c => !measurer.Draws(c)).Distinct().ToArray();
         if (undrawn.Length > 0) faults.Add($"{said} has characters the window cannot draw: {string.Join(" ", undrawn.Select(c => $"U+{(int)c:X4}"))}");
         if (visible.Contains('{')) faults.Add($"{said} has a placeholder left unfilled");

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Hoopfire.Testing;
 using Hoopfire.Engine;
 
@@ -29,5 +30,24 @@ public class ReplayBesideGameTests
         Assert.Same(UIManager.Of(game.World), UIManager.instance);
         Assert.Same(InventoryManager.Of(game.World), InventoryManager.instance);
         Assert.Same(SoundManager.Of(game.World), SoundManager.Instance);
+    }
+
+    [Fact]
+    public void Every_class_level_manager_instance_is_pointed_at_the_world_in_play()
+    {
+        using var game = new GameWorld();
+        // A class-level field of its own type is a manager's instance; the shipped challenge list is a
+        // cache of the content, the same for every world.
+        var fields = typeof(GameManager).Assembly.GetTypes()
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral && f.FieldType == f.DeclaringType && f.DeclaringType != typeof(ChallengeCatalog))
+            .ToList();
+        var inPlay = fields.Select(f => f.GetValue(null)).ToList();
+        Assert.Contains(GameManager.instance, inPlay);
+
+        Managers.PointInstancesAt(null);
+        Assert.All(fields, f => Assert.Null(f.GetValue(null)));
+        Managers.PointInstancesAt(game.World);
+        Assert.Equal(inPlay, fields.Select(f => f.GetValue(null)));
     }
 }

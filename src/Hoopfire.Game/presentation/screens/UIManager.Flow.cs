@@ -27,6 +27,9 @@ public sealed partial class UIManager
     /// <summary>The best score when the game started, to tell a beaten record at its end.</summary>
     private int bestAtGameStart;
 
+    /// <summary>The best score the running (or last) game started against: beating it is a new best.</summary>
+    public int BestAtGameStart => bestAtGameStart;
+
     /// <summary>The game just over beat the record it started against.</summary>
     public bool NewBestShown => references.newBestMark?.GameObject.ActiveSelf == true;
 
@@ -50,7 +53,11 @@ public sealed partial class UIManager
         writeVignette = WriteVignette;
         hideHome = () => references.homeObject?.SetActive(false);
         showPauseButton = () => references.pauseButton?.SetActive(true);
-        enableGameOverButton = () => { if (references.gameOverButton != null) references.gameOverButton.Interactable = true; };
+        enableGameOverButton = () =>
+        {
+            if (references.gameOverButton != null) references.gameOverButton.Interactable = true;
+            if (references.gameOverPlayAgain != null) references.gameOverPlayAgain.Interactable = true;
+        };
         restartGame = CALLBACK_BUTTON_RestartGame;
         onRewardedResult = OnShowRewardedVideo;
         enableOffer = () => { if (references.rewardedCanvasGroup != null) references.rewardedCanvasGroup.Interactable = true; };
@@ -68,6 +75,7 @@ public sealed partial class UIManager
         var r = references;
         isInGame = true;
         bestAtGameStart = BestScore;
+        HideLastGame();
         CloseSettingsButtons();
         r.bestScoreText?.GameObject.SetActive(false);
         if (r.scoreContainer != null) World.Tweens.Fade(r.scoreContainer, 1, 0.3f).WhenDone(hideHome!);
@@ -119,9 +127,8 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHeight, 0.2f);
         ShowNewBest(Score > bestAtGameStart && Score > 0);
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
-        World.Tweens.NewSequence()
-            .ThenWait(GameOverButtonDelay).ThenCall(enableGameOverButton!)
-            .ThenWait(GameOverAutoReturn - GameOverButtonDelay).ThenCall(restartGame!);
+        offerDeclined = false;
+        StartGameOverCountdown();
     }
 
     public void GameQuit()
@@ -136,6 +143,7 @@ public sealed partial class UIManager
         var quitChallenge = manager?.CurrentGameMode is { } mode && mode != manager.NormalGameMode ? ChallengeManager.instance?.CurrentChallenge : null;
         CALLBACK_BUTTON_RestartGame();
         if (quitChallenge != null) BackToChallenge(quitChallenge);
+        else ShowLastGameAfterDecline();
     }
 
     /// <summary>The return home: leaves the game, ends every animation (their own completions run,
@@ -170,6 +178,7 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        if (r.gameOverPlayAgain != null) r.gameOverPlayAgain.Interactable = false;
         // The swish chain and the goal of the game just left are not the home screen's business.
         SetChainPerfect(0);
         HideChallengeGoal();

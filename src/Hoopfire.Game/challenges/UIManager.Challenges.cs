@@ -64,6 +64,7 @@ public sealed partial class UIManager
         var button = success ? c.challengeSuccessButton : c.challengeFailedButton;
         var description = success ? c.challengeSuccessDescription : c.challengeFailedDescription;
         screen?.SetActive(true);
+        HideBallUnderScreen();
         if (heading != null)
         {
             heading.AnchoredPosition = new Vector2(0, ChallengeEndTextStart);

@@ -40,6 +40,8 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     public int direction = DIRECTION_LEFT;
     public NormalGameModeReferences references = new();
     public Ball? currentBall;
+
+    public override Ball? BallInPlay => currentBall;
     public Hoop? currentHoop;
     public int score;
     public int multiplier;

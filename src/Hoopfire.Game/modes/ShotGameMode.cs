@@ -21,6 +21,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
 
     public int direction = DIRECTION_LEFT;
     public Ball? currentBall;
+
+    public override Ball? BallInPlay => currentBall;
     public Hoop? currentHoop;
     public int score;
     public bool hasGameStarted;

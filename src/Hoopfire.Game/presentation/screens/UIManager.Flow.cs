@@ -102,6 +102,9 @@ public sealed partial class UIManager
         var r = references;
         StopPulseKeepHandle();
         r.gameOverObject?.SetActive(true);
+        HideBallUnderScreen();
+        // The spent countdown goes with the rest of the game's HUD.
+        if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightAtHome, 0.2f);
         GameEvents.Of(World).RaiseGameEnded();
         if (r.bestScoreText != null)
         {
@@ -123,6 +126,9 @@ public sealed partial class UIManager
             .ThenWait(GameOverButtonDelay).ThenCall(enableGameOverButton!)
             .ThenWait(GameOverAutoReturn - GameOverButtonDelay).ThenCall(restartGame!);
     }
+
+    /// <summary>An end screen's buttons stand where the ball rests or falls: it leaves the picture.</summary>
+    private static void HideBallUnderScreen() => GameManager.instance?.CurrentGameMode?.BallInPlay?.HideUnderScreen();
 
     public void GameQuit()
     {

@@ -7,7 +7,7 @@ namespace Hoopfire.PlayTest;
 /// <summary>
 /// Stages a moment of play in the window for a screenshot: starts a game, then at chosen seconds
 /// scores swishes or plain baskets in the waiting hoop as the ball would report them.
-/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home", "rolloff" (the ball
+/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home", "pause", "resume", "rolloff" (the ball
 /// rolling slowly off the right edge), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
@@ -44,6 +44,8 @@ public sealed class Director : Component
                 break;
             case "timeout" when mode != null: mode.timer = 0.01f; break;
             case "quit": quit?.Request(); break;
+            case "pause": ui.CALLBACK_BUTTON_PauseGame(); break;
+            case "resume": ui.CALLBACK_BUTTON_UnpauseGame(); break;
             case "rolloff" when mode?.currentBall != null:
                 // Just past the right edge, rolling slowly toward it, as after a basket on the right.
                 mode.currentBall.Transform.Position = new Vector3(5.8f, PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius, 0);

@@ -29,7 +29,7 @@ public sealed partial class AutoPlayer
             }
             return true;
         }
-        if (sdk is LocalPublisherSdk { IsShowingAd: true } || ui.Paused || ui.ModalOpen) return true;
+        if (sdk is LocalPublisherSdk { IsShowingAd: true } || ui.Paused || ui.ResumingFromPause || ui.ModalOpen) return true;
         var r = ui.references;
         if (ui.WaitingReward)
         {

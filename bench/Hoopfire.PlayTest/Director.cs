@@ -7,7 +7,7 @@ namespace Hoopfire.PlayTest;
 /// <summary>
 /// Stages a moment of play in the window for a screenshot: starts a game, then at chosen seconds
 /// scores swishes or plain baskets in the waiting hoop as the ball would report them.
-/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home", "pause", "resume", "rolloff" (the ball
+/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home", "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge is over), "rolloff" (the ball
 /// rolling slowly off the right edge), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
@@ -45,6 +45,11 @@ public sealed class Director : Component
             case "timeout" when mode != null: mode.timer = 0.01f; break;
             case "quit": quit?.Request(); break;
             case "pause": ui.CALLBACK_BUTTON_PauseGame(); break;
+            case "challenge" when ChallengeManager.instance?.Find("CH_02") is { } challenge: ui.LaunchChallenge(challenge); break;
+            case "win" when GameManager.instance?.CurrentGameMode is NormalLikeGameMode like:
+                for (int i = 0; i < 10 && like.currentHoop != null && like.currentBall != null && !like.isGameOver; i++)
+                    like.OnScoring(like.currentBall, like.currentHoop, swish: true);
+                break;
             case "resume": ui.CALLBACK_BUTTON_UnpauseGame(); break;
             case "rolloff" when mode?.currentBall != null:
                 // Just past the right edge, rolling slowly toward it, as after a basket on the right.

@@ -7,8 +7,10 @@ namespace Hoopfire.PlayTest;
 /// <summary>
 /// Stages a moment of play in the window for a screenshot: starts a game, then at chosen seconds
 /// scores swishes or plain baskets in the waiting hoop as the ball would report them.
-/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home", "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge is over), "rolloff" (the ball
-/// rolling slowly off the right edge), and
+/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "decline" (the
+/// continue offer), "home", "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
+/// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
+/// choice page), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
@@ -36,6 +38,8 @@ public sealed class Director : Component
         {
             case "play": ui.CALLBACK_BUTTON_StartDefaultGame(); break;
             case "home": ui.CALLBACK_BUTTON_RestartGame(); break;
+            case "decline": ui.CALLBACK_BUTTON_OnDeclineRewardedVideo(); break;
+            case "choose": World.FindObjectOfType<ConsentDialog>(includeInactive: true)?.ShowChoice(); break;
             case "swish" or "basket" when mode?.currentBall != null && mode.currentHoop != null:
                 // The praise rises from where the ball is: at the ring, as after a real basket.
                 mode.currentBall.Transform.Position = mode.currentHoop.references.hoop!.Position;

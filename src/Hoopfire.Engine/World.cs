@@ -53,7 +53,24 @@ public sealed class World
     /// <summary>Canvases, text measurement and the pointer raycast of the user interface.</summary>
     public UiContext Ui { get; }
     public SettingsStore Settings { get; set; } = new();
-    public Localization Localization { get; set; } = new();
+    /// <summary>The texts in the player's language. Setting other texts raises <see cref="LocalizationChanged"/>,
+    /// so what is on screen can be written again in the new language at once.</summary>
+    public Localization Localization
+    {
+        get => localization;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, localization)) return;
+            localization = value;
+            LocalizationChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised after <see cref="Localization"/> changed.</summary>
+    public event Action? LocalizationChanged;
+
+    private Localization localization = new();
     public DebugLog Log { get; set; } = new(null, toStandardError: false);
 
     /// <summary>Cameras and renderers the host draws.</summary>

@@ -15,7 +15,7 @@ public sealed class CommandLineOptions
     public string? Language { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool ShowVersion { get; private set; }
-    public AdsMode Ads { get; private set; } = AdsMode.Always;
+    public AdsMode Ads { get; private set; } = AdsModes.Default;
     public bool Fullscreen { get; private set; }
     public float RenderScale { get; private set; } = 1f;
     public bool Uncapped { get; private set; }
@@ -38,11 +38,11 @@ public sealed class CommandLineOptions
           --frames N         stop after N frames
           --autoplay         a built-in player taps for you
           --seed N           seed of the game's random source (default: from the clock)
-          --language CODE    language of the texts, e.g. en or fr (default: the system's)
+          --language CODE    language of the texts, e.g. en or fr (default: the options' choice, else the system's)
           --skin ID          start with the ball skin ID selected, e.g. TENNIS, if it is owned
           --challenge ID     start the challenge ID at once, e.g. CH_01, instead of the home screen
                              (with --autoplay: play it attempt after attempt)
-          --ads MODE         how the local publisher fills its ads: always, never or random
+          --ads MODE         how the local publisher fills its ads: rewarded (default), always, never or random
                              (default: always)
           --replay FILE      play a recorded game (from replays/ in the data folder) in the
                              window: Space pauses, Right steps a frame, + and - change
@@ -135,7 +135,7 @@ public sealed class CommandLineOptions
                         var v = Value();
                         if (!AdsModes.TryParse(v, out var mode))
                         {
-                            error = $"--ads needs always, never or random, not '{v}'";
+                            error = $"--ads needs rewarded, always, never or random, not '{v}'";
                             return null;
                         }
                         options.Ads = mode;

@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pitch = 1f;
     private bool mute;
+    private AudioBus? bus;
 
     /// <summary>The clip the next <see cref="Play"/> starts; changing it does not touch the sound playing.</summary>
     public AudioClip? Clip { get; set; }
@@ -51,10 +52,27 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The bus the source plays under (its volume and its parents' multiply the source's); none for full volume.</summary>
+    public AudioBus? Bus
+    {
+        get => bus;
+        set
+        {
+            if (bus == value) return;
+            bus?.Remove(this);
+            bus = value;
+            bus?.Add(this);
+            RefreshVolume();
+        }
+    }
+
     /// <summary>Whether the output still plays this source's sound; false before the first Play.</summary>
     public bool IsPlaying => voice != null && voice.IsPlaying;
 
-    private float EffectiveVolume => mute ? 0f : volume;
+    /// <summary>What the voice is given: the source's volume under its bus, or 0 while muted.</summary>
+    public float EffectiveVolume => mute ? 0f : volume * (bus?.EffectiveVolume ?? 1f);
+
+    internal void RefreshVolume() => voice?.SetVolume(EffectiveVolume);
 
     /// <summary>Plays <see cref="Clip"/> from its beginning, cutting the sound before it; nothing
     /// happens without a clip or while disabled. The first call takes a voice from the output, kept
@@ -73,6 +91,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy()
     {
+        bus?.Remove(this);
         voice?.Release();
         voice = null;
     }

@@ -147,11 +147,25 @@ public sealed partial class Localization
     private static string? FindLanguageWithFile(ContentFolder content, string language)
     {
         if (content.Exists(StringsPath(language))) return language;
+        // Codes are asked for in small letters ("pt-br"); a file may spell its region in capitals (pt-BR.json).
+        if (FileCodeIgnoringCase(content, language) is { } spelled) return spelled;
         int cut = language.IndexOfAny(['-', '_']);
         if (cut >= 2)
         {
             string baseLanguage = language[..cut];
             if (content.Exists(StringsPath(baseLanguage))) return baseLanguage;
+        }
+        return null;
+    }
+
+    private static string? FileCodeIgnoringCase(ContentFolder content, string language)
+    {
+        string folder = content.PathOf("strings");
+        if (!Directory.Exists(folder)) return null;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            string code = Path.GetFileNameWithoutExtension(path);
+            if (IsValidLanguageCode(code) && string.Equals(code, language, StringComparison.OrdinalIgnoreCase)) return code;
         }
         return null;
     }

@@ -40,6 +40,11 @@ public sealed class EventSystem : Component
 
     internal void NotifyPressed(UiControl control) => ControlPressed?.Invoke(control);
 
+    /// <summary>A control's value was stepped by the keys (a slider moved by an arrow), for a tick sound.</summary>
+    public event Action<UiControl>? ControlStepped;
+
+    internal void NotifyChanged(UiControl control) => ControlStepped?.Invoke(control);
+
     /// <summary>The control the keys act on, if any (shown only while <see cref="FocusVisible"/>).</summary>
     public UiControl? FocusedControl => Navigator.Focused;
 

@@ -55,6 +55,7 @@ public class Challenge : Component
     public virtual void SetPoints(int points)
     {
         score = points;
+        UIManager.instance?.ShowChallengeProgress(this);
         if (IsValid()) ChallengeManager.instance?.ChallengeOver();
     }
 
@@ -63,6 +64,7 @@ public class Challenge : Component
     public virtual void AddPoints(int points)
     {
         score += points;
+        UIManager.instance?.ShowChallengeProgress(this);
         if (IsValid()) ChallengeManager.instance?.ChallengeOver();
     }
 

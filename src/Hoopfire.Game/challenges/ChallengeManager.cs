@@ -127,6 +127,7 @@ public class ChallengeManager : Component
         runningTemplate = challenge.gameModeTemplate;
         attemptRunning = true;
         manager.SelectMode(mode);
+        UIManager.instance?.ShowChallengeGoal(challenge, mode as IChallengeGoal);
     }
 
     private GameMode? TakeParkedMode(Template template)

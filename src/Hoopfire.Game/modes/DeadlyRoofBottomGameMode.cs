@@ -35,4 +35,8 @@ public class DeadlyRoofBottomGameMode : NormalLikeWithoutMultGameMode
     }
 
     public override bool DeadlyRoofAndFloor => true;
+
+    public override string? RuleKey => "RULE_DEADLY";
+
+    public override string? HintKey => "HINT_DEADLY";
 }

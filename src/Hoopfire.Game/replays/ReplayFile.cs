@@ -150,7 +150,9 @@ public sealed class ReplayFile
         if (Crc32.Of(payload) != crc) throw new ReplayFormatException("damaged: its contents do not match their checksum");
         try
         {
-            return ReadBody(payload.ToArray(), version);
+            var file = ReadBody(payload.ToArray(), version);
+            ReplayLimits.Check(file);
+            return file;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or IOException or ArgumentException or OverflowException)
         {
@@ -160,16 +162,18 @@ public sealed class ReplayFile
 
     private static ReplayFile ReadBody(byte[] payload, int version)
     {
-        using var r = new BinaryReader(new DeflateStream(new MemoryStream(payload), CompressionMode.Decompress), Encoding.UTF8);
+        // Inflation stops at the sane most, and at what the frame count allows once it is read.
+        var body = new CappedReadStream(new DeflateStream(new MemoryStream(payload), CompressionMode.Decompress), ReplayLimits.MaxBodyBytes);
+        using var r = new BinaryReader(body, Encoding.UTF8);
         string gameVersion = r.ReadString();
         int seed = r.ReadInt32();
         var state = new uint[4];
         for (int i = 0; i < 4; i++) state[i] = r.ReadUInt32();
         var start = new DateTime(r.ReadInt64(), DateTimeKind.Utc);
-        int pairCount = Count(r.ReadInt32(), 1000);
+        int pairCount = Count(r.ReadInt32(), ReplayLimits.MaxStartOptions);
         var pairs = new List<(string, string)>(pairCount);
         for (int i = 0; i < pairCount; i++) pairs.Add((r.ReadString(), r.ReadString()));
-        var settings = ReadBytes(r);
+        var settings = ReadBytes(r, ReplayLimits.MaxSnapshotBytes);
         string mode = r.ReadString();
         string skin = r.ReadString();
         bool finished = r.ReadBoolean();
@@ -178,11 +182,13 @@ public sealed class ReplayFile
             r.ReadInt32(), r.ReadInt32(), r.ReadUInt16());
         int interval = r.ReadInt32();
         int frameCount = r.ReadInt32();
-        var frames = ReadBytes(r);
-        var leaderboard = version >= 2 ? ReadBytes(r) : Array.Empty<byte>();
+        if (interval is < 1 or > ReplayLimits.MaxCheckInterval) throw new FormatException($"a checksum interval of {interval} frames");
+        if (frameCount is < 1 or > ReplayLimits.MaxFrames) throw new FormatException($"{frameCount} frames (1 to {ReplayLimits.MaxFrames})");
+        long framesMost = ReplayLimits.MaxFramesBytes(frameCount, interval);
+        body.Cap = Math.Min(body.Cap, body.BytesRead + 4 + framesMost + 4 + ReplayLimits.MaxSnapshotBytes + 4);
+        var frames = ReadBytes(r, (int)Math.Min(framesMost, body.Cap - body.BytesRead));
+        var leaderboard = version >= 2 ? ReadBytes(r, ReplayLimits.MaxSnapshotBytes) : Array.Empty<byte>();
         int bestReplay = version >= 2 ? r.ReadInt32() : -1;
-        if (interval <= 0) throw new FormatException($"a checksum interval of {interval} frames");
-        if (frameCount <= 0 || frameCount != tally.Frame) throw new FormatException($"{frameCount} frames recorded for a game that ended on frame {tally.Frame}");
         return new ReplayFile
         {
             GameVersion = gameVersion,
@@ -210,9 +216,10 @@ public sealed class ReplayFile
         w.Write(bytes);
     }
 
-    private static byte[] ReadBytes(BinaryReader r)
+    // The length is held to its field's most before anything is made to hold it.
+    private static byte[] ReadBytes(BinaryReader r, int max)
     {
-        int length = Count(r.ReadInt32(), 512 * 1024 * 1024);
+        int length = Count(r.ReadInt32(), max);
         var bytes = r.ReadBytes(length);
         if (bytes.Length != length) throw new EndOfStreamException("it ends early");
         return bytes;

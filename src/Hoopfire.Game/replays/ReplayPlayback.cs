@@ -47,14 +47,8 @@ public sealed class ReplayPlayback : IDisposable
             throw new ReplayFormatException($"damaged: its settings cannot be read ({e.Message})");
         }
         var world = new World(file.Seed) { Log = log, Localization = localization, Settings = settings };
-        try
-        {
-            world.Random.RestoreState(file.RandomState);
-        }
-        catch (ArgumentException)
-        {
-            throw new ReplayFormatException("damaged: its random state is all zeros");
-        }
+        // The reader has refused an all-zero state.
+        world.Random.RestoreState(file.RandomState);
         world.Services.Set(file);
         world.Services.Set(new BestReplay { Score = file.BestReplayScore });
         var outside = ManagerInstances.SetAside();

@@ -215,8 +215,8 @@ public class ScreenFlowTests
         var fan = game.Ui.references.homeScreens[0].settingsButtons!.Transform;
         Assert.Equal(SettingsFan.OpenHeight(1), fan.GetChild(1).GameObject.GetComponent<UiRect>()!.AnchoredPosition.Y, 1);
 
-        // A press on one of its buttons leaves it open; a press on nothing folds it back.
-        game.Runner.Tap(fan.GetChild(0).GameObject.GetComponent<UiRect>()!.ScreenBounds.Center);
+        // A press on one of its switches leaves it open (the options, a dialog, fold it); a press on nothing folds it back.
+        game.Runner.Tap(fan.GetChild(1).GameObject.GetComponent<UiRect>()!.ScreenBounds.Center);
         game.Runner.Seconds(0.3f);
         Assert.True(game.Ui.SettingsOpen);
         game.Runner.Tap(new Vector2(game.World.Screen.Width * 0.5f, game.World.Screen.Height * 0.4f));

@@ -12,15 +12,15 @@ public class ReplayPackerTests
     public void A_run_packed_game_by_game_reads_back_as_each_game_packed_whole()
     {
         // One run's frames, quiet mostly, with bursts, so that deflate finds matches across game ends.
-        var random = new Random(5);
-        var frames = new byte[6 * Chunk];
-        for (int i = 0; i < frames.Length; i++) frames[i] = random.Next(40) == 0 ? (byte)random.Next(256) : (byte)(i % 7 == 0 ? 2 : 0);
-        // Ends around the chunk: short of it, on it, just past it, a chunk since the last, and several at once.
+        var (frames, frameEnds) = RecordedFrames.WithBursts(6 * Chunk, seed: 5);
+        // Ends around the chunk: short of it, on it, just past it, a chunk since the last, and several at once
+        // (each at the first frame's end from there).
         int[] ends = { 1, 2, Chunk - 1, Chunk, Chunk + 1, 2 * Chunk, 3 * Chunk - 1, 5 * Chunk + 123, frames.Length };
         using var packer = new ReplayPacker();
         for (int g = 0; g < ends.Length; g++)
         {
-            var game = Game(frames.AsMemory(0, ends[g]), g);
+            int frameCount = Array.FindIndex(frameEnds, end => end >= ends[g]) + 1;
+            var game = Game(frames.AsMemory(0, frameEnds[frameCount - 1]), frameCount, g);
             byte[] packed = packer.Pack(game).ToArray();
             byte[] whole = game.Encode();
             Assert.Equal(Body(whole), Body(packed));
@@ -29,7 +29,7 @@ public class ReplayPackerTests
         }
 
         // A game of another run, shorter than what was packed: the frames start over.
-        var other = Game(frames.AsMemory(0, 10), 99);
+        var other = Game(frames.AsMemory(0, frameEnds[9]), 10, 99);
         AssertSame(other, ReplayFile.Decode(packer.Pack(other)));
     }
 
@@ -38,11 +38,11 @@ public class ReplayPackerTests
     {
         // A challenge game written by the whole-body packer, with its boards and kept best.
         var old = Convert.FromBase64String(
-            "SEZSUAIAoAAAAHLgXNxjNdQz0jNmZGBgYAViNiBmB2IOIGZ4oOOl63mPAyTOUpyamsJoyJyYUsxWlJiXkp/LlZgSX5yanJ+XUsxowJFYWpJfkJNYyWjAUpydmccW4urn5xksDNRZrZSZV1KsZFWtlJRaXKJkZVxby+rsEW9gDFXDyANUpAHEnEDMCKUZkPjIwJeBH6oahBkYmYhCvGBnJOUnFqWAHFJbK8/AwAAA");
+            "SEZSUAIAqgAAAMWGGZBjNdQz0jNmZGBgYAViNiBmB2IOIGZ4oOOl63mPAyTOUpyamsJoyJyYUsxWlJiXkp/LlZgSX5yanJ+XUsxowJFYWpJfkJNYyWjAUpydmccW4urn5xksDNRZrZSZV1KsZFWtlJRaXKJkZVxby+rsEW9gDFXDyANUpAHEnEDMCKUZkPjIwJeBH6raEOzYOSwH2FFV8KPpYJBDYvOC3ZOUn1iUAnJRba08AwMDAA==");
         var game = ReplayFile.Decode(old);
         Assert.Equal(("1.2.3", "CH_03", "TENNIS", true, 12, 40, 31), (game.GameVersion, game.Mode, game.Skin, game.Finished, game.GameStartFrame, game.FrameCount, game.BestReplayScore));
         Assert.Equal(new ReplayTally(40, 9, 1, 9, 9, 1, 0, 0, 0, 77), game.Tally);
-        Assert.Equal(Enumerable.Range(0, 40).Select(i => (byte)(i % 3)), game.Frames.ToArray());
+        Assert.Equal(RecordedFrames.Quiet(40), game.Frames.ToArray());
         Assert.Equal("{\"boards\":{}}"u8.ToArray(), game.Leaderboard);
         Assert.Equal(Body(old), Body(game.Encode()));
     }
@@ -67,7 +67,7 @@ public class ReplayPackerTests
         run.AssertReplaysExactly(last, games[^1].Tally);
     }
 
-    private static ReplayFile Game(ReadOnlyMemory<byte> frames, int n) => new()
+    private static ReplayFile Game(ReadOnlyMemory<byte> frames, int frameCount, int n) => new()
     {
         GameVersion = GameVersion.Current,
         Seed = 3,
@@ -78,10 +78,10 @@ public class ReplayPackerTests
         Mode = n % 3 == 0 ? "endless" : "CH_0" + n % 10,
         Skin = "DEFAULT",
         Finished = n % 2 == 1,
-        GameStartFrame = n * 10,
-        Tally = new ReplayTally(frames.Length, n, n + 1, 10L * n, n, 2 * n, n / 2, 0, 1, (ushort)(n * 31)),
+        GameStartFrame = Math.Min(n * 10, frameCount),
+        Tally = new ReplayTally(frameCount, n, Math.Min(n + 1, frameCount), 10L * n, n, Math.Min(2 * n, frameCount), Math.Min(n / 2, frameCount), 0, 1, (ushort)(n * 31)),
         CheckInterval = 15,
-        FrameCount = frames.Length,
+        FrameCount = frameCount,
         Frames = frames,
         Leaderboard = n % 2 == 0 ? Array.Empty<byte>() : "{\"boards\":{\"best\":[{\"score\":40}]}}"u8.ToArray(),
         BestReplayScore = n - 1,

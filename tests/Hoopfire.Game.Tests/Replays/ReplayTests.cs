@@ -151,7 +151,7 @@ public class ReplayTests
         Tally = new ReplayTally(frames, score, 1, score, score, 1, 0, 0, 0, 77),
         CheckInterval = 15,
         FrameCount = frames,
-        Frames = Enumerable.Range(0, frames).Select(i => (byte)(i % 3)).ToArray(),
+        Frames = RecordedFrames.Quiet(frames),
     };
 
     private static ReplayFile Copy(ReplayFile f, uint[] randomState) => new()

@@ -4,7 +4,7 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>Builds the home screen: the title, the current ball, the play control, the settings
-/// control with its fan (vibration, sound, reduce motion, privacy) and the leaderboard control.</summary>
+/// control with its fan (options, vibration, sound, reduce motion, privacy) and the leaderboard control.</summary>
 public static class HomeBuilder
 {
     /// <summary>What the home screen gives the other screens and services to wire.</summary>
@@ -12,6 +12,7 @@ public static class HomeBuilder
     {
         public UiButton? Play;
         public UiButton? Settings;
+        public UiButton? Options;
         public UiButton? Vibration;
         public UiButton? Sound;
         public UiButton? Motion;
@@ -47,11 +48,13 @@ public static class HomeBuilder
 
         // The fan is built before the settings control so its buttons slide out from under it.
         var fan = UiBuild.Rect(home.Transform, "SettingsButtons", new Vector2(-32, -34), new Vector2(40, 40), UiBuild.TopRight);
+        var (options, _, _) = FanButton(fan.Transform, "Options", UiPictures.Options, UiPalette.Gold, UiPalette.OrangeEdge, isSwitch: false);
+        controls.Options = options;
         var (vibration, vibrationCustom, _) = FanButton(fan.Transform, "Vibration", UiPictures.VibrationOn, UiPalette.Teal, UiPalette.TealEdge);
         controls.Vibration = vibration;
         var (sound, soundCustom, _) = FanButton(fan.Transform, "Sound", UiPictures.SoundOn, UiPalette.Orange, UiPalette.OrangeEdge);
         controls.Sound = sound;
-        var (motion, motionCustom, _) = FanButton(fan.Transform, "ReduceMotion", UiPictures.MotionFull, UiPalette.Grey, UiPalette.GreyEdge);
+        var (motion, motionCustom, _) = FanButton(fan.Transform, "ReduceMotion", UiPictures.MotionReducedOff, UiPalette.Blue, UiPalette.BlueEdge);
         controls.Motion = motion;
         var (privacy, _, _) = FanButton(fan.Transform, "Privacy", UiPictures.Privacy, UiPalette.Blue, UiPalette.BlueEdge);
         controls.Privacy = privacy;
@@ -77,8 +80,8 @@ public static class HomeBuilder
     /// <summary>A button of the settings fan: a round push button on the right end of a strip that
     /// names it (the text of <c>SETTINGS_</c> and the words of its name in capitals, e.g. SETTINGS_REDUCE_MOTION). The strips are as tall as the
     /// fan's spacing, so the open fan reads as one menu over whatever lies under it; a strip presses
-    /// its button too. A <see cref="SwitchFace"/> greys the button out while what it switches is off.</summary>
-    private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge)
+    /// its button too. A switch's <see cref="SwitchFace"/> greys the button out while what it switches is off.</summary>
+    private static (UiButton, CustomButton, UiRect) FanButton(Transform fan, string name, Sprite icon, Color face, Color edge, bool isSwitch = true)
     {
         const float side = 36, depth = 3;
         var (button, custom, faceRect) = UiBuild.PushButton(fan, name, Vector2.Zero, new Vector2(side, side), face, edge, depth: depth,
@@ -93,6 +96,7 @@ public static class HomeBuilder
         UiBuild.Localized(label, "SETTINGS_" + KeyWords(name));
         var iconImage = UiBuild.Icon(faceRect, icon, 0.62f);
         custom.references.images.Add(iconImage);
+        if (!isSwitch) return (button, custom, faceRect);
         button.GameObject.AddComponent(new SwitchFace
         {
             face = faceRect.GetComponent<UiImage>(),

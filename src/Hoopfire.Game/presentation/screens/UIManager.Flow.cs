@@ -154,7 +154,10 @@ public sealed partial class UIManager
         r.pauseObject?.SetActive(false);
         r.pauseButton?.SetActive(false);
         r.bestScoreText?.GameObject.SetActive(true);
+        var manager = GameManager.instance;
+        var quitChallenge = manager?.CurrentGameMode is { } mode && mode != manager.NormalGameMode ? ChallengeManager.instance?.CurrentChallenge : null;
         CALLBACK_BUTTON_RestartGame();
+        if (quitChallenge != null) BackToChallenge(quitChallenge);
     }
 
     /// <summary>The return home: leaves the game, ends every animation (their own completions run,
@@ -189,8 +192,9 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
-        // The swish chain of the game just left is not the home screen's business.
+        // The swish chain and the goal of the game just left are not the home screen's business.
         SetChainPerfect(0);
+        HideChallengeGoal();
         SkinsOnReturnHome();
     }
 

@@ -113,7 +113,7 @@ public sealed partial class UIManager
     {
         bool reduced = ComfortSettings.ReduceMotion(World);
         var sound = ComfortSettings.SoundOn(World) ? UiPictures.SoundOn : UiPictures.SoundOff;
-        var motion = reduced ? UiPictures.MotionReduced : UiPictures.MotionFull;
+        var motion = reduced ? UiPictures.MotionReduced : UiPictures.MotionReducedOff;
         var spin = references.homeBallSpin;
         if (spin != null)
         {
@@ -126,6 +126,7 @@ public sealed partial class UIManager
             screens[i].soundButtons?.SetSprite(sound);
             screens[i].soundButtons?.GetComponent<SwitchFace>()?.Show(ComfortSettings.SoundOn(World));
             screens[i].motionButtons?.SetSprite(motion);
+            screens[i].motionButtons?.GetComponent<SwitchFace>()?.Show(reduced);
         }
     }
 

@@ -74,6 +74,8 @@ public sealed partial class UIManager : Component
 
     protected override void Start()
     {
+        onLanguageChanged ??= OnLanguageChanged;
+        World.LocalizationChanged += onLanguageChanged;
         culture = CultureFor(World.Localization.Language);
         StartSkins();
         WriteTitles();
@@ -97,8 +99,19 @@ public sealed partial class UIManager : Component
         if (events != null) events.KeyboardNavigation = !InPlay;
     }
 
+    private Action? onLanguageChanged;
+
+    /// <summary>The player picked another language: the texts this manager writes itself follow.</summary>
+    private void OnLanguageChanged()
+    {
+        culture = CultureFor(World.Localization.Language);
+        WriteTitles();
+        InitChallengeList();
+    }
+
     protected override void OnDestroy()
     {
+        if (onLanguageChanged != null) World.LocalizationChanged -= onLanguageChanged;
         StopSkins();
         if (instance == this) instance = null;
     }

@@ -179,6 +179,8 @@ public sealed partial class SoundManager : Component
     {
         var source = GameObject.AddComponent<AudioSource>();
         source.Mute = !m_soundEnabled;
+        // Every effect plays under the player's effects and master volumes.
+        source.Bus = AudioMix.Of(World).Effects;
         return source;
     }
 

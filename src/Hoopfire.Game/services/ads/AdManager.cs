@@ -4,7 +4,7 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// The game's bridge to the publisher's advertising. It takes the world's <see cref="IPublisherSdk"/>
-/// (a <see cref="LocalPublisherSdk"/> that always fills when the program wired none) and sets the
+/// (a <see cref="LocalPublisherSdk"/> with the player's fill, rewarded videos only, when the program wired none) and sets the
 /// interstitial display conditions at creation.
 /// </summary>
 public sealed class AdManager : Component
@@ -19,7 +19,7 @@ public sealed class AdManager : Component
     protected override void Awake()
     {
         instance = this;
-        Sdk = World.Services.GetOrAdd<IPublisherSdk>(() => new LocalPublisherSdk(World, AdsMode.Always));
+        Sdk = World.Services.GetOrAdd<IPublisherSdk>(() => new LocalPublisherSdk(World, AdsModes.Default));
         local = Sdk as LocalPublisherSdk;
         Sdk.SetInterstitialConditions(InterstitialConditions.Game);
     }

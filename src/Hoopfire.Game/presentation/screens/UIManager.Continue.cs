@@ -76,6 +76,7 @@ public sealed partial class UIManager
         if (references.rewardedCanvasGroup != null) references.rewardedCanvasGroup.Interactable = false;
         WaitingReward = false;
         ShowHudUnderOffer(true);
+        offerDeclined = true;
         GameManager.instance?.OnDeclineRewardedVideo();
         references.rewardedVideoObject?.SetActive(false);
     }

@@ -36,6 +36,8 @@ public static class HumanRun
             inAttempt = playing;
         }
         int wins = scene.GameManager.stats.ChallengeWins;
+        if (Environment.GetEnvironmentVariable("HUMAN_DEBUG") == "1" && model != null)
+            Console.Error.WriteLine($"{id} seed {seed}: {ended} attempts, {model.Taps} taps, {model.NewAt.Count} new things, {world.Time.Time:0} s");
         world.DestroyAll();
         return new Result(id, challenge.difficulty.ToString().ToLowerInvariant(), seed, ended, wins);
     }

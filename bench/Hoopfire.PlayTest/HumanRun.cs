@@ -50,7 +50,7 @@ public static class HumanRun
     /// challenge misses its bar on some seed.</summary>
     public static int Run(string which, int attempts, bool human)
     {
-        var ads = Enum.Parse<AdsMode>(Environment.GetEnvironmentVariable("ADS") ?? "never", ignoreCase: true);
+        var ads = Environment.GetEnvironmentVariable("ADS") is { } named ? Enum.Parse<AdsMode>(named, ignoreCase: true) : AdsModes.Default;
         var seeds = (Environment.GetEnvironmentVariable("SEEDS") ?? "1,2,3").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
         var ids = which == "all" ? ChallengeCatalog.Shipped.Entries.Select(e => e.Id).ToList() : new List<string> { which };
         bool allMet = true;

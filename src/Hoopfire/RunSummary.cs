@@ -32,6 +32,7 @@ public static class RunSummary
         {
             line.Append(CultureInfo.InvariantCulture,
                 $",\"frame_ms_median\":{w.MedianFrameMs:0.###},\"frame_ms_p95\":{w.P95FrameMs:0.###},\"startup_seconds\":{w.StartupSeconds:0.###}");
+            line.Append(CultureInfo.InvariantCulture, $",\"cpu_ms_per_frame\":{w.CpuMsPerFrame:0.###},\"rss_mb\":{w.PeakResidentMb:0.#}");
         }
         line.Append('}');
         return line.ToString();

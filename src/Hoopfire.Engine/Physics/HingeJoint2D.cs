@@ -103,14 +103,26 @@ public sealed class HingeJoint2D : Component
 
     protected internal override void OnDestroy() => DropJoint();
 
-    /// <summary>Called before each step: makes the joint once both bodies exist, drops it when one went away.</summary>
+    /// <summary>Called before each step: makes the joint once both bodies exist, drops it when one went away,
+    /// and hands it back to the solver when its bodies come back to the solver's list after a switch-off
+    /// (a body leaving the list takes its joints out with it).</summary>
     internal void Refresh()
     {
         var own = GameObject.GetComponent<Rigidbody2D>();
         var bodyB = own?.Host?.Body;
         var bodyA = connectedBody == null ? World.Physics.Ground : connectedBody.IsDestroyed ? null : connectedBody.Host?.Body;
-        if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB || bodyA?.World == null || bodyB?.World == null)) DropJoint();
-        if (joint != null || bodyA == null || bodyB == null) return;
+        if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB)) DropJoint();
+        bool bothInSolver = bodyA?.World != null && bodyB?.World != null;
+        if (joint != null)
+        {
+            if (joint.World == null && bothInSolver)
+            {
+                World.Physics.Solver.Add(joint);
+                joint.Enabled = IsActiveAndEnabled;
+            }
+            return;
+        }
+        if (bodyA == null || bodyB == null || !bothInSolver) return;
 
         var frame = Transform.LocalToWorld;
         mirrored = frame.M11 * frame.M22 - frame.M12 * frame.M21 < 0;

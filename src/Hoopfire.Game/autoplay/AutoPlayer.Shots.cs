@@ -26,8 +26,10 @@ public sealed partial class AutoPlayer
         if (ball == null || body == null || !mode.CanTap || Time.Time - lastTapTime < minTapInterval) return;
         if (!TargetOf(mode, rope, out var hoop)) return;
         var velocity = rope.ThrowIfCutNow;
-        if (velocity == Vector2.Zero) return;
         var position = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
+        // Ahead, the throw is along the swing's motion carried on, as the cut itself takes it.
+        if (lookAhead > 0) (position, velocity) = AheadOnSwing(ball);
+        if (velocity == Vector2.Zero) return;
         if (Crosses(mode, hoop, position, velocity, body) <= ShotTolerance()) TapForPlay(tapPoint);
     }
 
@@ -45,7 +47,7 @@ public sealed partial class AutoPlayer
         }
         var push = mode.TapImpulse / body.Mass;
         var launch = new Vector2(MathF.Abs(push.X) * ball.direction, push.Y);
-        var position = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
+        var (position, _) = Ahead(ball, body.Velocity);
         // A jump moves the ball fast, so one frame's launch can land well off the last one's: the aim
         // is wider than a bounce's. A ball that came down with no shot found is launched anyway.
         float tolerance = ShotTolerance() + MeteorExtraTolerance;

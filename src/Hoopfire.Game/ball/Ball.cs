@@ -271,9 +271,11 @@ public class Ball : Component
     private void OnBasket(Hoop hoop)
     {
         var achievements = AchievementManager.instance;
-        achievements?.IncrementPersistentData(AchievementKeys.BasketScored, 1);
         bool swish = IsSwish(Time.Time);
         GameManager.instance?.OnBallEnterHoop(this, hoop, swish);
+        // The counters after the mode: a skin this basket earns shows its banner over the basket's
+        // score, never before it.
+        achievements?.IncrementPersistentData(AchievementKeys.BasketScored, 1);
         if (swish)
         {
             if (isBurning) skin?.OnSwish();

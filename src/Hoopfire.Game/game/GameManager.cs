@@ -33,6 +33,35 @@ public class GameManager : Component
 
     public override int ExecutionOrder => ExecutionOrders.GameManager;
 
+    /// <summary>Where the player stands now, read from the flags of the current mode and of the
+    /// screens; the one place those flags are put together. Costs a few field reads.</summary>
+    public GamePhase Phase
+    {
+        get
+        {
+            var ui = UIManager.instance;
+            if (ui == null) return GamePhase.Home;
+            if (ui.Paused) return GamePhase.Paused;
+            if (!ui.isInGame) return GamePhase.Home;
+            if (ui.WaitingReward) return GamePhase.OfferingContinue;
+            if (ui.GameOverShown || ui.ChallengeEndShown) return GamePhase.Over;
+            switch (CurrentGameMode)
+            {
+                case NormalGameMode endless:
+                    if (endless.isGameOver) return GamePhase.Ending;
+                    return endless.hasGameStarted && endless.timer <= 0 ? GamePhase.TimedOut : GamePhase.Playing;
+                case NormalLikeGameMode like:
+                    if (like.isGameOver) return GamePhase.Ending;
+                    return like.hasGameStarted && like.timer <= 0 ? GamePhase.TimedOut : GamePhase.Playing;
+                case ChallengeGameMode other:
+                    // The one-shot modes have no countdown: a throw is lost on the ground instead.
+                    return other.isGameOver ? GamePhase.Ending : GamePhase.Playing;
+                default:
+                    return GamePhase.Playing;
+            }
+        }
+    }
+
     protected override void Awake()
     {
         instance = this;

@@ -67,7 +67,9 @@ public static class GameProgram
         }
         finally
         {
-            // Every frame saves its own changes; this waits for the last one's write.
+            // The quit's time is the last connection (a quit on a signal comes here too, through the loop's end).
+            world?.FindObjectOfType<PassiveDailyCheck>()?.OnApplicationQuit();
+            // Every frame saves its own changes; this saves the quit's and waits for the last write.
             settings?.Dispose();
             world?.Services.Get<ReplaySession>()?.WaitForWrites();
             world?.Services.Get<AnalyticsLog>()?.Dispose();

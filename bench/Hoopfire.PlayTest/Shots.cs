@@ -12,6 +12,8 @@ public static class Shots
     public static int Run(string path, float seconds, string script, int width = 540, int height = 960)
     {
         var world = new World(3);
+        // Recorded in memory, so the screens offer the replay of a game just ended.
+        ReplaySession.Begin(world, new PlaySetup { Seed = 3 }, DateTime.UtcNow, store: null);
         world.Localization = Localization.Load(ContentFolder.Find(), Environment.GetEnvironmentVariable("LANG_CODE") ?? "en", world.Log);
         world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, Environment.GetEnvironmentVariable("CONSENT") == "1" ? 1 : 0);
         if (!AdsModes.TryParse(Environment.GetEnvironmentVariable("ADS"), out var ads)) ads = AdsModes.Default;

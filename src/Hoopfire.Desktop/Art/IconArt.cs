@@ -63,6 +63,14 @@ public static class IconArt
                 c.Fill(Shapes.Union(Shapes.Ring(centre, T(36), T(8)), Shapes.Union(Shapes.Ring(centre, T(20), T(8)), Shapes.Circle(centre, T(7)))), white);
                 break;
             }
+            case "icon_again":
+            {
+                // A ring three quarters round, its arrowhead pointing on round the way it turns.
+                var centre = P(48, 50);
+                var ring = Shapes.Subtract(Shapes.Ring(centre, T(28), T(10)), Polygon(centre, P(48, -10), P(106, -10), P(106, 50)));
+                c.Fill(Shapes.Union(ring, Polygon(P(44, 4), P(70, 22), P(44, 40))), white);
+                break;
+            }
             case "icon_home":
                 c.Fill(Polygon(P(48, 12), P(86, 46), P(10, 46)), white);
                 c.Fill(Shapes.Subtract(Shapes.RoundedBox(T(22), T(40), T(52), T(42), T(4)), Shapes.RoundedBox(T(41), T(58), T(14), T(26), T(3))), white);

@@ -22,6 +22,9 @@ public sealed class FontTextMeasurer : ITextMeasurer
     public unsafe float Advance(char c, float fontSize)
     {
         if (font.BaseSize <= 0) return fontSize * 0.5f;
+        // The font's no-break space has no width of its own; it must be as wide as a space (the
+        // French texts put one before ! ? : and ;).
+        if (c == '\u00A0') c = ' ';
         int index = Raylib.GetGlyphIndex(font, c);
         float advance = font.Glyphs[index].AdvanceX;
         if (advance == 0) advance = font.Recs[index].Width;

@@ -150,8 +150,8 @@ public static class UiBuild
 
     private static ImageType ShapeType(Sprite shape) => shape == Pictures.UiButton || shape == Pictures.UiPanel ? ImageType.Sliced : ImageType.Simple;
 
-    /// <summary>An icon at the left of a button's face and its label beside it.</summary>
-    public static void IconAndLabel(UiRect face, Sprite icon, string key)
+    /// <summary>An icon and its label beside it, centred together on a button's face (see <see cref="IconLabel"/>).</summary>
+    public static IconLabel IconAndLabel(UiRect face, Sprite icon, string key)
     {
         float h = face.SizeDelta.Y;
         var iconImage = UiBuild.Icon(face, icon, 0.5f);
@@ -162,6 +162,7 @@ public static class UiBuild
         label.Rect.OffsetMin = new Vector2(h * 0.85f, 4);
         label.Rect.OffsetMax = new Vector2(-h * 0.3f, -4);
         Localized(label, key);
+        return face.GameObject.AddComponent(new IconLabel { face = face, icon = iconImage, label = label });
     }
 
     public static void Localized(UiText text, string key, bool upperCase = false) => Localized(text.GameObject, key, upperCase);

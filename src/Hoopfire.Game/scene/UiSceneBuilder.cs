@@ -115,6 +115,8 @@ public static class UiSceneBuilder
         screens.AcceptVideo!.Clicked += ui.CALLBACK_BUTTON_OnAcceptRewardedVideo;
         screens.DeclineVideo!.Clicked += ui.CALLBACK_BUTTON_OnDeclineRewardedVideo;
         screens.GameOverHome!.Clicked += ui.CALLBACK_BUTTON_RestartGame;
+        screens.GameOverPlayAgain!.Clicked += ui.CALLBACK_BUTTON_PlayAgain;
+        screens.GameOverWatchReplay!.Clicked += ui.CancelGameOverReturn;
         built.Skins.Open.Clicked += ui.CALLBACK_BUTTON_ShowSkins;
         built.Skins.Close.Clicked += ui.CALLBACK_BUTTON_HideSkins;
         built.Skins.PopUpOk.Clicked += ui.DismissSkinPopUp;

@@ -45,6 +45,7 @@ public static class HomeBuilder
         // No wider than the dialogs, so a long translation does not peek out at their sides.
         var hint = UiBuild.Rect(home.Transform, "Hint", new Vector2(0, -185), new Vector2(300, 24));
         UiBuild.Localized(UiBuild.Text(hint, "", 14, UiPalette.TextDim), "HOME_TAP_TO_PLAY");
+        BuildLastGame(home.Transform, r);
 
         // The fan is built before the settings control so its buttons slide out from under it.
         var fan = UiBuild.Rect(home.Transform, "SettingsButtons", new Vector2(-32, -34), new Vector2(40, 40), UiBuild.TopRight);
@@ -75,6 +76,36 @@ public static class HomeBuilder
         r.vibrationSpriteOn = UiPictures.VibrationOn;
         r.vibrationSpriteOff = UiPictures.VibrationOff;
         return controls;
+    }
+
+    /// <summary>Where the last game's card sits: under the hint, over the floor, clear of the corner tiles.</summary>
+    public const float LastGameHeight = -262f;
+
+    /// <summary>The card of the last game, shown after a game that went home with no game-over screen
+    /// (a declined continue) until the next game starts: its score, a mark when it beat the record,
+    /// and its replay.</summary>
+    private static void BuildLastGame(Transform home, UIManagerReferences r)
+    {
+        var card = UiBuild.Rect(home, "LastGame", new Vector2(0, LastGameHeight), new Vector2(220, 96));
+        UiBuild.Image(card, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.88f), type: ImageType.Sliced);
+        var caption = UiBuild.Text(UiBuild.Rect(card.Transform, "Caption", new Vector2(14, 33), new Vector2(112, 18), anchor: new Vector2(0, 0.5f),
+            pivot: new Vector2(0, 0.5f)), "", 13, UiPalette.TextDim, UiAlignment.Left);
+        UiBuild.Localized(caption, "HOME_LAST_GAME", upperCase: true);
+        var score = UiBuild.Text(UiBuild.Rect(card.Transform, "Score", new Vector2(0, 8), new Vector2(120, 30)), "", 28, UiPalette.TextWhite);
+        // Opposite the caption, tilted like the game-over screen's stamp.
+        var mark = UiBuild.Rect(card.Transform, "NewBest", new Vector2(58, 33), new Vector2(88, 22));
+        UiBuild.Image(mark, Pictures.UiButton, UiPalette.Gold, type: ImageType.Sliced).SliceScale = 0.3f;
+        UiBuild.Localized(UiBuild.Label(mark, "", 12, UiPalette.Panel), "GAME_OVER_NEW_BEST", upperCase: true);
+        mark.Transform.LocalRotation = 4f;
+        mark.GameObject.SetActive(false);
+        var (watch, _, watchFace) = UiBuild.PushButton(card.Transform, "WatchReplay", new Vector2(0, -25), new Vector2(170, 32), UiPalette.Teal, UiPalette.TealEdge, depth: 3);
+        UiBuild.IconAndLabel(watchFace, UiPictures.Play, "GAME_OVER_WATCH_REPLAY");
+        card.GameObject.AddComponent<WatchReplayButton>().button = watch;
+        card.GameObject.SetActive(false);
+        r.lastGameObject = card.GameObject;
+        r.lastGameScoreText = score;
+        r.lastGameNewBest = mark.GameObject;
+        r.lastGameWatchReplay = watch;
     }
 
     /// <summary>A button of the settings fan: a round push button on the right end of a strip that

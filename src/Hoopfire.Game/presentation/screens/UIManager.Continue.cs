@@ -70,6 +70,7 @@ public sealed partial class UIManager
         if (!WaitingReward) return;
         if (references.rewardedCanvasGroup != null) references.rewardedCanvasGroup.Interactable = false;
         WaitingReward = false;
+        offerDeclined = true;
         GameManager.instance?.OnDeclineRewardedVideo();
         references.rewardedVideoObject?.SetActive(false);
     }

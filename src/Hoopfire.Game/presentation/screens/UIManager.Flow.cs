@@ -50,7 +50,11 @@ public sealed partial class UIManager
         writeVignette = WriteVignette;
         hideHome = () => references.homeObject?.SetActive(false);
         showPauseButton = () => references.pauseButton?.SetActive(true);
-        enableGameOverButton = () => { if (references.gameOverButton != null) references.gameOverButton.Interactable = true; };
+        enableGameOverButton = () =>
+        {
+            if (references.gameOverButton != null) references.gameOverButton.Interactable = true;
+            if (references.gameOverPlayAgain != null) references.gameOverPlayAgain.Interactable = true;
+        };
         restartGame = CALLBACK_BUTTON_RestartGame;
         onRewardedResult = OnShowRewardedVideo;
         enableOffer = () => { if (references.rewardedCanvasGroup != null) references.rewardedCanvasGroup.Interactable = true; };
@@ -68,6 +72,7 @@ public sealed partial class UIManager
         var r = references;
         isInGame = true;
         bestAtGameStart = BestScore;
+        HideLastGame();
         CloseSettingsButtons();
         r.bestScoreText?.GameObject.SetActive(false);
         if (r.scoreContainer != null) World.Tweens.Fade(r.scoreContainer, 1, 0.3f).WhenDone(hideHome!);
@@ -119,9 +124,8 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHeight, 0.2f);
         ShowNewBest(Score > bestAtGameStart && Score > 0);
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
-        World.Tweens.NewSequence()
-            .ThenWait(GameOverButtonDelay).ThenCall(enableGameOverButton!)
-            .ThenWait(GameOverAutoReturn - GameOverButtonDelay).ThenCall(restartGame!);
+        offerDeclined = false;
+        StartGameOverCountdown();
     }
 
     public void GameQuit()
@@ -136,6 +140,7 @@ public sealed partial class UIManager
         var quitChallenge = manager?.CurrentGameMode is { } mode && mode != manager.NormalGameMode ? ChallengeManager.instance?.CurrentChallenge : null;
         CALLBACK_BUTTON_RestartGame();
         if (quitChallenge != null) BackToChallenge(quitChallenge);
+        else ShowLastGameAfterDecline();
     }
 
     /// <summary>The return home: leaves the game, ends every animation (their own completions run,
@@ -170,6 +175,7 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
+        if (r.gameOverPlayAgain != null) r.gameOverPlayAgain.Interactable = false;
         // The swish chain and the goal of the game just left are not the home screen's business.
         SetChainPerfect(0);
         HideChallengeGoal();

@@ -169,7 +169,7 @@ public sealed partial class UIManager
         bool pauseKey = input.GetKeyDown(Key.Pause);
         // The home hint says Space bounces: on the home screen it starts the game as Enter does
         // (a Space that pressed a focused control was consumed before this).
-        bool space = input.GetKeyDown(Key.Space) && !isInGame;
+        bool space = input.GetKeyDown(Key.Space) && (!isInGame || GameOverShown);
         if (!back && !enter && !pauseKey && !space) return;
         if (ModalOpen) return;
         if (WaitingReward)
@@ -184,7 +184,14 @@ public sealed partial class UIManager
         if (HandleChallengeKeys(back, enter)) return;
         if (GameOverShown)
         {
-            if (references.gameOverButton?.IsInteractable == true) CALLBACK_BUTTON_RestartGame();
+            // Escape goes home; Enter or Space plays again, the screen's first control.
+            if (references.gameOverButton?.IsInteractable != true) return;
+            if (back) CALLBACK_BUTTON_RestartGame();
+            else if (enter || space)
+            {
+                if (space) input.CancelButtonPress();
+                CALLBACK_BUTTON_PlayAgain();
+            }
             return;
         }
         if (isInGame)

@@ -92,6 +92,7 @@ public sealed partial class UIManager : Component
     protected override void Update()
     {
         if (WaitingReward) CountDownOffer();
+        UpdateResults();
         HandleKeys();
         CloseFanOnPressOutside();
         // In play the keys belong to the ball; on every other screen they move the focus.

@@ -27,6 +27,7 @@ public static class UiPictures
     public static readonly Sprite Check = Icon("icon_check");
     public static readonly Sprite Slash = Icon("icon_slash");
     public static readonly Sprite Challenge = Icon("icon_challenge");
+    public static readonly Sprite Again = Icon("icon_again");
 
     /// <summary>The countdown's fill above half time, and below it.</summary>
     public static readonly Sprite TimerNormal = new("timer_normal", 256, 32, 100);
@@ -35,7 +36,7 @@ public static class UiPictures
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         Pause, Play, Gear, VibrationOn, VibrationOff, Trophy, Home, Close, Video, Privacy, SoundOn, SoundOff, MotionReduced, MotionReducedOff,
-        Options, Check, Slash, Challenge, TimerNormal, TimerDanger,
+        Options, Check, Slash, Challenge, Again, TimerNormal, TimerDanger,
     };
 
     private static Sprite Icon(string name) => new(name, 96, 96, 100);

@@ -27,6 +27,9 @@ public sealed partial class UIManager
     /// <summary>The best score when the game started, to tell a beaten record at its end.</summary>
     private int bestAtGameStart;
 
+    /// <summary>The best score the running (or last) game started against: beating it is a new best.</summary>
+    public int BestAtGameStart => bestAtGameStart;
+
     /// <summary>The game just over beat the record it started against.</summary>
     public bool NewBestShown => references.newBestMark?.GameObject.ActiveSelf == true;
 

@@ -13,6 +13,10 @@ public sealed partial class UIManager : Component
 {
     public static UIManager? instance;
 
+    /// <summary>The UIManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static UIManager? Of(World world) => world.Services.Get<UIManager>();
+
     public UIManagerReferences references = new();
 
     /// <summary>The looping pulse of the countdown bar; a held handle may be stale (its tween stopped).</summary>
@@ -57,6 +61,7 @@ public sealed partial class UIManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         var r = references;
         r.timeOutContainer?.SetActive(false);
         r.gameOverObject?.SetActive(false);
@@ -115,6 +120,7 @@ public sealed partial class UIManager : Component
         if (onLanguageChanged != null) World.LocalizationChanged -= onLanguageChanged;
         StopSkins();
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>The text of a key, or the key itself when no language has it.</summary>

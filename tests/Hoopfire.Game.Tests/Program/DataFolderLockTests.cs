@@ -80,7 +80,7 @@ public class DataFolderLockTests
         {
             Console.SetOut(output);
             Console.SetError(errors);
-            ManagerInstances.SetAside();
+            Managers.PointInstancesAt(null);
         }
     }
 }

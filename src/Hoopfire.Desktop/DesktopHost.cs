@@ -4,6 +4,7 @@ using Hoopfire.Desktop.Audio;
 using Hoopfire.Desktop.Input;
 using Hoopfire.Desktop.Rendering;
 using Hoopfire.Desktop.Replay;
+using Hoopfire.Desktop.Rumble;
 using Hoopfire.Desktop.Text;
 using Hoopfire.Engine;
 using Hoopfire.Game;
@@ -32,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private SceneRenderer? scene;
     private PostProcessor? post;
     private RaylibAudioOutput? audio;
+    private GamepadRumble? rumble;
     private RenderTexture2D sceneTarget;
     private bool screenshotBlank;
     private bool textsLaidOut;
@@ -104,6 +106,7 @@ public sealed class DesktopHost : IDisposable
         pictures?.CacheWrite?.Wait(TimeSpan.FromSeconds(5));
         pictures?.Dispose();
         audio?.Dispose();
+        rumble?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -141,6 +144,7 @@ public sealed class DesktopHost : IDisposable
         if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
         game.Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         audio = RaylibAudioOutput.Open(world.Log);
+        rumble = new GamepadRumble(game.Device, world.Log);
         if (audio != null) world.Audio = audio;
         UpdateScreenInfo();
         return true;
@@ -190,6 +194,7 @@ public sealed class DesktopHost : IDisposable
             }
             input.Poll();
             audio?.Update();
+            rumble?.Update(dt);
             ApplyScreenRequests();
 
             bool lastFrame = framesLeft == 1;
@@ -364,6 +369,7 @@ public sealed class DesktopHost : IDisposable
         game.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         game.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         game.Screen.Minimized = Raylib.IsWindowMinimized();
+        game.Screen.Focused = Raylib.IsWindowFocused();
     }
 
     private void EnsureSceneTarget()

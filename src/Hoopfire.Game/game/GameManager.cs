@@ -45,7 +45,8 @@ public class GameManager : Component
         {
             var ui = UIManager.Of(World);
             if (ui == null) return GamePhase.Home;
-            if (ui.Paused) return GamePhase.Paused;
+            // The 3-2-1 after Resume still holds the game: it is part of the pause.
+            if (ui.Paused || ui.ResumingFromPause) return GamePhase.Paused;
             if (!ui.isInGame) return GamePhase.Home;
             if (ui.WaitingReward) return GamePhase.OfferingContinue;
             if (ui.GameOverShown || ui.ChallengeEndShown) return GamePhase.Over;

@@ -42,6 +42,10 @@ public static class ExecutionOrders
     /// default order.</summary>
     public const int HoopsManager = -85;
 
+    /// <summary>The resume count watches only the unscaled clock; after the hoops and before play, so
+    /// the frame its count ends in is the first frame play runs again.</summary>
+    public const int ResumeCountdown = -80;
+
     /// <summary>The options screen runs just after the game's default order, after the event system
     /// has pressed this frame's controls.</summary>
     public const int OptionsScreen = 10;

@@ -170,8 +170,8 @@ public sealed class MusicPlayer : Component
         if (sting is { IsPlaying: true }) sting.Stop();
     }
 
-    /// <summary>Whether the music is there to play: given, or made (asked for once the world plays sound
-    /// for real, after the first frames; never in a replay's world).</summary>
+    /// <summary>Whether the music is there to play: given, or made (asked for once the world is shown and
+    /// plays sound for real, after the first frames; never in a replay's world).</summary>
     private bool Ready()
     {
         if (loops[Home] != null) return true;
@@ -179,7 +179,9 @@ public sealed class MusicPlayer : Component
         {
             if (request == null)
             {
-                if (World.Audio is SilentAudioOutput || World.Services.Get<ReplayFile>() != null || World.Time.FrameCount < MakeAfterFrames) return false;
+                // Only a world someone watches and hears (the window's, with a sound device) makes it.
+                if (!World.Rendering.HasViewer || World.Audio is SilentAudioOutput || World.Services.Get<ReplayFile>() != null
+                    || World.Time.FrameCount < MakeAfterFrames) return false;
                 request = GameMusic.Request();
             }
             if (!request.IsCompleted) return false;

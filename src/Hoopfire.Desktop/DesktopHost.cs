@@ -4,6 +4,7 @@ using Hoopfire.Desktop.Audio;
 using Hoopfire.Desktop.Input;
 using Hoopfire.Desktop.Rendering;
 using Hoopfire.Desktop.Replay;
+using Hoopfire.Desktop.Rumble;
 using Hoopfire.Desktop.Text;
 using Hoopfire.Engine;
 using Hoopfire.Game;
@@ -33,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private SideBands? bands;
     private PostProcessor? post;
     private RaylibAudioOutput? audio;
+    private GamepadRumble? rumble;
     private RenderTexture2D sceneTarget;
     private bool screenshotBlank;
     private bool textsLaidOut;
@@ -105,6 +107,7 @@ public sealed class DesktopHost : IDisposable
         pictures?.CacheWrite?.Wait(TimeSpan.FromSeconds(5));
         pictures?.Dispose();
         audio?.Dispose();
+        rumble?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -143,6 +146,7 @@ public sealed class DesktopHost : IDisposable
         if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
         game.Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         audio = RaylibAudioOutput.Open(world.Log);
+        rumble = new GamepadRumble(game.Device, world.Log);
         if (audio != null) world.Audio = audio;
         UpdateScreenInfo();
         return true;
@@ -192,6 +196,7 @@ public sealed class DesktopHost : IDisposable
             }
             input.Poll();
             audio?.Update();
+            rumble?.Update(dt);
             ApplyScreenRequests();
 
             bool lastFrame = framesLeft == 1;

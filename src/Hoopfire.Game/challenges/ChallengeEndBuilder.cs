@@ -42,7 +42,7 @@ public static class ChallengeEndBuilder
         var heading = UiBuild.ThickText(screen.Transform, "Heading", new Vector2(0, UIManager.ChallengeEndTextStart), new Vector2(340, 110), 44,
             face, thickness);
         var layers = new List<UiText>();
-        heading.GameObject.GetComponentsInChildren(layers);
+        heading.GameObject.GetComponentsInChildren(layers, includeInactive: true);
         foreach (var text in layers) text.Wrap = true;
         UiBuild.Localized(heading.GameObject, titleKey, upperCase: true);
 

@@ -18,6 +18,10 @@ public class GameManager : Component
 
     public static GameManager? instance;
 
+    /// <summary>The GameManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static GameManager? Of(World world) => world.Services.Get<GameManager>();
+
     public GameManagerReferences references = new();
     public int bestScore;
     public bool enableVibrations = true;
@@ -39,9 +43,10 @@ public class GameManager : Component
     {
         get
         {
-            var ui = UIManager.instance;
+            var ui = UIManager.Of(World);
             if (ui == null) return GamePhase.Home;
-            if (ui.Paused) return GamePhase.Paused;
+            // The 3-2-1 after Resume still holds the game: it is part of the pause.
+            if (ui.Paused || ui.ResumingFromPause) return GamePhase.Paused;
             if (!ui.isInGame) return GamePhase.Home;
             if (ui.WaitingReward) return GamePhase.OfferingContinue;
             if (ui.GameOverShown || ui.ChallengeEndShown) return GamePhase.Over;
@@ -65,6 +70,7 @@ public class GameManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         var screen = World.Screen;
         screen.RenderWidth = (int)MathF.Floor(screen.Width * RenderScale);
         screen.RenderHeight = (int)MathF.Floor(screen.Height * RenderScale);
@@ -120,6 +126,7 @@ public class GameManager : Component
     {
         World.Tweens.StopAll(finish: false);
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     private static void OnBannerShown(float height) { }

@@ -36,7 +36,7 @@ public sealed class PlaySetup
     {
         var scene = SceneBuilder.Build(world, autoplay);
         warning = null;
-        var inventory = InventoryManager.instance;
+        var inventory = InventoryManager.Of(world);
         if (Skin != null && inventory != null && !inventory.SelectOwnedSkin(Skin))
             warning = $"the skin {Skin} is not owned (or not in the game); starting with {inventory.CurrentBallParameters.Id}";
         ChallengeLauncher.StartAtFirstFrame(scene, Challenge, repeat: Autoplay);

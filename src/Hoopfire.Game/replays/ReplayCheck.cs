@@ -38,7 +38,7 @@ public sealed class ReplayCheck : Component
 
     protected override void LateUpdate()
     {
-        if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
+        if (watch.Observe(World, World.Time.FrameCount) is not { } ended) return;
         LastEnded = ended;
         World.Services.Get<BestReplay>()?.Saw(ended);
         LastTally = GameWatch.Tally(World, ended.Score);

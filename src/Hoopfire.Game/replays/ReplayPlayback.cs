@@ -11,9 +11,9 @@ namespace Hoopfire.Game;
 public sealed class ReplayPlayback : IDisposable
 {
     private readonly FrameLogReader reader;
-    private readonly ManagerInstances outside;
+    private readonly World? outside;
 
-    private ReplayPlayback(ReplayFile file, GameScene scene, ReplayCheck check, ManagerInstances outside)
+    private ReplayPlayback(ReplayFile file, GameScene scene, ReplayCheck check, World? outside)
     {
         File = file;
         Scene = scene;
@@ -32,8 +32,8 @@ public sealed class ReplayPlayback : IDisposable
 
     public bool Done => Frame >= File.FrameCount;
 
-    /// <summary>Builds the replay's world beside any other (whose managers are set aside until
-    /// <see cref="Dispose"/>). Bad content throws <see cref="ContentException"/> as at any start;
+    /// <summary>Builds the replay's world beside any other (the managers' class-level instances
+    /// point at the replay's own until <see cref="Dispose"/>, see <see cref="Managers"/>). Bad content throws <see cref="ContentException"/> as at any start;
     /// settings the file holds that cannot be read throw <see cref="ReplayFormatException"/>.</summary>
     public static ReplayPlayback Start(ReplayFile file, ContentFolder content, Localization localization, DebugLog log)
     {
@@ -51,7 +51,8 @@ public sealed class ReplayPlayback : IDisposable
         world.Random.RestoreState(file.RandomState);
         world.Services.Set(file);
         world.Services.Set(new BestReplay { Score = file.BestReplayScore });
-        var outside = ManagerInstances.SetAside();
+        var outside = Managers.InstancesWorld;
+        Managers.PointInstancesAt(null);
         try
         {
             GameServices.InstallForReplay(world, file.Setup.Ads, content, file.StartUtc, file.Leaderboard);
@@ -63,16 +64,16 @@ public sealed class ReplayPlayback : IDisposable
         catch
         {
             world.DestroyAll();
-            outside.Restore();
+            Managers.PointInstancesAt(outside);
             throw;
         }
     }
 
-    /// <summary>Tears the replay's world down and gives the managers of the world outside back.</summary>
+    /// <summary>Tears the replay's world down and points the managers' instances back at the world outside.</summary>
     public void Dispose()
     {
         World.DestroyAll();
-        outside.Restore();
+        Managers.PointInstancesAt(outside);
     }
 
     /// <summary>Plays the next recorded frame; returns its frame time. A frame the file holds badly throws

@@ -38,9 +38,9 @@ public sealed class ReplayRecorder : Component
     protected override void LateUpdate()
     {
         if (session == null || session.Broken) return;
-        if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
+        if (watch.Observe(World, World.Time.FrameCount) is not { } ended) return;
         session.Best.Saw(ended);
-        var scene = GameManager.instance;
+        var scene = GameManager.Of(World);
         if (scene == null) return;
         var frames = session.Frames;
         var game = new ReplayFile

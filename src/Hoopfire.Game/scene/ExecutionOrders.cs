@@ -42,6 +42,10 @@ public static class ExecutionOrders
     /// default order.</summary>
     public const int HoopsManager = -85;
 
+    /// <summary>The resume count watches only the unscaled clock; after the hoops and before play, so
+    /// the frame its count ends in is the first frame play runs again.</summary>
+    public const int ResumeCountdown = -80;
+
     /// <summary>The publisher's overlay runs after the publisher's own tick, so an ad that just
     /// ended is gone this frame.</summary>
     public const int AdOverlay = 100;

@@ -41,7 +41,9 @@ public class OptionsTests
         var french = Localization.Load(content, "fr", game.World.Log);
         var options = OpenWithKeys(game);
 
-        Press(game, Key.Right);   // English, then the next language by name
+        // English first, then the others by their names: step on to French.
+        var codes = LanguageChoices.Find(content, game.World.Log).Select(c => c.Code).ToList();
+        for (int i = codes.IndexOf("en"); i < codes.IndexOf("fr"); i++) Press(game, Key.Right);
 
         Assert.Equal("fr", game.World.Localization.Language);
         Assert.Equal("fr", game.World.Settings.GetString(GameOptions.LanguageKey));

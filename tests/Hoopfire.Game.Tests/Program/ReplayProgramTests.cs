@@ -76,7 +76,7 @@ public class ReplayProgramTests
             Console.SetOut(output);
             Console.SetError(errors);
             // The program leaves its world's managers in place as it exits; the next test must not meet them.
-            ManagerInstances.SetAside();
+            Managers.PointInstancesAt(null);
         }
     }
 

@@ -63,6 +63,8 @@ public static class OptionsBuilder
         back.Rect.Transform.LocalScale = new Vector3(-1, 1, 1);
         UiBuild.Image(UiBuild.Rect(area.Transform, "Next", new Vector2(ControlWidth / 2 - 13, 0), new Vector2(14, 14)), UiPictures.Play, UiPalette.Gold);
         var text = UiBuild.Text(UiBuild.Rect(area.Transform, "Value", Vector2.Zero, new Vector2(ControlWidth - 46, 28)), "", 15, UiPalette.TextWhite);
+        // A long choice ("Português (Brasil)") takes two lines before it shrinks out of reading.
+        text.Wrap = true;
         return (stepper, text);
     }
 

@@ -159,7 +159,7 @@ public sealed partial class UIManager
     public bool OnHome => !isInGame && references.homeObject?.ActiveSelf != false;
 
     /// <summary>A game is running with no pause, offer or game-over screen over it.</summary>
-    public bool InPlay => isInGame && !Paused && !WaitingReward && !GameOverShown;
+    public bool InPlay => isInGame && !Paused && !ResumingFromPause && !WaitingReward && !GameOverShown;
 
     private void HandleKeys()
     {
@@ -198,7 +198,8 @@ public sealed partial class UIManager
         {
             if (!back && !pauseKey) return;
             if (Paused) CALLBACK_BUTTON_UnpauseGame();
-            else if (references.pauseButton?.ActiveSelf == true) CALLBACK_BUTTON_PauseGame();
+            // Changed minds during the count: back to the pause screen.
+            else if (references.pauseButton?.ActiveSelf == true || ResumingFromPause) CALLBACK_BUTTON_PauseGame();
             return;
         }
         if (HandleSkinKeys(back, enter)) return;

@@ -47,6 +47,7 @@ public sealed class UIManagerReferences
 
     public GameObject? pauseButton;
     public GameObject? pauseObject;
+    public ResumeCountdown? resumeCountdown;
 
     /// <summary>Template of every floating "+N" and praise text, and the parent they rise in.</summary>
     public Template? perfectTemplate;

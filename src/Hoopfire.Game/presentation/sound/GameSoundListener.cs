@@ -81,7 +81,11 @@ public sealed class GameSoundListener : Component
             events.ChallengeEnded -= onChallenge;
         }
         if (unlocks != null) unlocks.Unlocked -= onUnlock;
-        if (controls != null) controls.ControlPressed -= onControl;
+        if (controls != null)
+        {
+            controls.ControlPressed -= onControl;
+            controls.ControlStepped -= onControl;
+        }
         controls = null;
     }
 
@@ -95,9 +99,16 @@ public sealed class GameSoundListener : Component
 
     private void HookControls()
     {
-        if (controls != null) controls.ControlPressed -= onControl;
+        if (controls != null)
+        {
+            controls.ControlPressed -= onControl;
+            controls.ControlStepped -= onControl;
+        }
         controls = World.Ui.EventSystem;
-        if (controls != null) controls.ControlPressed += onControl;
+        if (controls == null) return;
+        // A slider or a choice moved by an arrow clicks too, at the effects volume it now has.
+        controls.ControlPressed += onControl;
+        controls.ControlStepped += onControl;
     }
 
     private void OnBounce()

@@ -43,5 +43,8 @@ public sealed class TextFitTests
         "SETTINGS_LEADERBOARD",
         // Drawn by the window itself over the interface, shrunk to the window's width.
         ReplayRequests.RefusedKey,
+        // Data the leaderboard's dates are written from, not texts shown as they stand.
+        DateText.MonthsKey,
+        DateText.PatternKey,
     ];
 }

@@ -14,9 +14,13 @@ public class TypographyTests
         var wrong = new List<string>();
         foreach (var (key, text) in texts)
         {
+            int depth = 0;
             for (int i = 0; i < text.Length; i++)
             {
-                if (text[i] is not ('!' or '?' or ':' or ';') || i == 0) continue;
+                // A placeholder's own marks ("{X:partie|parties}") are not punctuation.
+                if (text[i] == '{') depth++;
+                else if (text[i] == '}') depth = Math.Max(0, depth - 1);
+                if (depth > 0 || text[i] is not ('!' or '?' or ':' or ';') || i == 0) continue;
                 char before = text[i - 1];
                 if (before != '\u00A0' && before is not ('!' or '?')) wrong.Add($"{key}: {text}");
             }

@@ -46,5 +46,8 @@ public sealed class TextFitTests
         // Data the leaderboard's dates are written from, not texts shown as they stand.
         DateText.MonthsKey,
         DateText.PatternKey,
+        // The small dialog of a second copy on a folder in use, drawn by the window, wrapped to its width.
+        GameProgram.FolderInUseKey,
+        GameProgram.FolderInUseOkKey,
     ];
 }

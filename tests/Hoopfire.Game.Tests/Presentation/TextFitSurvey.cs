@@ -130,7 +130,7 @@ internal sealed partial class TextFitSurvey : IDisposable
         }
     }
 
-    // Every choice of the options panel, and every language's own name in the language picker.
+    // Every choice of the options panel, every language's own name in the language picker, and the reset's question.
     private void LayOutOptions()
     {
         var options = World.FindObjectOfType<OptionsScreen>(includeInactive: true)!;
@@ -155,6 +155,12 @@ internal sealed partial class TextFitSurvey : IDisposable
             options.languageText!.Text = choice.Name;
             Judge();
         }
+        // The reset's question, and what it says when the save could not be copied.
+        options.AskToReset();
+        runner.Frame();
+        Judge();
+        options.resetBody!.Text = World.Localization.Get("RESET_FAILED")!;
+        Judge();
         options.Close();
     }
 

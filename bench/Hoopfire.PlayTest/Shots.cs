@@ -17,7 +17,7 @@ public static class Shots
         world.Localization = Localization.Load(ContentFolder.Find(), Environment.GetEnvironmentVariable("LANG_CODE") ?? "en", world.Log);
         world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, Environment.GetEnvironmentVariable("CONSENT") == "1" ? 1 : 0);
         if (!AdsModes.TryParse(Environment.GetEnvironmentVariable("ADS"), out var ads)) ads = AdsModes.Default;
-        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
+        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads) { PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds });
         var quit = new QuitRequest();
         return DesktopHost.Run(world, new DesktopOptions { Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path, Quit = quit }, (w, _) =>
         {

@@ -14,7 +14,7 @@ using Hoopfire.PlayTest;
 //   human CH_xx|all [N]   N attempts (default 30) of a challenge, or of each, on each of seeds 1-3 (SEEDS=1,2,3),
 //                  played by the human model (see HumanPlayer); one JSON line per challenge
 //   builtin CH_xx|all [N] the same played by the built-in player alone
-// ADS=never|always|random chooses the publisher's fill (default never: no continue to lean on).
+// ADS=rewarded|never|always|random chooses the publisher's fill (default the player's: the continue always offered).
 string mode = args.Length > 0 ? args[0] : "first";
 if (mode == "shot")
 {

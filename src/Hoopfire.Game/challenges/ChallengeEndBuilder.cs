@@ -32,8 +32,10 @@ public static class ChallengeEndBuilder
     }
 
     private const float ButtonHeight = -140f;
-    private const float ButtonSpread = 78f;
-    private const float HalfButtonWidth = 146f;
+    // Side by side across most of the screen's width: "Try again" and "Continue" keep their labels
+    // at a readable size beside their icons.
+    private const float ButtonSpread = 85f;
+    private const float HalfButtonWidth = 160f;
 
     private static (GameObject, UiRect, UiButton, UiText) BuildScreen(Transform canvas, string name, string titleKey, Color face, Color thickness, bool withRetry)
     {
@@ -42,7 +44,7 @@ public static class ChallengeEndBuilder
         var heading = UiBuild.ThickText(screen.Transform, "Heading", new Vector2(0, UIManager.ChallengeEndTextStart), new Vector2(340, 110), 44,
             face, thickness);
         var layers = new List<UiText>();
-        heading.GameObject.GetComponentsInChildren(layers);
+        heading.GameObject.GetComponentsInChildren(layers, includeInactive: true);
         foreach (var text in layers) text.Wrap = true;
         UiBuild.Localized(heading.GameObject, titleKey, upperCase: true);
 

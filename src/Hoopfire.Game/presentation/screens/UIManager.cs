@@ -81,7 +81,7 @@ public sealed partial class UIManager : Component
     {
         onLanguageChanged ??= OnLanguageChanged;
         World.LocalizationChanged += onLanguageChanged;
-        culture = CultureFor(World.Localization.Language);
+        culture = TextCulture.Of(World.Localization.Language);
         StartSkins();
         WriteTitles();
         InitChallengeList();
@@ -110,7 +110,7 @@ public sealed partial class UIManager : Component
     /// <summary>The player picked another language: the texts this manager writes itself follow.</summary>
     private void OnLanguageChanged()
     {
-        culture = CultureFor(World.Localization.Language);
+        culture = TextCulture.Of(World.Localization.Language);
         WriteTitles();
         InitChallengeList();
     }
@@ -132,17 +132,5 @@ public sealed partial class UIManager : Component
         if (r.timeOutText != null) r.timeOutText.text = Text("GAME_SCORING_TIME_OUT");
         if (r.timeOutGameOverText != null)
             r.timeOutGameOverText.text = $"{Text("GAME_SCORING_TIME_OUT").ToUpper(culture)}...\n<size=30>{Text("GAME_SCORE")}</size>";
-    }
-
-    private static CultureInfo CultureFor(string language)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(language);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 }

@@ -39,8 +39,7 @@ public sealed class OptionsScreen : Component
 
     public bool IsOpen => screen?.ActiveSelf == true;
 
-    /// <summary>Runs with the screens, after the event system has pressed this frame's controls.</summary>
-    public override int ExecutionOrder => 10;
+    public override int ExecutionOrder => ExecutionOrders.OptionsScreen;
 
     protected override void Awake()
     {

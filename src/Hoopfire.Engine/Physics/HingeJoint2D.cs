@@ -112,6 +112,11 @@ public sealed class HingeJoint2D : Component
         if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB || bodyA?.World == null || bodyB?.World == null)) DropJoint();
         if (joint != null || bodyA == null || bodyB == null) return;
 
+        // The anchors are taken from the bodies where their objects stand now: a body whose object was just
+        // placed (a pooled hoop sliding in) would otherwise be read where it stood before, and the joint would
+        // pull the ring by the distance between.
+        own!.Host!.TeleportToTransform();
+        if (connectedBody != null && !connectedBody.IsDestroyed) connectedBody.Host?.TeleportToTransform();
         var frame = Transform.LocalToWorld;
         mirrored = frame.M11 * frame.M22 - frame.M12 * frame.M21 < 0;
         var worldAnchor = Transform.TransformPoint(anchor);
@@ -126,7 +131,7 @@ public sealed class HingeJoint2D : Component
             anchorOnA = bodyA.GetLocalPoint(PhysicsConvert.ToAether(worldAnchor));
         }
         var anchorOnB = bodyB.GetLocalPoint(PhysicsConvert.ToAether(worldAnchor));
-        joint = new RevoluteJoint(bodyA, bodyB, anchorOnA, anchorOnB, false);
+        joint = new RevoluteJoint(bodyA, bodyB, anchorOnA, anchorOnB, false) { Tag = this };
         jointBodyA = bodyA;
         jointBodyB = bodyB;
         World.Physics.Solver.Add(joint);
@@ -148,6 +153,9 @@ public sealed class HingeJoint2D : Component
     {
         if (jointBodyB != null && jointBodyB.World != null) jointBodyB.Awake = true;
     }
+
+    /// <summary>Lets the solver's joint go: it is made again, from the poses then, at the next step where both bodies exist.</summary>
+    internal void MakeAgainLater() => DropJoint();
 
     private void DropJoint()
     {

@@ -36,7 +36,6 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Shape> shapeScratch = new();
     private readonly List<Collider2D> colliderScratch = new();
     private Body? ground;
-    private int nextColliderId;
     // Static bodies made ahead for colliders not live yet (see PrepareColliders), not in the solver.
     private int preparedBodies;
 
@@ -145,7 +144,7 @@ public sealed partial class PhysicsWorld2D
     {
         PhysicsPose.Read(owner.Transform, out var position, out float angle);
         var body = solver.CreateBody(position, angle, BodyType.Static);
-        var host = new PhysicsBody(this, body, owner.Transform, owner);
+        var host = new PhysicsBody(this, body, owner.Transform, owner, owner.CreationIndex);
         host.TeleportToTransform();
         bodies.Add(host);
         return host;

@@ -43,6 +43,10 @@ public abstract class Component
     internal bool Started { get; set; }
     internal long LiveSequence { get; set; }
 
+    /// <summary>When the component was added, counted across the world: the same scene built the same
+    /// way numbers its components the same, whatever happened to them since.</summary>
+    internal long CreationIndex { get; private set; }
+
     public string Name => GameObject.Name;
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
@@ -106,6 +110,7 @@ public abstract class Component
     {
         GameObject = owner;
         Hooks = ComponentHookCache.For(GetType());
+        CreationIndex = owner.World.NextCreationIndex();
     }
 
     internal void Activate()

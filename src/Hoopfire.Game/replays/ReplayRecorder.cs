@@ -3,10 +3,11 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// Records the run into the world's <see cref="ReplaySession"/>: each frame's input, captured after the
-/// built-in player has written its taps and before anything reads them, with a checksum of play now
-/// and then; and when a game ends (finished or quit), the whole run up to that frame as one
-/// <see cref="ReplayFile"/>. A replayed world carries a <see cref="ReplayCheck"/> in its place.
+/// Records the run's games into the world's <see cref="ReplaySession"/>, each on its own: from the frame a
+/// game begins on (<see cref="GameStarter"/>), what it starts from and each frame's input, captured after the
+/// built-in player has written its taps and before anything reads them, with a checksum of play now and
+/// then; and when the game ends (finished or quit), the game as one <see cref="ReplayFile"/>. Nothing is
+/// recorded between games. A replayed world carries a <see cref="ReplayCheck"/> in its place.
 /// </summary>
 public sealed class ReplayRecorder : Component
 {
@@ -15,56 +16,122 @@ public sealed class ReplayRecorder : Component
 
     private ReplaySession? session;
     private readonly GameWatch watch = new();
+    private readonly StartTaker startTaker = new();
+    private FrameLog? frames;
+    private int gameFrames;
+    private ClockState clock;
+    private int screenWidth, screenHeight;
 
     public override int ExecutionOrder => InputOrder;
 
     protected override void Awake()
     {
         session = World.Services.Get<ReplaySession>();
-        session?.CaptureServices(World);
+        if (session == null) return;
+        session.CaptureServices(World);
+        startTaker.Session = session;
+        World.Services.Set<GameStartSync>(startTaker);
     }
 
     protected override void Update()
     {
-        if (session == null || session.Broken) return;
-        var frames = session.Frames;
-        if (World.Time.FrameCount != frames.FrameCount + 1)
+        if (session == null) return;
+        if (frames == null && GameManager.instance?.PendingStart != null) BeginGame();
+        if (frames == null) return;
+        frames.Capture(World);
+        gameFrames++;
+        if (gameFrames % ReplaySession.CheckInterval == 0) frames.WriteUInt16(ReplayChecksum.Of(World));
+    }
+
+    /// <summary>A game begins on this frame: its log starts with this frame, and with the clock as it stands.</summary>
+    private void BeginGame()
+    {
+        frames = session!.TakeLog();
+        if (frames == null)
         {
-            session.Broken = true;
-            World.Log.Error($"replays: frame {World.Time.FrameCount} came after {frames.FrameCount} captured; this run is no longer recorded");
+            World.Log.Error("replays: every frame log still waits to be written; this game is not recorded");
             return;
         }
-        frames.Capture(World);
-        if (World.Time.FrameCount % ReplaySession.CheckInterval == 0) frames.WriteUInt16(ReplayChecksum.Of(World));
+        gameFrames = 0;
+        clock = World.CaptureClock();
+        screenWidth = World.Screen.Width;
+        screenHeight = World.Screen.Height;
+        startTaker.Taken = false;
     }
 
     protected override void LateUpdate()
     {
-        if (session == null || session.Broken) return;
+        if (session == null) return;
         if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
         session.Best.Saw(ended);
-        var scene = GameManager.instance;
-        if (scene == null) return;
-        var frames = session.Frames;
+        var log = frames;
+        frames = null;
+        if (log == null) return;
+        if (log.Full || !startTaker.Taken)
+        {
+            if (log.Full) World.Log.Error($"replays: the game that ended on frame {World.Time.FrameCount} was too long to keep ({log.Capacity} bytes of frames)");
+            session.ReleaseLog(log);
+            return;
+        }
+        var s = startTaker;
         var game = new ReplayFile
         {
             GameVersion = GameVersion.Current,
             Seed = session.Seed,
-            RandomState = session.RandomState,
             StartUtc = session.StartUtc,
+            PlayedUtc = s.PlayedUtc,
             Setup = session.Setup,
-            Settings = session.Settings,
-            Leaderboard = session.Leaderboard,
-            BestReplayScore = session.StartBestReplayScore,
+            Settings = s.Settings,
+            Leaderboard = s.Leaderboard,
+            BestReplayScore = s.BestReplayScore,
+            Start = s.Request,
+            TrialSkin = s.TrialSkin,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            Clock = clock,
+            RandomState = s.RandomState,
+            Stats = s.Stats,
+            Publisher = s.Publisher,
             Mode = ended.Mode,
             Skin = ended.Skin,
             Finished = ended.Finished,
-            GameStartFrame = ended.StartFrame,
             Tally = GameWatch.Tally(World, ended.Score),
             CheckInterval = ReplaySession.CheckInterval,
-            FrameCount = frames.FrameCount,
-            Frames = frames.Written,
+            FrameCount = log.FrameCount,
+            Frames = log.Written,
         };
-        session.Finish(game, World.Log);
+        session.Finish(game, log, World.Log);
+    }
+
+    /// <summary>Takes what a game starts from once its playfield stands where every game begins.</summary>
+    private sealed class StartTaker : GameStartSync
+    {
+        public ReplaySession? Session;
+        public bool Taken;
+        public GameStartRequest Request;
+        public bool TrialSkin;
+        public DateTime PlayedUtc;
+        public byte[] Settings = Array.Empty<byte>();
+        public byte[] Leaderboard = Array.Empty<byte>();
+        public int BestReplayScore;
+        public uint[] RandomState = new uint[4];
+        public GameStatsState Stats;
+        public PublisherState Publisher;
+
+        public override void AtGameStart(World world, GameStartRequest request)
+        {
+            Taken = true;
+            Request = request;
+            TrialSkin = GameManager.instance?.isTryingSkin ?? false;
+            PlayedUtc = world.Device.UtcNow;
+            Settings = world.Settings.ToSnapshot();
+            Leaderboard = world.Services.Get<ILeaderboard>() is LocalLeaderboard board ? board.ToSnapshot() : Array.Empty<byte>();
+            BestReplayScore = Session?.Best.Score ?? -1;
+            // A new array: the last game's file may still be waiting to be written with its own.
+            RandomState = new uint[4];
+            world.Random.CopyState(RandomState);
+            Stats = GameManager.instance?.stats.Capture() ?? default;
+            Publisher = world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher ? publisher.CaptureState() : default;
+        }
     }
 }

@@ -57,12 +57,7 @@ public class ReplayProgramTests
         }
     }
 
-    private static byte[] Reencoded(ReplayFile f, uint[] randomState) => new ReplayFile
-    {
-        GameVersion = f.GameVersion, Seed = f.Seed, RandomState = randomState, StartUtc = f.StartUtc, Setup = f.Setup, Settings = f.Settings,
-        Mode = f.Mode, Skin = f.Skin, Finished = f.Finished, GameStartFrame = f.GameStartFrame, Tally = f.Tally,
-        CheckInterval = f.CheckInterval, FrameCount = f.FrameCount, Frames = f.Frames,
-    }.Encode();
+    private static byte[] Reencoded(ReplayFile f, uint[] randomState) => (f with { RandomState = randomState }).Encode();
 
     private static SortedDictionary<string, string> Snapshot(string folder) => new(
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories)

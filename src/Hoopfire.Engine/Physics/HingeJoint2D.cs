@@ -22,6 +22,7 @@ public sealed class HingeJoint2D : Component
     private float lowerAngle;
     private float upperAngle;
     private RevoluteJoint? joint;
+    private bool anchorAgain;
     private Body? jointBodyA;
     private Body? jointBodyB;
     private bool mirrored;
@@ -110,7 +111,7 @@ public sealed class HingeJoint2D : Component
         var bodyB = own?.Host?.Body;
         var bodyA = connectedBody == null ? World.Physics.Ground : connectedBody.IsDestroyed ? null : connectedBody.Host?.Body;
         if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB || bodyA?.World == null || bodyB?.World == null)) DropJoint();
-        if (joint != null || bodyA == null || bodyB == null) return;
+        if (bodyA == null || bodyB == null || (joint != null && !anchorAgain)) return;
 
         // The anchors are taken from the bodies where their objects stand now: a body whose object was just
         // placed (a pooled hoop sliding in) would otherwise be read where it stood before, and the joint would
@@ -131,6 +132,17 @@ public sealed class HingeJoint2D : Component
             anchorOnA = bodyA.GetLocalPoint(PhysicsConvert.ToAether(worldAnchor));
         }
         var anchorOnB = bodyB.GetLocalPoint(PhysicsConvert.ToAether(worldAnchor));
+        if (joint != null)
+        {
+            // Anchored again where it stands, as a new joint would be, in the same object.
+            anchorAgain = false;
+            joint.LocalAnchorA = anchorOnA;
+            joint.LocalAnchorB = anchorOnB;
+            joint.ReferenceAngle = bodyB.Rotation - bodyA.Rotation;
+            SolverInternals.StartHingeAfresh(joint);
+            ApplyLimits();
+            return;
+        }
         joint = new RevoluteJoint(bodyA, bodyB, anchorOnA, anchorOnB, false) { Tag = this };
         jointBodyA = bodyA;
         jointBodyB = bodyB;
@@ -154,8 +166,9 @@ public sealed class HingeJoint2D : Component
         if (jointBodyB != null && jointBodyB.World != null) jointBodyB.Awake = true;
     }
 
-    /// <summary>Lets the solver's joint go: it is made again, from the poses then, at the next step where both bodies exist.</summary>
-    internal void MakeAgainLater() => DropJoint();
+    /// <summary>Has the joint start afresh at the next step its object takes part in: anchored where the bodies
+    /// stand then, with nothing carried over from its steps so far, as a new joint (in the same object).</summary>
+    internal void AnchorAgainLater() => anchorAgain = true;
 
     private void DropJoint()
     {

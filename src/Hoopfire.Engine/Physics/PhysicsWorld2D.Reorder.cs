@@ -32,11 +32,11 @@ public sealed partial class PhysicsWorld2D
         SortByCreation(colliders);
         SortByCreation(joints);
         // A hinge keeps what it learnt from its steps (impulses for a warm start, where its anchors were taken):
-        // each is made again at the next step its object takes part in, where the new game puts it.
+        // each starts afresh at the next step its object takes part in, where the new game puts it.
         var solverJoints = solver.JointList;
-        for (int i = solverJoints.Count - 1; i >= 0; i--)
+        for (int i = 0; i < solverJoints.Count; i++)
         {
-            if (solverJoints[i].Tag is HingeJoint2D hinge) hinge.MakeAgainLater();
+            if (solverJoints[i].Tag is HingeJoint2D hinge) hinge.AnchorAgainLater();
         }
     }
 

@@ -2,14 +2,15 @@ using System.Reflection;
 using System.Reflection.Emit;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Hoopfire.Engine;
 
 /// <summary>
 /// What the solver keeps by its history and offers no way to reset: the order of its body list and of each
-/// body's fixtures, and the broad phase's tree of free nodes, whose order numbers the proxies and so the
-/// order in which contacts are found. Reached once by reflection; the tree's reset is compiled once, so
+/// body's fixtures, the broad phase's tree of free nodes (whose order numbers the proxies and so the order in
+/// which contacts are found), a body's time towards sleep, and a hinge's impulses. Reached once by reflection; the tree's reset is compiled once, so
 /// none of it allocates when used.
 /// </summary>
 internal static class SolverInternals
@@ -24,6 +25,7 @@ internal static class SolverInternals
 
     private static readonly Action<object> ResetTree = CompileTreeReset();
     private static readonly Action<Body> WakeAfresh = CompileWake();
+    private static readonly Action<RevoluteJoint> ForgetHinge = CompileHingeReset();
 
     public static List<Body> Bodies(SolverWorld solver) => (List<Body>)BodyListField.GetValue(solver.BodyList)!;
 
@@ -55,6 +57,29 @@ internal static class SolverInternals
         il.Emit(OpCodes.Stfld, Field(typeof(Body), "_sleepTime"));
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<Body>>();
+    }
+
+    /// <summary>Clears what <paramref name="joint"/> carries from one step to the next (its impulses, for a warm
+    /// start, and which limit it stood at), as a new joint starts.</summary>
+    public static void StartHingeAfresh(RevoluteJoint joint) => ForgetHinge(joint);
+
+    private static Action<RevoluteJoint> CompileHingeReset()
+    {
+        var type = typeof(RevoluteJoint);
+        var impulse = Field(type, "_impulse");
+        var method = new DynamicMethod("StartHingeAfresh", null, new[] { type }, typeof(SolverInternals).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldflda, impulse);
+        il.Emit(OpCodes.Initobj, impulse.FieldType);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_R4, 0f);
+        il.Emit(OpCodes.Stfld, Field(type, "_motorImpulse"));
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Stfld, Field(type, "_limitState"));
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<RevoluteJoint>>();
     }
 
     // The tree's nodes are structs of an internal type, so the reset is emitted: every node's next free

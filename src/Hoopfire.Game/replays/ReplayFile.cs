@@ -35,10 +35,10 @@ public sealed record ReplayFile
     public PlaySetup Setup { get; init; } = new();
 
     /// <summary>The settings store's values as the game began, in the settings file's form.</summary>
-    public byte[] Settings { get; init; } = Array.Empty<byte>();
+    public ReadOnlyMemory<byte> Settings { get; init; } = ReadOnlyMemory<byte>.Empty;
 
     /// <summary>The local leaderboard's boards as the game began, in its file's form.</summary>
-    public byte[] Leaderboard { get; init; } = Array.Empty<byte>();
+    public ReadOnlyMemory<byte> Leaderboard { get; init; } = ReadOnlyMemory<byte>.Empty;
 
     /// <summary>The score of the best endless game kept as a replay when the game began; -1 for none.</summary>
     public int BestReplayScore { get; init; } = -1;
@@ -96,8 +96,8 @@ public sealed record ReplayFile
             w.Write(key);
             w.Write(value);
         }
-        WriteBytes(w, Settings);
-        WriteBytes(w, Leaderboard);
+        WriteBytes(w, Settings.Span);
+        WriteBytes(w, Leaderboard.Span);
         w.Write(BestReplayScore);
         w.Write(Start.Challenge ?? "");
         w.Write(TrialSkin);

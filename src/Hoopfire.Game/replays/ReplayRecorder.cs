@@ -17,7 +17,7 @@ public sealed class ReplayRecorder : Component
     private ReplaySession? session;
     private readonly GameWatch watch = new();
     private readonly StartTaker startTaker = new();
-    private FrameLog? frames;
+    private GameRecording? recording;
     private int gameFrames;
     private ClockState clock;
     private int screenWidth, screenHeight;
@@ -36,8 +36,9 @@ public sealed class ReplayRecorder : Component
     protected override void Update()
     {
         if (session == null) return;
-        if (frames == null && GameManager.instance?.PendingStart != null) BeginGame();
-        if (frames == null) return;
+        if (recording == null && GameManager.instance?.PendingStart != null) BeginGame();
+        if (recording == null) return;
+        var frames = recording.Frames;
         frames.Capture(World);
         gameFrames++;
         if (gameFrames % ReplaySession.CheckInterval == 0) frames.WriteUInt16(ReplayChecksum.Of(World));
@@ -46,12 +47,13 @@ public sealed class ReplayRecorder : Component
     /// <summary>A game begins on this frame: its log starts with this frame, and with the clock as it stands.</summary>
     private void BeginGame()
     {
-        frames = session!.TakeLog();
-        if (frames == null)
+        recording = session!.TakeRecording();
+        if (recording == null)
         {
-            World.Log.Error("replays: every frame log still waits to be written; this game is not recorded");
+            World.Log.Error("replays: every recording still waits to be written; this game is not recorded");
             return;
         }
+        startTaker.Recording = recording;
         gameFrames = 0;
         clock = World.CaptureClock();
         screenWidth = World.Screen.Width;
@@ -64,13 +66,14 @@ public sealed class ReplayRecorder : Component
         if (session == null) return;
         if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
         session.Best.Saw(ended);
-        var log = frames;
-        frames = null;
-        if (log == null) return;
+        var kept = recording;
+        recording = null;
+        if (kept == null) return;
+        var log = kept.Frames;
         if (log.Full || !startTaker.Taken)
         {
             if (log.Full) World.Log.Error($"replays: the game that ended on frame {World.Time.FrameCount} was too long to keep ({log.Capacity} bytes of frames)");
-            session.ReleaseLog(log);
+            session.Release(kept);
             return;
         }
         var s = startTaker;
@@ -81,15 +84,15 @@ public sealed class ReplayRecorder : Component
             StartUtc = session.StartUtc,
             PlayedUtc = s.PlayedUtc,
             Setup = session.Setup,
-            Settings = s.Settings,
-            Leaderboard = s.Leaderboard,
+            Settings = kept.Settings,
+            Leaderboard = kept.Leaderboard,
             BestReplayScore = s.BestReplayScore,
             Start = s.Request,
             TrialSkin = s.TrialSkin,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             Clock = clock,
-            RandomState = s.RandomState,
+            RandomState = kept.RandomState,
             Stats = s.Stats,
             Publisher = s.Publisher,
             Mode = ended.Mode,
@@ -100,36 +103,35 @@ public sealed class ReplayRecorder : Component
             FrameCount = log.FrameCount,
             Frames = log.Written,
         };
-        session.Finish(game, log, World.Log);
+        session.Finish(game, kept, World.Log);
     }
 
     /// <summary>Takes what a game starts from once its playfield stands where every game begins.</summary>
     private sealed class StartTaker : GameStartSync
     {
         public ReplaySession? Session;
+        public GameRecording? Recording;
         public bool Taken;
         public GameStartRequest Request;
         public bool TrialSkin;
         public DateTime PlayedUtc;
-        public byte[] Settings = Array.Empty<byte>();
-        public byte[] Leaderboard = Array.Empty<byte>();
         public int BestReplayScore;
-        public uint[] RandomState = new uint[4];
         public GameStatsState Stats;
         public PublisherState Publisher;
 
         public override void AtGameStart(World world, GameStartRequest request)
         {
+            var recording = Recording;
+            if (recording == null) return;
             Taken = true;
             Request = request;
             TrialSkin = GameManager.instance?.isTryingSkin ?? false;
             PlayedUtc = world.Device.UtcNow;
-            Settings = world.Settings.ToSnapshot();
-            Leaderboard = world.Services.Get<ILeaderboard>() is LocalLeaderboard board ? board.ToSnapshot() : Array.Empty<byte>();
+            // Copied into the recording's own buffers: nothing is made for a game's start.
+            recording.KeepSettings(world.Settings.SnapshotView());
+            if (world.Services.Get<ILeaderboard>() is LocalLeaderboard board) recording.KeepLeaderboard(board.SnapshotView());
             BestReplayScore = Session?.Best.Score ?? -1;
-            // A new array: the last game's file may still be waiting to be written with its own.
-            RandomState = new uint[4];
-            world.Random.CopyState(RandomState);
+            world.Random.CopyState(recording.RandomState);
             Stats = GameManager.instance?.stats.Capture() ?? default;
             Publisher = world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher ? publisher.CaptureState() : default;
         }

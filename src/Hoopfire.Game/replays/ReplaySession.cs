@@ -12,16 +12,15 @@ public sealed class ReplaySession
     /// <summary>A checksum of play is kept every this many frames of a game.</summary>
     public const int CheckInterval = 15;
 
-    /// <summary>Frame logs a run keeps: one records the game under way while the others may still be
-    /// waiting to be written.</summary>
+    /// <summary>Games a run keeps recordings for: one records the game under way while the others may
+    /// still be waiting to be written.</summary>
     public const int LogCount = 3;
 
     /// <summary>The most a game's frames may take (about two hours of play at a little over a byte a frame);
     /// a longer game is not kept.</summary>
     public const int LogCapacity = 512 * 1024;
 
-    private readonly FrameLog[] logs;
-    private readonly bool[] logBusy = new bool[LogCount];
+    private readonly GameRecording[] recordings;
     private readonly object logGate = new();
 
     private ReplaySession(PlaySetup setup, int seed, DateTime startUtc, ReplayStore? store, int logCapacity)
@@ -30,8 +29,8 @@ public sealed class ReplaySession
         Seed = seed;
         StartUtc = startUtc;
         Store = store;
-        logs = new FrameLog[LogCount];
-        for (int i = 0; i < LogCount; i++) logs[i] = new FrameLog(logCapacity);
+        recordings = new GameRecording[LogCount];
+        for (int i = 0; i < LogCount; i++) recordings[i] = new GameRecording(logCapacity);
     }
 
     public PlaySetup Setup { get; }
@@ -78,38 +77,33 @@ public sealed class ReplaySession
         world.Services.Set(Best);
     }
 
-    /// <summary>A frame log no game waiting to be written holds, emptied; null when all are (the writer is far behind).</summary>
-    internal FrameLog? TakeLog()
+    /// <summary>A recording no game waiting to be written holds, emptied; null when all are (the writer is far behind).</summary>
+    internal GameRecording? TakeRecording()
     {
         lock (logGate)
         {
             for (int i = 0; i < LogCount; i++)
             {
-                if (logBusy[i]) continue;
-                logBusy[i] = true;
-                logs[i].Clear();
-                return logs[i];
+                var recording = recordings[i];
+                if (recording.Busy) continue;
+                recording.Busy = true;
+                recording.Clear();
+                return recording;
             }
         }
         return null;
     }
 
-    /// <summary>Hands <paramref name="log"/> back for another game.</summary>
-    internal void ReleaseLog(FrameLog log)
+    /// <summary>Hands <paramref name="recording"/> back for another game.</summary>
+    internal void Release(GameRecording recording)
     {
-        lock (logGate)
-        {
-            for (int i = 0; i < LogCount; i++)
-            {
-                if (logs[i] == log) logBusy[i] = false;
-            }
-        }
+        lock (logGate) recording.Busy = false;
     }
 
-    /// <summary>Keeps <paramref name="game"/>, recorded into <paramref name="log"/>: packing it and putting it on
+    /// <summary>Keeps <paramref name="game"/>, recorded into <paramref name="log"/> (which it shares): packing it and putting it on
     /// disk run off the frame, one game after another, in order (<see cref="ReplayWriter"/>), and the log is
     /// handed back once written; <see cref="WaitForWrites"/> (the program calls it before it leaves) waits for them.</summary>
-    internal void Finish(ReplayFile game, FrameLog log, DebugLog debugLog)
+    internal void Finish(ReplayFile game, GameRecording log, DebugLog debugLog)
     {
         lock (logGate) LastGame = game;
         var store = Store;
@@ -117,7 +111,7 @@ public sealed class ReplaySession
         {
             // Kept in memory: the game keeps its frames, and its log goes to the next game only once a later one ends.
             LastGame = Detached(game);
-            ReleaseLog(log);
+            Release(log);
             lastGamePath = null;
             return;
         }

@@ -5,13 +5,13 @@ namespace Hoopfire.Game;
 /// <summary>
 /// Packs and writes a run's finished games off the frame, one after another and in order, on the
 /// thread pool: handing one over costs the frame a place in a queue, not a task and its continuation
-/// (a game ends every minute or so). Each game's frame log goes back to the session once its file is
+/// (a game ends every minute or so). Each game's recording goes back to the session once its file is
 /// written. <see cref="WaitUntilWritten"/> waits for the queue to empty.
 /// </summary>
 internal sealed class ReplayWriter : IThreadPoolWorkItem
 {
     private readonly object gate = new();
-    private readonly Queue<(ReplayFile Game, FrameLog Frames, DebugLog Log)> waiting = new();
+    private readonly Queue<(ReplayFile Game, GameRecording Recording, DebugLog Log)> waiting = new();
     private readonly ReplayStore store;
     private readonly ReplaySession session;
     private bool scheduled;
@@ -28,11 +28,11 @@ internal sealed class ReplayWriter : IThreadPoolWorkItem
     /// <summary>The file the last game written went to; null when it could not be written.</summary>
     public string? LastPath { get; private set; }
 
-    public void Add(ReplayFile game, FrameLog frames, DebugLog log)
+    public void Add(ReplayFile game, GameRecording recording, DebugLog log)
     {
         lock (gate)
         {
-            waiting.Enqueue((game, frames, log));
+            waiting.Enqueue((game, recording, log));
             if (scheduled) return;
             scheduled = true;
         }
@@ -58,7 +58,7 @@ internal sealed class ReplayWriter : IThreadPoolWorkItem
     {
         while (true)
         {
-            (ReplayFile Game, FrameLog Frames, DebugLog Log) next;
+            (ReplayFile Game, GameRecording Recording, DebugLog Log) next;
             lock (gate)
             {
                 if (waiting.Count == 0)
@@ -70,7 +70,7 @@ internal sealed class ReplayWriter : IThreadPoolWorkItem
                 next = waiting.Peek();
             }
             Write(next.Game, next.Log);
-            session.ReleaseLog(next.Frames);
+            session.Release(next.Recording);
             lock (gate) waiting.Dequeue();
         }
     }

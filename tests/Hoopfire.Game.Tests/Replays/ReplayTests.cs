@@ -96,8 +96,9 @@ public class ReplayTests
         {
             var outcome = playback.Outcome();
             Assert.False(outcome.Matched);
-            Assert.InRange(outcome.DivergedFrame, 1, recorded.FrameCount);
-            Assert.Equal(0, outcome.DivergedFrame % recorded.CheckInterval);
+            // Frames are the run's, from the one the game began on.
+            Assert.InRange(outcome.DivergedFrame, recorded.Clock.FrameCount, recorded.Tally.Frame);
+            Assert.Equal(0, (outcome.DivergedFrame - recorded.Clock.FrameCount + 1) % recorded.CheckInterval);
         }
         finally
         {
@@ -148,7 +149,7 @@ public class ReplayTests
             (back.Mode, back.Skin, back.Finished, back.Clock, back.StartUtc, back.PlayedUtc, back.Start, back.Stats, back.Publisher));
     }
 
-    internal static ReplayFile SmallGame(int score, int frames = 30, bool finished = true, string mode = "endless") => new()
+    internal static ReplayFile SmallGame(int score, int frames = 30, bool finished = true, string mode = "endless", int minute = 3) => new()
     {
         GameVersion = GameVersion.Current,
         Seed = 1,
@@ -159,7 +160,7 @@ public class ReplayTests
         Mode = mode,
         Skin = "DEFAULT",
         Finished = finished,
-        PlayedUtc = Device.FrozenDate.AddMinutes(3),
+        PlayedUtc = Device.FrozenDate.AddMinutes(minute),
         Clock = new ClockState(101, 1.5f, 1f / 60, 1.5f, 1f / 60, 1, 0.002f),
         Stats = new GameStatsState(2, 9, 7, 4, 1, 0, 0),
         Publisher = new PublisherState(true, false, 12f, float.NegativeInfinity, 1, 3, 2),

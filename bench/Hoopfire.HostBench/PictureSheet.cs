@@ -40,7 +40,7 @@ public static unsafe class PictureSheet
             Save(Flatten(plain), Size, Size, Path.Combine(folder, $"skin_{name}.png"));
             Save(Flatten(burning), Size, Size, Path.Combine(folder, $"skin_{name}_burn.png"));
             Save(Flatten(locked), Size, Size, Path.Combine(folder, $"skin_{name}_locked.png"));
-            if (SkinPictures.StylesWithPlayPicture.Contains(skin.Look.Style))
+            if (SkinStyles.HasPlayPicture(skin.Look.Style))
             {
                 Save(Flatten(SkinArt.Paint(skin, SkinPictureKind.Play, Size).ToRgba()), Size, Size, Path.Combine(folder, $"skin_{name}_play.png"));
                 count++;

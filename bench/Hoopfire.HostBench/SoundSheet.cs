@@ -13,7 +13,8 @@ namespace Hoopfire.HostBench;
 /// spectrum the strongest frequency, the centre of its energy and the share of energy in four
 /// bands, with the strongest frequency early and late (a glide up or down). The table goes to the
 /// console and to <c>sounds.txt</c> beside the files, and a picture of each (waveform and
-/// spectrogram) beside its WAV. No window or sound device is needed.
+/// spectrogram) beside its WAV; then the music's loops and sting likewise, each loop with the jump
+/// where its end runs into its start. No window or sound device is needed.
 /// </summary>
 public static class SoundSheet
 {
@@ -34,10 +35,46 @@ public static class SoundSheet
             SoundPicture.Write(clip, Path.ChangeExtension(file, ".png"));
             table.AppendLine(Describe(names[i], clip));
         }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var music = GameMusic.Make();
+        clock.Stop();
+        table.AppendLine();
+        table.AppendLine($"music (made in {clock.Elapsed.TotalMilliseconds:0} ms, {MusicBytes(music) / 1048576.0:0.0} MB of samples)");
+        table.AppendLine("clip            length  peak dBFS  rms dBFS  loop joint: end-to-start jump dBFS (and the largest jump between neighbours inside)");
+        int written = clips.Length;
+        foreach (var clip in music.All)
+        {
+            string name = clip.Name.Replace(' ', '-');
+            string file = Path.Combine(folder, $"music-{name}.wav");
+            File.WriteAllBytes(file, Wav(clip));
+            SoundPicture.Write(clip, Path.ChangeExtension(file, ".png"));
+            table.AppendLine(DescribeMusic(clip));
+            written++;
+        }
         File.WriteAllText(Path.Combine(folder, "sounds.txt"), table.ToString());
         Console.Write(table);
-        Console.WriteLine($"{clips.Length} clips written to {Path.GetFullPath(folder)}");
+        Console.WriteLine($"{written} clips written to {Path.GetFullPath(folder)}");
         return 0;
+    }
+
+    private static long MusicBytes(GameMusic music) => music.All.Sum(c => (long)c.Samples.Length * sizeof(float));
+
+    /// <summary>A music clip's line: its loudness, and for a loop the step from its last sample back to its
+    /// first, which is what the ear hears at the joint (a click when it stands out from the steps inside).</summary>
+    private static string DescribeMusic(AudioClip clip)
+    {
+        var s = clip.Samples;
+        float peak = 0, inside = 0;
+        double squares = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            peak = MathF.Max(peak, MathF.Abs(s[i]));
+            squares += s[i] * (double)s[i];
+            if (i > 0) inside = MathF.Max(inside, MathF.Abs(s[i] - s[i - 1]));
+        }
+        float joint = MathF.Abs(s[0] - s[^1]);
+        return string.Format(Inv, "{0,-15} {1,6:0.00}s  {2,8:0.0}  {3,8:0.0}  {4,8:0.0} ({5:0.0} inside)",
+            clip.Name, clip.Length, Db(peak), Db(Math.Sqrt(squares / s.Length)), Db(joint), Db(inside));
     }
 
     private static string Describe(string name, AudioClip clip)

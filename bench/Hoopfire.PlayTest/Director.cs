@@ -7,8 +7,10 @@ namespace Hoopfire.PlayTest;
 /// <summary>
 /// Stages a moment of play in the window for a screenshot: starts a game, then at chosen seconds
 /// scores swishes or plain baskets in the waiting hoop as the ball would report them.
-/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "home", "rolloff" (the ball
-/// rolling slowly off the right edge), and
+/// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "decline" (the
+/// continue offer), "home", "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
+/// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
+/// choice page), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
@@ -36,6 +38,8 @@ public sealed class Director : Component
         {
             case "play": ui.CALLBACK_BUTTON_StartDefaultGame(); break;
             case "home": ui.CALLBACK_BUTTON_RestartGame(); break;
+            case "decline": ui.CALLBACK_BUTTON_OnDeclineRewardedVideo(); break;
+            case "choose": World.FindObjectOfType<ConsentDialog>(includeInactive: true)?.ShowChoice(); break;
             case "swish" or "basket" when mode?.currentBall != null && mode.currentHoop != null:
                 // The praise rises from where the ball is: at the ring, as after a real basket.
                 mode.currentBall.Transform.Position = mode.currentHoop.references.hoop!.Position;
@@ -44,6 +48,13 @@ public sealed class Director : Component
                 break;
             case "timeout" when mode != null: mode.timer = 0.01f; break;
             case "quit": quit?.Request(); break;
+            case "pause": ui.CALLBACK_BUTTON_PauseGame(); break;
+            case "challenge" when ChallengeManager.instance?.Find("CH_02") is { } challenge: ui.LaunchChallenge(challenge); break;
+            case "win" when GameManager.instance?.CurrentGameMode is NormalLikeGameMode like:
+                for (int i = 0; i < 10 && like.currentHoop != null && like.currentBall != null && !like.isGameOver; i++)
+                    like.OnScoring(like.currentBall, like.currentHoop, swish: true);
+                break;
+            case "resume": ui.CALLBACK_BUTTON_UnpauseGame(); break;
             case "rolloff" when mode?.currentBall != null:
                 // Just past the right edge, rolling slowly toward it, as after a basket on the right.
                 mode.currentBall.Transform.Position = new Vector3(5.8f, PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius, 0);

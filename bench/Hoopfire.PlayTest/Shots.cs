@@ -5,15 +5,19 @@ using Hoopfire.Game;
 
 namespace Hoopfire.PlayTest;
 
-/// <summary>Runs the game in a window with a <see cref="Director"/> script and saves the frame at the end.</summary>
+/// <summary>Runs the game in a window with a <see cref="Director"/> script and saves the frame at the end.
+/// LANG_CODE picks the language, ADS the fill (rewarded unless named), CONSENT=1 asks the consent question.</summary>
 public static class Shots
 {
     public static int Run(string path, float seconds, string script, int width = 540, int height = 960)
     {
         var world = new World(3);
+        // Recorded in memory, so the screens offer the replay of a game just ended.
+        ReplaySession.Begin(world, new PlaySetup { Seed = 3 }, DateTime.UtcNow, store: null);
         world.Localization = Localization.Load(ContentFolder.Find(), Environment.GetEnvironmentVariable("LANG_CODE") ?? "en", world.Log);
-        world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, 0);
-        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, Environment.GetEnvironmentVariable("ADS") == "always" ? AdsMode.Always : AdsMode.Never));
+        world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, Environment.GetEnvironmentVariable("CONSENT") == "1" ? 1 : 0);
+        if (!AdsModes.TryParse(Environment.GetEnvironmentVariable("ADS"), out var ads)) ads = AdsModes.Default;
+        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
         var quit = new QuitRequest();
         return DesktopHost.Run(world, new DesktopOptions { Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path, Quit = quit }, (w, _) =>
         {

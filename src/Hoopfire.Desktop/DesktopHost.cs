@@ -4,6 +4,7 @@ using Hoopfire.Desktop.Audio;
 using Hoopfire.Desktop.Input;
 using Hoopfire.Desktop.Rendering;
 using Hoopfire.Desktop.Replay;
+using Hoopfire.Desktop.Rumble;
 using Hoopfire.Desktop.Text;
 using Hoopfire.Engine;
 using Hoopfire.Game;
@@ -32,10 +33,13 @@ public sealed class DesktopHost : IDisposable
     private SceneRenderer? scene;
     private PostProcessor? post;
     private RaylibAudioOutput? audio;
+    private GamepadRumble? rumble;
     private RenderTexture2D sceneTarget;
     private bool screenshotBlank;
     private bool textsLaidOut;
     private ReplayWatch? replay;
+    private readonly ReplayRefusedNote refusedNote = new();
+    private float lastFrameSeconds;
     private (int Width, int Height) sizeBeforeReplay;
 
     private DesktopHost(World world, DesktopOptions options)
@@ -102,6 +106,7 @@ public sealed class DesktopHost : IDisposable
         pictures?.CacheWrite?.Wait(TimeSpan.FromSeconds(5));
         pictures?.Dispose();
         audio?.Dispose();
+        rumble?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -121,7 +126,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back / pause), not to the library's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // The command line's full screen is asked for as the game would ask; the game's own stored
+        // choice may ask for it too once the scene wakes.
+        if (options.Fullscreen) game.Screen.FullScreen = true;
+        ApplyScreenRequests();
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
@@ -134,7 +142,9 @@ public sealed class DesktopHost : IDisposable
         game.Services.Set(new ReplayRequests());
         post = new PostProcessor(pictures.LensDirt);
         if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
+        game.Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         audio = RaylibAudioOutput.Open(world.Log);
+        rumble = new GamepadRumble(game.Device, world.Log);
         if (audio != null) world.Audio = audio;
         UpdateScreenInfo();
         return true;
@@ -162,24 +172,30 @@ public sealed class DesktopHost : IDisposable
             double elapsed = now - last;
             // Whole tenths of a millisecond keep a recorded frame small; what is left over under a tick
             // goes to the next frame, so no time is lost.
-            float dt = FrameLog.ToTicks(Math.Clamp(elapsed, 0, 0.25));
-            last = elapsed > 0.25 ? now : last + dt;
+            float dt = FrameLog.ToTicks(Math.Clamp(elapsed, 0, ReplayLimits.MaxFrameSeconds));
+            lastFrameSeconds = dt;
+            last = elapsed > ReplayLimits.MaxFrameSeconds ? now : last + dt;
 
             input.Read();
-            if (input.Target.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             if (replay != null)
             {
+                // The game, which handles F11 itself, waits while a replay is watched.
+                if (input.Target.GetKeyDown(Key.F11)) game.Screen.FullScreen = !game.Screen.FullScreen;
                 if (!StepReplay(dt)) return;
             }
             else
             {
                 UpdateScreenInfo();
                 game.Step(dt);
-                if (game.Services.Get<ReplayRequests>()?.TakePending() is { } asked) WatchReplay(asked);
+                var requests = game.Services.Get<ReplayRequests>();
+                if (requests?.TakePending() is { } asked) WatchReplay(asked);
+                if (requests?.TakeRefusal() == true) ShowRefusal();
                 if (!textsLaidOut) LayOutTexts(game);
             }
             input.Poll();
             audio?.Update();
+            rumble?.Update(dt);
+            ApplyScreenRequests();
 
             bool lastFrame = framesLeft == 1;
             DrawFrame(takeScreenshot: lastFrame && options.ScreenshotPath != null);
@@ -187,10 +203,30 @@ public sealed class DesktopHost : IDisposable
             if (framesLeft > 0) framesLeft--;
 
             input.Read();
-            pacer.Wait(options.Uncapped ? 0 : world.Screen.TargetFrameRate, pollInput);
+            pacer.Wait(options.Uncapped ? 0 : FrameRate(), pollInput);
         }
         // Closed by the player: draw the final state once more so the screenshot shows it.
         if (options.ScreenshotPath != null) DrawFrame(takeScreenshot: true);
+    }
+
+    /// <summary>Follows what the game asks of the window: the whole screen or a window.</summary>
+    private void ApplyScreenRequests()
+    {
+        bool whole = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (game.Screen.FullScreen != whole)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            game.Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        }
+    }
+
+    /// <summary>The pace the game asks for: a rate, none (0), or the display's own.</summary>
+    private int FrameRate()
+    {
+        int asked = game.Screen.TargetFrameRate;
+        if (asked != ScreenInfo.DisplayRate) return Math.Max(0, asked);
+        int display = game.Screen.RefreshRate;
+        return display > 0 ? display : 60;
     }
 
     /// <summary>Lays out every text of the scene once it has started, the hidden screens' too: a text's
@@ -223,8 +259,11 @@ public sealed class DesktopHost : IDisposable
         catch (Exception e) when (e is ReplayFormatException or ContentException)
         {
             game.Log.Error($"replays: the game cannot be replayed: {e.Message}");
+            ShowRefusal();
         }
     }
+
+    private void ShowRefusal() => refusedNote.Show(game.Localization.Get(ReplayRequests.RefusedKey) ?? "This replay cannot be played");
 
     private void StartReplay(ReplayWatch watch)
     {
@@ -241,7 +280,19 @@ public sealed class DesktopHost : IDisposable
     private bool StepReplay(float dt)
     {
         var watch = replay!;
-        bool going = watch.Frame(dt);
+        bool going;
+        try
+        {
+            going = watch.Frame(dt);
+        }
+        catch (ReplayFormatException e) when (!watch.ClosesWindow)
+        {
+            // The reader looks every frame over first; this is for a file it could not foresee. A replay
+            // opened from the command line goes on to its one line and exit code instead.
+            game.Log.Error($"replays: the replay stopped: {e.Message}");
+            ShowRefusal();
+            going = false;
+        }
         // The replay's interface was laid out for the screen it was recorded on.
         var screen = watch.World.Screen;
         if (!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
@@ -304,6 +355,7 @@ public sealed class DesktopHost : IDisposable
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);
         if (replay != null) DrawMark(replay.Mark);
+        refusedNote.Draw(font!.Font, lastFrameSeconds);
 
         if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log, out screenshotBlank);
         Rlgl.DrawRenderBatchActive();

@@ -35,14 +35,14 @@ public sealed class FrameClock
 
     private TimeSpan processorStart, processorEnd;
 
-    /// <summary>Milliseconds of processor time per frame from <see cref="ProcessorTimeFrom"/> to the
-    /// last frame held; 0 until the clock is full.</summary>
+    /// <summary>Milliseconds of processor time per frame from the start of frame <see cref="ProcessorTimeFrom"/>
+    /// to the start of the last frame marked; 0 until a frame after it has been marked.</summary>
     public double ProcessorMillisecondsPerFrame
     {
         get
         {
-            int frames = ticks.Length - 1 - ProcessorTimeFrom;
-            if (ProcessorTimeFrom < 0 || frames <= 0 || Count < ticks.Length) return 0;
+            int frames = Count - 1 - ProcessorTimeFrom;
+            if (ProcessorTimeFrom < 0 || frames <= 0) return 0;
             return (processorEnd - processorStart).TotalMilliseconds / frames;
         }
     }
@@ -53,8 +53,9 @@ public sealed class FrameClock
         if (Count == ticks.Length) return;
         ticks[Count] = Stopwatch.GetTimestamp();
         allocated[Count] = GC.GetAllocatedBytesForCurrentThread();
+        // One system call a frame once measuring; it allocates nothing.
         if (Count == ProcessorTimeFrom) processorStart = Environment.CpuUsage.TotalTime;
-        else if (Count == ticks.Length - 1 && ProcessorTimeFrom >= 0) processorEnd = Environment.CpuUsage.TotalTime;
+        else if (Count > ProcessorTimeFrom && ProcessorTimeFrom >= 0) processorEnd = Environment.CpuUsage.TotalTime;
         Count++;
     }
 

@@ -61,7 +61,24 @@ public sealed class World
     /// <summary>Canvases, text measurement and the pointer raycast of the user interface.</summary>
     public UiContext Ui { get; }
     public SettingsStore Settings { get; set; } = new();
-    public Localization Localization { get; set; } = new();
+    /// <summary>The texts in the player's language. Setting other texts raises <see cref="LocalizationChanged"/>,
+    /// so what is on screen can be written again in the new language at once.</summary>
+    public Localization Localization
+    {
+        get => localization;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, localization)) return;
+            localization = value;
+            LocalizationChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised after <see cref="Localization"/> changed.</summary>
+    public event Action? LocalizationChanged;
+
+    private Localization localization = new();
     public DebugLog Log { get; set; } = new(null, toStandardError: false);
 
     /// <summary>Cameras and renderers the host draws.</summary>
@@ -75,6 +92,10 @@ public sealed class World
 
     /// <summary>Services the program wires in and the layers share, one per type.</summary>
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Components waiting for their Start, each once; those switched off before it wait
+    /// until they are back. For tests and measurements.</summary>
+    public int PendingStarts => startQueue.Count;
 
     /// <summary>Live objects, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
@@ -262,12 +283,17 @@ public sealed class World
         if ((hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdates.Add(component);
         if ((hooks & ComponentHooks.Update) != 0) updates.Add(component);
         if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdates.Add(component);
-        if (!component.Started) startQueue.Add(component);
+        if (!component.Started) QueueStart(component);
     }
 
+    // Once in the queue, a component keeps its place however often it goes live again before its
+    // Start (the parts of a pooled hoop taken and put back at every attempt), so the queue never
+    // outgrows the scene.
     internal void QueueStart(Component component)
     {
-        if (!startQueue.Contains(component)) startQueue.Add(component);
+        if (component.InStartQueue) return;
+        component.InStartQueue = true;
+        startQueue.Add(component);
     }
 
     internal void UnregisterLive(Component component)
@@ -307,7 +333,15 @@ public sealed class World
             component.Started = true;
             component.Start();
         }
-        startQueue.RemoveAll(static c => c.Started || c.IsDestroyed);
+        // A component switched off before its Start keeps its place, and starts there once it is back.
+        int kept = 0;
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var component = startQueue[i];
+            if (component.Started || component.IsDestroyed) component.InStartQueue = false;
+            else startQueue[kept++] = component;
+        }
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
     }
 
     private void RunDestroys()

@@ -14,7 +14,8 @@ public sealed class CommandLineOptions
     public bool SeedGiven { get; private set; }
     public string? Language { get; private set; }
     public bool ShowHelp { get; private set; }
-    public AdsMode Ads { get; private set; } = AdsMode.Always;
+    public bool ShowVersion { get; private set; }
+    public AdsMode Ads { get; private set; } = AdsModes.Default;
     public bool Fullscreen { get; private set; }
     public float RenderScale { get; private set; } = 1f;
     public bool Uncapped { get; private set; }
@@ -37,11 +38,11 @@ public sealed class CommandLineOptions
           --frames N         stop after N frames
           --autoplay         a built-in player taps for you
           --seed N           seed of the game's random source (default: from the clock)
-          --language CODE    language of the texts, e.g. en or fr (default: the system's)
+          --language CODE    language of the texts, e.g. en or fr (default: the options' choice, else the system's)
           --skin ID          start with the ball skin ID selected, e.g. TENNIS, if it is owned
           --challenge ID     start the challenge ID at once, e.g. CH_01, instead of the home screen
                              (with --autoplay: play it attempt after attempt)
-          --ads MODE         how the local publisher fills its ads: always, never or random
+          --ads MODE         how the local publisher fills its ads: rewarded (default), always, never or random
                              (default: always)
           --replay FILE      play a recorded game (from replays/ in the data folder) in the
                              window: Space pauses, Right steps a frame, + and - change
@@ -56,6 +57,7 @@ public sealed class CommandLineOptions
           --uncapped         no frame-rate cap, for measuring
           --font PATH        draw texts with this TrueType font
           --screenshot PATH  save the last frame shown as a PNG image
+          --version          print the game's version and exit
           --help             show this text
         """;
 
@@ -77,6 +79,9 @@ public sealed class CommandLineOptions
                 case "--help":
                 case "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--version":
+                    options.ShowVersion = true;
                     break;
                 case "--headless":
                     options.Headless = true;
@@ -130,7 +135,7 @@ public sealed class CommandLineOptions
                         var v = Value();
                         if (!AdsModes.TryParse(v, out var mode))
                         {
-                            error = $"--ads needs always, never or random, not '{v}'";
+                            error = $"--ads needs rewarded, always, never or random, not '{v}'";
                             return null;
                         }
                         options.Ads = mode;

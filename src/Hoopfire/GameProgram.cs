@@ -20,6 +20,7 @@ public static class GameProgram
             return 2;
         }
         using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
+        log.Debug($"Hoopfire {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
         var quit = new QuitRequest();
         using var signals = new QuitSignals(quit);
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
@@ -29,8 +30,9 @@ public static class GameProgram
         {
             // Bad content stops the game here with the message naming the file, before any window opens.
             var content = ContentFolder.Find();
-            var localization = Localization.Load(content, options.Language, log);
             settings = SettingsStore.Open(Path.Combine(dataDirectory, SettingsStore.FileName), log, saveInBackground: true);
+            // The command line's language for this run, else the one picked in the options, else the system's.
+            var localization = Localization.Load(content, options.Language ?? GameOptions.Language(settings), log);
             world = new World(seed) { Log = log, Localization = localization, Settings = settings };
             var setup = new PlaySetup
             {
@@ -114,7 +116,7 @@ public static class GameProgram
         GameScene? scene = null;
         // A counted run measures itself, as a headless one does; the window is closed (and the sound
         // device's last words said) before its line is printed, so the line comes last.
-        var clock = options.Frames is int frames and > 0 ? new FrameClock(frames + 1) : null;
+        var clock = options.Frames is int frames and > 0 ? new FrameClock(frames + 1) { ProcessorTimeFrom = 1 } : null;
         int exit = DesktopHost.Run(world, desktop with { Clock = clock }, (w, _) => scene = StartScene(w, setup, autoplay));
         if (clock != null && scene != null) Console.WriteLine(WindowSummary(scene, clock));
         return exit;
@@ -138,9 +140,19 @@ public static class GameProgram
     private static string WindowSummary(GameScene scene, FrameClock clock)
     {
         int last = clock.Count - 1;
-        if (last < 1) return RunSummary.Format(scene, 0, 0, 0, new WindowFigures(0, 0, clock.StartupSeconds));
-        var figures = new WindowFigures(clock.FrameMillisecondsQuantile(1, 0.5), clock.FrameMillisecondsQuantile(1, 0.95), clock.StartupSeconds);
+        double peakMb = PeakResidentMegabytes();
+        if (last < 1) return RunSummary.Format(scene, 0, 0, 0, new WindowFigures(0, 0, clock.StartupSeconds, 0, peakMb));
+        var figures = new WindowFigures(clock.FrameMillisecondsQuantile(1, 0.5), clock.FrameMillisecondsQuantile(1, 0.95), clock.StartupSeconds,
+            clock.ProcessorMillisecondsPerFrame, peakMb);
         return RunSummary.Format(scene, clock.SecondsBetween(1, last), clock.AllocatedBetween(1, last), last - 1, figures);
+    }
+
+    /// <summary>The most memory the process has held resident so far, in megabytes (the system's
+    /// high-water mark: native memory, the drawing driver's and the managed heap alike).</summary>
+    private static double PeakResidentMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
     /// <summary>Builds the scene with the start options; an option that cannot be honoured (a skin not

@@ -11,4 +11,9 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLineOptions.HelpText);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Hoopfire {Hoopfire.Game.GameVersion.Current}");
+    return 0;
+}
 return GameProgram.Run(options);

@@ -26,10 +26,13 @@ public static class RunSummary
         line.Append(CultureInfo.InvariantCulture,
             $"\"sim_seconds\":{world.Time.UnscaledTime:0.###},\"wall_seconds\":{wallSeconds:0.###},\"fps\":{(wallSeconds > 0 ? measuredFrames / wallSeconds : 0):0},\"alloc_per_frame\":{(double)allocatedBytes / Math.Max(measuredFrames, 1):0.#},");
         line.Append(CultureInfo.InvariantCulture, $"\"challenge_wins\":{stats.ChallengeWins},\"challenge_losses\":{stats.ChallengeLosses}");
+        int interstitials = (world.Services.Get<IPublisherSdk>() as LocalPublisherSdk)?.InterstitialsShown ?? 0;
+        line.Append(CultureInfo.InvariantCulture, $",\"interstitials\":{interstitials}");
         if (window is { } w)
         {
             line.Append(CultureInfo.InvariantCulture,
                 $",\"frame_ms_median\":{w.MedianFrameMs:0.###},\"frame_ms_p95\":{w.P95FrameMs:0.###},\"startup_seconds\":{w.StartupSeconds:0.###}");
+            line.Append(CultureInfo.InvariantCulture, $",\"cpu_ms_per_frame\":{w.CpuMsPerFrame:0.###},\"rss_mb\":{w.PeakResidentMb:0.#}");
         }
         line.Append('}');
         return line.ToString();

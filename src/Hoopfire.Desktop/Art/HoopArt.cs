@@ -8,8 +8,12 @@ namespace Hoopfire.Desktop.Art;
 public static class HoopArt
 {
     /// <summary>The ring's back (upper) half when <paramref name="front"/> is false, else its front (lower) half.</summary>
-    public static PixelCanvas PaintRing(int width, int height, bool front)
+    /// <param name="grey">The ring in greys, lit the same way, for the game to tint to any colour.</param>
+    public static PixelCanvas PaintRing(int width, int height, bool front, bool grey = false)
     {
+        var rim = grey ? Color.FromRgb(0xE6E6E6) : Palette.Rim;
+        var rimDark = grey ? Color.FromRgb(0x8A8A8A) : Palette.RimDark;
+        var rimLight = grey ? Color.White : Palette.RimLight;
         var canvas = new PixelCanvas(width, height);
         var c = new Vector2(width / 2f, height / 2f);
         float thickness = height * 0.2f;
@@ -20,20 +24,20 @@ public static class HoopArt
 
         if (front)
         {
-            canvas.Fill(outer, Palette.RimDark);
+            canvas.Fill(outer, rimDark);
             canvas.Fill(ring, p =>
             {
                 // Lit on top of the tube, darker underneath.
                 float t = Math.Clamp((p.Y - c.Y) / (radii.Y + thickness), 0f, 1f);
-                var tube = Color.Lerp(Palette.Rim, Palette.RimDark, t * 0.7f);
+                var tube = Color.Lerp(rim, rimDark, t * 0.7f);
                 float top = Math.Abs(Shapes.EllipseRing(c, radii - new Vector2(thickness * 0.15f), 0)(p));
-                return Color.Lerp(tube, Palette.RimLight, Math.Clamp(1f - top / (thickness * 0.22f), 0f, 1f) * 0.6f);
+                return Color.Lerp(tube, rimLight, Math.Clamp(1f - top / (thickness * 0.22f), 0f, 1f) * 0.6f);
             });
         }
         else
         {
-            canvas.Fill(outer, Color.FromRgb(0x7A1714));
-            canvas.Fill(ring, Color.FromRgb(0xC8322A));
+            canvas.Fill(outer, grey ? Color.FromRgb(0x6A6A6A) : Color.FromRgb(0x7A1714));
+            canvas.Fill(ring, grey ? Color.FromRgb(0xB8B8B8) : Color.FromRgb(0xC8322A));
         }
         return canvas;
     }

@@ -41,16 +41,9 @@ public static class IconArt
                 var phone = Shapes.Subtract(Shapes.RoundedBox(T(32), T(14), T(32), T(68), T(7)), Shapes.RoundedBox(T(38), T(22), T(20), T(48), T(3)));
                 c.Fill(phone, white);
                 c.Fill(Shapes.Circle(P(48, 75), T(3)), white);
-                if (name == "icon_vibration_on")
-                {
-                    c.Fill(Shapes.Union(Shapes.Capsule(P(20, 34), P(20, 62), T(6)), Shapes.Capsule(P(76, 34), P(76, 62), T(6))), white);
-                    c.Fill(Shapes.Union(Shapes.Capsule(P(9, 40), P(9, 56), T(5)), Shapes.Capsule(P(87, 40), P(87, 56), T(5))), white);
-                }
-                else
-                {
-                    c.Mask(p => Shapes.Capsule(P(16, 14), P(80, 82), T(16))(p) < 0 ? 0 : 1);
-                    c.Fill(Shapes.Capsule(P(18, 16), P(78, 80), T(7)), white);
-                }
+                c.Fill(Shapes.Union(Shapes.Capsule(P(20, 34), P(20, 62), T(6)), Shapes.Capsule(P(76, 34), P(76, 62), T(6))), white);
+                c.Fill(Shapes.Union(Shapes.Capsule(P(9, 40), P(9, 56), T(5)), Shapes.Capsule(P(87, 40), P(87, 56), T(5))), white);
+                if (name == "icon_vibration_off") StrikeThrough(c, s);
                 break;
             }
             case "icon_trophy":
@@ -68,6 +61,14 @@ public static class IconArt
                 // A target: two rings and the bull's eye.
                 var centre = P(48, 48);
                 c.Fill(Shapes.Union(Shapes.Ring(centre, T(36), T(8)), Shapes.Union(Shapes.Ring(centre, T(20), T(8)), Shapes.Circle(centre, T(7)))), white);
+                break;
+            }
+            case "icon_again":
+            {
+                // A ring three quarters round, its arrowhead pointing on round the way it turns.
+                var centre = P(48, 50);
+                var ring = Shapes.Subtract(Shapes.Ring(centre, T(28), T(10)), Polygon(centre, P(48, -10), P(106, -10), P(106, 50)));
+                c.Fill(Shapes.Union(ring, Polygon(P(44, 4), P(70, 22), P(44, 40))), white);
                 break;
             }
             case "icon_home":
@@ -93,32 +94,39 @@ public static class IconArt
             {
                 var speaker = Shapes.Union(Shapes.RoundedBox(T(10), T(36), T(22), T(24), T(3)), Polygon(P(26, 38), P(48, 18), P(48, 78), P(26, 58)));
                 c.Fill(speaker, white);
-                if (name == "icon_sound_on")
-                {
-                    Func<Vector2, float> right = p => T(55) - p.X;
-                    c.Fill(Shapes.Intersect(Shapes.Union(Shapes.Ring(P(48, 48), T(15), T(7)), Shapes.Ring(P(48, 48), T(31), T(7))), right), white);
-                }
-                else
-                {
-                    c.Fill(Shapes.Union(Shapes.Capsule(P(60, 36), P(84, 60), T(7)), Shapes.Capsule(P(84, 36), P(60, 60), T(7))), white);
-                }
+                Func<Vector2, float> right = p => T(55) - p.X;
+                c.Fill(Shapes.Intersect(Shapes.Union(Shapes.Ring(P(48, 48), T(15), T(7)), Shapes.Ring(P(48, 48), T(31), T(7))), right), white);
+                if (name == "icon_sound_off") StrikeThrough(c, s);
                 break;
             }
-            case "icon_motion_full":
             case "icon_motion_reduced":
+            case "icon_motion_reduced_off":
             {
-                // A ball with speed lines behind it; reduced, the lines are struck through.
-                c.Fill(Shapes.Circle(P(62, 48), T(20)), white);
-                var lines = Shapes.Union(Shapes.Capsule(P(14, 32), P(34, 32), T(7)),
-                    Shapes.Union(Shapes.Capsule(P(6, 48), P(32, 48), T(7)), Shapes.Capsule(P(14, 64), P(34, 64), T(7))));
-                c.Fill(lines, white);
-                if (name == "icon_motion_reduced")
+                // Reduced motion: a ball standing still on the floor, with a short pause mark over it.
+                c.Fill(Shapes.Circle(P(48, 50), T(22)), white);
+                c.Fill(Shapes.Capsule(P(14, 80), P(82, 80), T(7)), white);
+                c.Fill(Shapes.Union(Shapes.Capsule(P(40, 10), P(40, 20), T(6)), Shapes.Capsule(P(56, 10), P(56, 20), T(6))), white);
+                if (name == "icon_motion_reduced_off") StrikeThrough(c, s);
+                break;
+            }
+            case "icon_options":
+            {
+                // Three sliders, their knobs at different places.
+                for (int i = 0; i < 3; i++)
                 {
-                    c.Mask(p => Shapes.Capsule(P(16, 14), P(80, 82), T(16))(p) < 0 ? 0 : 1);
-                    c.Fill(Shapes.Capsule(P(18, 16), P(78, 80), T(7)), white);
+                    float y = 24 + i * 24;
+                    float knob = i switch { 0 => 62, 1 => 32, _ => 50 };
+                    c.Fill(Shapes.Capsule(P(12, y), P(84, y), T(7)), white);
+                    c.Fill(Shapes.Circle(P(knob, y), T(11)), white);
                 }
                 break;
             }
+            case "icon_check":
+                c.Fill(Shapes.Union(Shapes.Capsule(P(20, 50), P(40, 70), T(14)), Shapes.Capsule(P(40, 70), P(78, 28), T(14))), white);
+                break;
+            case "icon_slash":
+                c.Fill(Shapes.Capsule(P(24, 24), P(72, 72), T(14)), white);
+                break;
             case "timer_normal":
                 PaintFill(c, new Color(0.42f, 0.93f, 0.45f, 1), new Color(0.13f, 0.72f, 0.48f, 1));
                 break;
@@ -130,6 +138,15 @@ public static class IconArt
                 break;
         }
         return c;
+    }
+
+    /// <summary>The mark of a switch that is off, the same on every icon: a stroke from top left to bottom
+    /// right with a clear gap around it, so it reads over the picture it strikes.</summary>
+    private static void StrikeThrough(PixelCanvas c, float s)
+    {
+        Vector2 P(float x, float y) => new(x * s, y * s);
+        c.Mask(p => Shapes.Capsule(P(16, 14), P(80, 82), 16 * s)(p) < 0 ? 0 : 1);
+        c.Fill(Shapes.Capsule(P(18, 16), P(78, 80), 7 * s), Color.White);
     }
 
     /// <summary>A rounded bar lit from above: a light top, a deeper bottom and a thin gloss line.</summary>

@@ -161,6 +161,8 @@ public sealed class PictureBook : IDisposable, IUiPictures
             "shadow" => BallArt.PaintShadow(w, h),
             "hoop_back" => HoopArt.PaintRing(w, h, front: false),
             "hoop_front" => HoopArt.PaintRing(w, h, front: true),
+            "hoop_back_tint" => HoopArt.PaintRing(w, h, front: false, grey: true),
+            "hoop_front_tint" => HoopArt.PaintRing(w, h, front: true, grey: true),
             "hoop_support" => HoopArt.PaintSupport(w, h),
             "hoop_post" => HoopArt.PaintPost(w, h),
             "hoop_board" => HoopArt.PaintBoard(w, h),

@@ -20,13 +20,13 @@ public enum SkinPictureKind
 /// <summary>
 /// The ball skins' pictures, painted from each skin's look (its style and colours). A burning ball is
 /// its plain picture charred: darkened, lit from the rim in the skin's fire colour, its seams and lines
-/// glowing. A style no painter knows gets a plain ball of its first colour, so a new skin shows up.
+/// glowing. Each of <see cref="SkinStyles"/> has its painter here; the skin reader refuses any other style.
 /// </summary>
 public static class SkinArt
 {
     public static PixelCanvas Paint(BallParameters skin, SkinPictureKind kind, int size)
     {
-        if (skin.Id == BallParameters.DefaultId && skin.Look.Style == "basketball") return BallArt.Paint(size, kind == SkinPictureKind.Burning);
+        if (skin.Look.Style == SkinStyles.Basketball) return BallArt.Paint(size, kind == SkinPictureKind.Burning);
         var canvas = new PixelCanvas(size, size);
         var look = skin.Look;
         var lines = PaintLook(canvas, look, kind == SkinPictureKind.Home);
@@ -41,30 +41,31 @@ public static class SkinArt
         Color C(int i) => colors[Math.Min(i, colors.Count - 1)];
         return look.Style switch
         {
-            "tennis" => SportSkins.Tennis(canvas, C(0), C(1)),
-            "soccer" => SportSkins.Soccer(canvas, C(0), C(1)),
-            "beach" => SportSkins.Beach(canvas, C(0), C(1), C(2), C(3)),
-            "volley" => SportSkins.Volley(canvas, C(0), C(1)),
-            "baseball" => SportSkins.Baseball(canvas, C(0), C(1)),
-            "bowling" => SportSkins.Bowling(canvas, C(0), C(1)),
-            "eightball" => SportSkins.EightBall(canvas, C(0), C(1)),
-            "gold" => SportSkins.Gold(canvas, C(0), C(1)),
-            "watermelon" => TreatSkins.Watermelon(canvas, C(0), C(1), C(2)),
-            "donut" => TreatSkins.Donut(canvas, C(0), C(1), C(2)),
-            "pizza" => TreatSkins.Pizza(canvas, C(0), C(1), C(2)),
-            "cloud" => TreatSkins.Cloud(canvas, C(0), C(1)),
-            "clock" => TreatSkins.Clock(canvas, C(0), C(1), C(2)),
-            "eyeball" => TreatSkins.Eyeball(canvas, C(0), C(1), C(2)),
-            "ghost" => TreatSkins.Ghost(canvas, C(0), C(1)),
-            "portal" => SkySkins.Portal(canvas, C(0), C(1)),
-            "moon" => SkySkins.Moon(canvas, C(0), C(1)),
-            "planet" => SkySkins.Planet(canvas, C(0), C(1), C(2)),
-            "lightning" => SkySkins.Lightning(canvas, C(0), C(1)),
-            "rainbow" => SkySkins.Rainbow(canvas, C(0)),
-            "disco" => SkySkins.Disco(canvas, C(0), C(1), C(2)),
-            "sun" => SkySkins.Sun(canvas, C(0), C(1)),
-            "comet" => SkySkins.Comet(canvas, C(0), C(1), withTail: home),
-            _ => Plain(canvas, C(0)),
+            SkinStyles.Tennis => SportSkins.Tennis(canvas, C(0), C(1)),
+            SkinStyles.Soccer => SportSkins.Soccer(canvas, C(0), C(1)),
+            SkinStyles.Beach => SportSkins.Beach(canvas, C(0), C(1), C(2), C(3)),
+            SkinStyles.Volley => SportSkins.Volley(canvas, C(0), C(1)),
+            SkinStyles.Baseball => SportSkins.Baseball(canvas, C(0), C(1)),
+            SkinStyles.Bowling => SportSkins.Bowling(canvas, C(0), C(1)),
+            SkinStyles.EightBall => SportSkins.EightBall(canvas, C(0), C(1)),
+            SkinStyles.Gold => SportSkins.Gold(canvas, C(0), C(1)),
+            SkinStyles.Watermelon => TreatSkins.Watermelon(canvas, C(0), C(1), C(2)),
+            SkinStyles.Donut => TreatSkins.Donut(canvas, C(0), C(1), C(2)),
+            SkinStyles.Pizza => TreatSkins.Pizza(canvas, C(0), C(1), C(2)),
+            SkinStyles.Cloud => TreatSkins.Cloud(canvas, C(0), C(1)),
+            SkinStyles.Clock => TreatSkins.Clock(canvas, C(0), C(1), C(2)),
+            SkinStyles.Eyeball => TreatSkins.Eyeball(canvas, C(0), C(1), C(2)),
+            SkinStyles.Ghost => TreatSkins.Ghost(canvas, C(0), C(1)),
+            SkinStyles.Portal => SkySkins.Portal(canvas, C(0), C(1)),
+            SkinStyles.Moon => SkySkins.Moon(canvas, C(0), C(1)),
+            SkinStyles.Planet => SkySkins.Planet(canvas, C(0), C(1), C(2)),
+            SkinStyles.Lightning => SkySkins.Lightning(canvas, C(0), C(1)),
+            SkinStyles.Rainbow => SkySkins.Rainbow(canvas, C(0)),
+            SkinStyles.Disco => SkySkins.Disco(canvas, C(0), C(1), C(2)),
+            SkinStyles.Sun => SkySkins.Sun(canvas, C(0), C(1)),
+            SkinStyles.Comet => SkySkins.Comet(canvas, C(0), C(1), withTail: home),
+            SkinStyles.Plain => Plain(canvas, C(0)),
+            _ => throw new ArgumentException($"no painter for the style \"{look.Style}\" (the skin reader lets through only {nameof(SkinStyles)})", nameof(look)),
         };
     }
 
@@ -86,9 +87,9 @@ public static class SkinArt
     /// the rainbow's white that the burn's colours tint) stays bright; the rest chars.</summary>
     private static float KeptLight(string style) => style switch
     {
-        "sun" => 0.75f,
-        "rainbow" => 0.8f,
-        "comet" => 0.55f,
+        SkinStyles.Sun => 0.75f,
+        SkinStyles.Rainbow => 0.8f,
+        SkinStyles.Comet => 0.55f,
         _ => 0.34f,
     };
 

@@ -2,11 +2,49 @@ using System.Diagnostics;
 
 namespace Hoopfire.Desktop.Text;
 
-/// <summary>Finds a bold sans-serif TrueType font on the system through fontconfig.</summary>
+/// <summary>Finds a bold sans-serif TrueType font on the system: through fontconfig where there is
+/// one, else in the places each desktop system keeps its own.</summary>
 public static class FontLocator
 {
-    /// <summary>The font file fontconfig picks for a bold sans, or null when there is none (or no fontconfig).</summary>
+    // Fonts each system ships with, in order of preference. Windows and macOS have no fontconfig,
+    // and a Linux desktop may lack its command; a released game must still find a real font there.
+    private static readonly string[] WindowsFonts = ["segoeuib.ttf", "arialbd.ttf", "verdanab.ttf", "tahomabd.ttf"];
+
+    private static readonly string[] MacFonts =
+    [
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+    ];
+
+    private static readonly string[] LinuxFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+    ];
+
+    /// <summary>The font file for a bold sans, or null when the system has none the game knows.</summary>
     public static string? FindBoldSans()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            string folder = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            return FirstFontFile(WindowsFonts.Select(name => Path.Combine(folder, name)));
+        }
+        if (OperatingSystem.IsMacOS()) return FirstFontFile(MacFonts);
+        return AskFontconfig() ?? FirstFontFile(LinuxFonts);
+    }
+
+    private static string? FirstFontFile(IEnumerable<string> candidates) => candidates.FirstOrDefault(IsFontFile);
+
+    /// <summary>The font file fontconfig picks for a bold sans, or null when there is none (or no fontconfig).</summary>
+    private static string? AskFontconfig()
     {
         try
         {

@@ -85,6 +85,7 @@ public sealed class UiRenderer
             if (graphic is UiImage image) images.Draw(image, toScreen, screenHeight, alpha);
             else if (graphic is UiText text) texts.Draw(text, toScreen, screenHeight, alpha);
         }
+        if (control is UiSlider slider && slider.IsActiveAndEnabled) DrawSlider(slider, node, alpha);
 
         bool clips = node.ClipsChildren;
         if (clips && !PushClip(node.ScreenBounds)) return;
@@ -152,6 +153,25 @@ public sealed class UiRenderer
         Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 24, MathF.Max(1f, thick * 0.6f), UiPrimitives.ToRaylib(focusStyle.EdgeColor, alpha));
         float glow = 0.85f + 0.15f * focusPhase;
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 24, thick, UiPrimitives.ToRaylib(focusStyle.Color, alpha * glow));
+    }
+
+    /// <summary>A slider: a rounded track across the control, filled up to the value, and a round knob
+    /// at the value as tall as the control, its centre travelling the width less its own size.</summary>
+    private void DrawSlider(UiSlider slider, UiRect node, float alpha)
+    {
+        var bounds = node.ScreenBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        float knob = bounds.Height;
+        float track = MathF.Max(2f, knob * slider.TrackThickness);
+        float top = screenHeight - bounds.YMax + (knob - track) / 2;
+        float left = bounds.X + knob / 2, width = MathF.Max(0f, bounds.Width - knob);
+        float at = left + width * slider.Value;
+        var whole = new Rectangle(left - track / 2, top, width + track, track);
+        Raylib.DrawRectangleRounded(whole, 1f, 12, UiPrimitives.ToRaylib(slider.TrackColor, alpha));
+        if (slider.Value > 0) Raylib.DrawRectangleRounded(new Rectangle(whole.X, top, at - whole.X, track), 1f, 12, UiPrimitives.ToRaylib(slider.FillColor, alpha));
+        var centre = new Vector2(at, screenHeight - bounds.YMax + knob / 2);
+        Raylib.DrawCircleV(centre, knob / 2, UiPrimitives.ToRaylib(new Engine.Color(0, 0, 0, 0.35f), alpha));
+        Raylib.DrawCircleV(centre, knob / 2 - MathF.Max(1f, knob * 0.08f), UiPrimitives.ToRaylib(slider.KnobColor, alpha));
     }
 
     /// <summary>Narrows drawing to <paramref name="bounds"/> (screen pixels, y up) within the current clip; false when nothing is left to draw.</summary>

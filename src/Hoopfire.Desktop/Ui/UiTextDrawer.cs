@@ -28,7 +28,7 @@ internal sealed class UiTextDrawer
         for (int i = 0; i < glyphs.Count; i++)
         {
             var glyph = glyphs[i];
-            if (glyph.Char == ' ') continue;
+            if (glyph.Char is ' ' or '\u00A0') continue;
             if (glyph.Run != lastRun)
             {
                 lastRun = glyph.Run;

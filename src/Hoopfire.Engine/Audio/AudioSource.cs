@@ -11,7 +11,9 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pitch = 1f;
     private bool mute;
+    private AudioBus? bus;
 
+    /// <summary>The clip the next <see cref="Play"/> starts; changing it does not touch the sound playing.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>Starts again from the beginning when the clip ends (read when play starts).</summary>
@@ -50,11 +52,31 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The bus the source plays under (its volume and its parents' multiply the source's); none for full volume.</summary>
+    public AudioBus? Bus
+    {
+        get => bus;
+        set
+        {
+            if (bus == value) return;
+            bus?.Remove(this);
+            bus = value;
+            bus?.Add(this);
+            RefreshVolume();
+        }
+    }
+
+    /// <summary>Whether the output still plays this source's sound; false before the first Play.</summary>
     public bool IsPlaying => voice != null && voice.IsPlaying;
 
-    private float EffectiveVolume => mute ? 0f : volume;
+    /// <summary>What the voice is given: the source's volume under its bus, or 0 while muted.</summary>
+    public float EffectiveVolume => mute ? 0f : volume * (bus?.EffectiveVolume ?? 1f);
 
-    /// <summary>Plays <see cref="Clip"/> from its beginning; nothing happens without a clip or while disabled.</summary>
+    internal void RefreshVolume() => voice?.SetVolume(EffectiveVolume);
+
+    /// <summary>Plays <see cref="Clip"/> from its beginning, cutting the sound before it; nothing
+    /// happens without a clip or while disabled. The first call takes a voice from the output, kept
+    /// until the source is destroyed, so later plays allocate nothing.</summary>
     public void Play()
     {
         if (Clip == null || !IsActiveAndEnabled) return;
@@ -62,12 +84,14 @@ public sealed class AudioSource : Component
         voice.Play(Clip, Loop, EffectiveVolume, pitch);
     }
 
+    /// <summary>Stops the sound at once; the voice is kept for the next Play.</summary>
     public void Stop() => voice?.Stop();
 
     protected internal override void OnDisable() => voice?.Stop();
 
     protected internal override void OnDestroy()
     {
+        bus?.Remove(this);
         voice?.Release();
         voice = null;
     }

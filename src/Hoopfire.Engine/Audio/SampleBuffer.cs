@@ -4,20 +4,26 @@ namespace Hoopfire.Engine;
 /// A mono sound being built from layers (gliding tones with their overtones, filtered noise), then
 /// finished into an <see cref="AudioClip"/>: the mean taken out so it has no DC offset, a few
 /// milliseconds of fade at both ends so it starts and stops without a click, and scaled to a
-/// chosen peak. Deterministic: the same calls give the same samples.
+/// chosen peak. Deterministic: the same calls give the same samples. A looping buffer (music) is a
+/// circle: a layer running past its end goes on from its start, and <see cref="FinishLoop"/> fades
+/// nothing, so the last sample runs into the first as any two neighbours do.
 /// </summary>
 public sealed class SampleBuffer
 {
     private readonly float[] samples;
 
-    public SampleBuffer(float seconds, int sampleRate = AudioSynth.SampleRate)
+    public SampleBuffer(float seconds, int sampleRate = AudioSynth.SampleRate, bool loop = false)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         SampleRate = sampleRate;
+        Loop = loop;
         samples = new float[Math.Max(1, (int)(seconds * sampleRate))];
     }
 
     public int SampleRate { get; }
+
+    /// <summary>Layers wrap round from the end to the start (see <see cref="FinishLoop"/>).</summary>
+    public bool Loop { get; }
     public float Seconds => samples.Length / (float)SampleRate;
 
     /// <summary>A tone from <paramref name="startHz"/> gliding (exponentially) to <paramref name="endHz"/>
@@ -31,21 +37,40 @@ public sealed class SampleBuffer
         int count = Count(first, length);
         double phase = 0;
         float ratio = endHz / startHz;
+        // A steady tone turns its sine and cosine by a fixed step (no trigonometry per sample); a glide
+        // works its phase out afresh at each sample.
+        double step = 2 * Math.PI * startHz / SampleRate;
+        double stepSin = Math.Sin(step), stepCos = Math.Cos(step);
+        double s1 = 0, c1 = 1;
+        float[] sums = new float[1];
+        float norm = 0f;
+        for (float h = 1, share = 1f; h <= harmonics; h++, share *= overtones) norm += share;
+        var fade = new Fade(attack, decay, SampleRate);
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)SampleRate;
-            float life = count > 1 ? i / (float)(count - 1) : 0f;
-            double hz = startHz * Math.Pow(ratio, life);
-            phase += 2 * Math.PI * hz / SampleRate;
-            float wave = 0f, share = 1f, sum = 0f;
+            if (ratio == 1f)
+            {
+                (s1, c1) = (s1 * stepCos + c1 * stepSin, c1 * stepCos - s1 * stepSin);
+            }
+            else
+            {
+                float life = count > 1 ? i / (float)(count - 1) : 0f;
+                phase += 2 * Math.PI * startHz * Math.Pow(ratio, life) / SampleRate;
+                s1 = Math.Sin(phase);
+                c1 = Math.Cos(phase);
+            }
+            // The harmonics by the angle-sum rule: sin((h+1)x) from sin(hx) and cos(hx).
+            double sh = s1, ch = c1;
+            float wave = 0f, share = 1f;
             for (int h = 1; h <= harmonics; h++)
             {
-                wave += share * (float)Math.Sin(phase * h);
-                sum += share;
+                wave += share * (float)sh;
                 share *= overtones;
+                (sh, ch) = (sh * c1 + ch * s1, ch * c1 - sh * s1);
             }
-            samples[first + i] += amplitude * Envelope(t, attack, decay) * wave / sum;
+            samples[At(first + i)] += amplitude * fade.Next() * wave / norm;
         }
+        _ = sums;
         return this;
     }
 
@@ -58,17 +83,24 @@ public sealed class SampleBuffer
         int count = Count(first, length);
         uint state = (uint)seed * 2654435761u | 1u;
         float z1 = 0, z2 = 0, x1 = 0, x2 = 0;
+        var fade = new Fade(attack, decay, SampleRate);
         float ratio = endHz / startHz;
+        float b0 = 0, b2 = 0, a1 = 0, a2 = 0;
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)SampleRate;
-            float life = count > 1 ? i / (float)(count - 1) : 0f;
-            float hz = Math.Clamp(startHz * MathF.Pow(ratio, life), 20f, SampleRate * 0.45f);
-            // Band-pass biquad (constant peak gain), recomputed as the centre glides.
-            float w = 2f * MathF.PI * hz / SampleRate;
-            float alpha = MathF.Sin(w) / (2f * q);
-            float a0 = 1f + alpha;
-            float b0 = alpha / a0, b2 = -alpha / a0, a1 = -2f * MathF.Cos(w) / a0, a2 = (1f - alpha) / a0;
+            if (i == 0 || ratio != 1f)
+            {
+                float life = count > 1 ? i / (float)(count - 1) : 0f;
+                float hz = Math.Clamp(startHz * MathF.Pow(ratio, life), 20f, SampleRate * 0.45f);
+                // Band-pass biquad (constant peak gain), recomputed as the centre glides.
+                float w = 2f * MathF.PI * hz / SampleRate;
+                float alpha = MathF.Sin(w) / (2f * q);
+                float a0 = 1f + alpha;
+                b0 = alpha / a0;
+                b2 = -alpha / a0;
+                a1 = -2f * MathF.Cos(w) / a0;
+                a2 = (1f - alpha) / a0;
+            }
             state ^= state << 13;
             state ^= state >> 17;
             state ^= state << 5;
@@ -78,7 +110,7 @@ public sealed class SampleBuffer
             x1 = x;
             z2 = z1;
             z1 = y;
-            samples[first + i] += amplitude * Envelope(t, attack, decay) * y;
+            samples[At(first + i)] += amplitude * fade.Next() * y;
         }
         return this;
     }
@@ -116,18 +148,57 @@ public sealed class SampleBuffer
         return new AudioClip(name, result, SampleRate);
     }
 
-    private static float Envelope(float t, float attack, float decay)
+    /// <summary>The finished loop: no DC offset and its loudest sample at <paramref name="peak"/>, with no
+    /// fade at either end, so it plays round and round without a dip or a click where it joins.</summary>
+    public AudioClip FinishLoop(string name, float peak)
     {
-        float rise = attack > 0 ? MathF.Min(1f, t / attack) : 1f;
-        float fall = MathF.Exp(-decay * MathF.Max(0f, t - attack));
-        return rise * fall;
+        double mean = 0;
+        for (int i = 0; i < samples.Length; i++) mean += samples[i];
+        mean /= samples.Length;
+        float loudest = 0f;
+        for (int i = 0; i < samples.Length; i++) loudest = MathF.Max(loudest, MathF.Abs(samples[i] - (float)mean));
+        float gain = loudest > 0 ? peak / loudest : 0f;
+        var result = new float[samples.Length];
+        for (int i = 0; i < samples.Length; i++) result[i] = Math.Clamp((samples[i] - (float)mean) * gain, -1f, 1f);
+        return new AudioClip(name, result, SampleRate);
+    }
+
+    private int At(int index) => Loop ? index % samples.Length : index;
+
+    /// <summary>A layer's envelope sample by sample: a linear rise over the attack, then a fall of
+    /// e^(−decay·t), worked out by one multiplication a sample.</summary>
+    private struct Fade
+    {
+        private readonly int attackSamples;
+        private readonly float perSample;
+        private int index;
+        private float fall;
+
+        public Fade(float attack, float decay, int sampleRate)
+        {
+            attackSamples = Math.Max(0, (int)MathF.Ceiling(attack * sampleRate));
+            perSample = MathF.Exp(-decay / sampleRate);
+            // The first sample past the attack has fallen for the part of a sample it lies beyond it.
+            fall = MathF.Exp(-decay * MathF.Max(0f, attackSamples / (float)sampleRate - attack));
+            index = 0;
+        }
+
+        public float Next()
+        {
+            int i = index++;
+            if (i < attackSamples) return i / (float)attackSamples;
+            float value = fall;
+            fall *= perSample;
+            return value;
+        }
     }
 
     private int Index(float seconds) => Math.Clamp((int)(seconds * SampleRate), 0, samples.Length - 1);
 
     private int Count(int first, float length)
     {
-        int available = samples.Length - first;
-        return length < 0 ? available : Math.Clamp((int)(length * SampleRate), 0, available);
+        // A loop has room all the way round; a layer may last at most one turn of it.
+        int available = Loop ? samples.Length : samples.Length - first;
+        return length < 0 ? (Loop ? samples.Length - first : available) : Math.Clamp((int)(length * SampleRate), 0, available);
     }
 }

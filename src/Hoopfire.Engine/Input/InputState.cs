@@ -11,7 +11,7 @@ namespace Hoopfire.Engine;
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private const int MaxTypedChars = 64;
+    internal const int MaxTypedChars = 64;
 
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];

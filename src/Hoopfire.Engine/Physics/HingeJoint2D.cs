@@ -104,14 +104,26 @@ public sealed class HingeJoint2D : Component
 
     protected internal override void OnDestroy() => DropJoint();
 
-    /// <summary>Called before each step: makes the joint once both bodies exist, drops it when one went away.</summary>
+    /// <summary>Called before each step: makes the joint once both bodies exist, drops it when one went away,
+    /// and hands it back to the solver when its bodies come back to the solver's list after a switch-off
+    /// (a body leaving the list takes its joints out with it).</summary>
     internal void Refresh()
     {
         var own = GameObject.GetComponent<Rigidbody2D>();
         var bodyB = own?.Host?.Body;
         var bodyA = connectedBody == null ? World.Physics.Ground : connectedBody.IsDestroyed ? null : connectedBody.Host?.Body;
-        if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB || bodyA?.World == null || bodyB?.World == null)) DropJoint();
-        if (bodyA == null || bodyB == null || (joint != null && !anchorAgain)) return;
+        if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB)) DropJoint();
+        bool bothInSolver = bodyA?.World != null && bodyB?.World != null;
+        if (joint != null)
+        {
+            if (joint.World == null && bothInSolver)
+            {
+                World.Physics.Solver.Add(joint);
+                joint.Enabled = IsActiveAndEnabled;
+            }
+            if (!anchorAgain || !bothInSolver) return;
+        }
+        if (bodyA == null || bodyB == null || !bothInSolver) return;
 
         // The anchors are taken from the bodies where their objects stand now: a body whose object was just
         // placed (a pooled hoop sliding in) would otherwise be read where it stood before, and the joint would
@@ -143,9 +155,10 @@ public sealed class HingeJoint2D : Component
             ApplyLimits();
             return;
         }
-        joint = new RevoluteJoint(bodyA, bodyB, anchorOnA, anchorOnB, false) { Tag = this };
+        joint = new RevoluteJoint(bodyA, bodyB, anchorOnA, anchorOnB, false);
         jointBodyA = bodyA;
         jointBodyB = bodyB;
+        World.Physics.MadeJoint(this);
         World.Physics.Solver.Add(joint);
         ApplyLimits();
         joint.Enabled = IsActiveAndEnabled;
@@ -173,6 +186,7 @@ public sealed class HingeJoint2D : Component
     private void DropJoint()
     {
         if (joint == null) return;
+        World.Physics.DroppedJoint(this);
         if (joint.World != null) World.Physics.Solver.Remove(joint);
         joint = null;
         jointBodyA = null;

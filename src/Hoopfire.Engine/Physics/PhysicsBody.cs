@@ -27,9 +27,14 @@ internal sealed class PhysicsBody
     /// index of the component it was made for (its rigid body, or the lone collider it carries).</summary>
     internal long Order { get; }
 
-    /// <summary>False for a collider's static body made ahead and not handed to the solver yet
-    /// (<see cref="PhysicsWorld2D.PrepareColliders"/>).</summary>
+    /// <summary>Whether the body is in the solver's body list. A body switched off leaves it at the next
+    /// step (<see cref="PhysicsWorld2D.Step"/>), since the solver walks every body in its list several
+    /// times a step, switched off or not; a collider's static body made ahead
+    /// (<see cref="PhysicsWorld2D.PrepareColliders"/>) starts out of it. Switching it on puts it back.</summary>
     internal bool InSolver { get; set; } = true;
+
+    /// <summary>Whether the body waits in the world's list of bodies to take out of the solver.</summary>
+    internal bool LeaveQueued { get; set; }
 
     /// <summary>Where the body stands in the world's list of enabled bodies; -1 when it is not in it.</summary>
     internal int EnabledSlot { get; set; } = -1;
@@ -40,7 +45,9 @@ internal sealed class PhysicsBody
         get => Body.Enabled;
         set
         {
-            Body.Enabled = value;
+            if (value && !InSolver) world.Join(this);
+            else Body.Enabled = value;
+            if (!value) world.QueueLeave(this);
             world.ListEnabled(this, value);
         }
     }
@@ -71,7 +78,7 @@ internal sealed class PhysicsBody
         // The pose comes back in (-180°, 180°]: keep the body's turn continuous, or a body facing
         // about 180° (a mirrored ring) would jump a full turn and its hinge would spin it round.
         angle = Body.Rotation + MathF.IEEERemainder(angle - Body.Rotation, 2f * MathF.PI);
-        if (target != Body.Position || !PhysicsPose.SameAngle(angle, Body.Rotation)) Body.SetTransform(target, angle);
+        if (target != Body.Position || !PhysicsPose.SameAngle(angle, Body.Rotation)) MoveTo(target, angle);
         else angle = Body.Rotation;
         SyncedPosition = target;
         SyncedAngle = angle;
@@ -82,10 +89,27 @@ internal sealed class PhysicsBody
     public void PlaceAtTransform()
     {
         PhysicsPose.Read(Transform, out var target, out float angle);
-        Body.SetTransform(target, angle);
+        MoveTo(target, angle);
         SyncedPosition = target;
         SyncedAngle = angle;
         SeenStamp = Transform.ChangeStamp;
+    }
+
+    /// <summary>Places the body without looking for the contacts of its new place at once: they are found
+    /// by the next step, as for a body the solver moved (the library's <c>SetTransform</c> searches the
+    /// whole broad phase at every call, and a moving hoop is teleported every step). A body out of the
+    /// solver only takes the pose, which joining the solver applies.</summary>
+    public void MoveTo(AVector2 position, float angle)
+    {
+        if (Body.World == null)
+        {
+            Body.Position = position;
+            Body.Rotation = angle;
+        }
+        else
+        {
+            Body.SetTransformIgnoreContacts(ref position, angle);
+        }
     }
 
     /// <summary>Writes the body's pose into the transform when the solver moved it.</summary>

@@ -34,16 +34,8 @@ public sealed partial class PhysicsWorld2D
         collider.ParkedHost = null;
         collider.PreparedFor = null;
         if (collider.OwnBody == null) return;
-        if (collider.OwnBody.InSolver)
-        {
-            bodies.Remove(collider.OwnBody);
-            ListEnabled(collider.OwnBody, false);
-            solver.Remove(collider.OwnBody.Body);
-        }
-        else
-        {
-            preparedBodies--;
-        }
+        ListEnabled(collider.OwnBody, false);
+        RemoveFromSolver(collider.OwnBody);
         collider.OwnBody = null;
     }
 
@@ -83,7 +75,7 @@ public sealed partial class PhysicsWorld2D
             {
                 var body = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Enabled = false };
                 collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null, collider.CreationIndex) { InSolver = false };
-                preparedBodies++;
+                bodiesOutOfSolver++;
                 collider.OwnBody.Colliders.Capacity = 1;
             }
             collider.ParkedFixtures.Clear();
@@ -107,7 +99,7 @@ public sealed partial class PhysicsWorld2D
 
     private void ReserveSolverRoom()
     {
-        int bodyRoom = solver.BodyList.Count + preparedBodies;
+        int bodyRoom = solver.BodyList.Count + bodiesOutOfSolver;
         var island = solver.Island;
         if (island.Bodies != null && island.Bodies.Length >= bodyRoom) return;
         island.Reset(bodyRoom, 2 * bodyRoom, Math.Max(32, solver.JointList.Count), solver.ContactManager);
@@ -169,20 +161,8 @@ public sealed partial class PhysicsWorld2D
                 var body = solver.CreateBody(position, angle, BodyType.Static);
                 body.IgnoreCCD = true;
                 collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null, collider.CreationIndex);
-                bodies.Add(collider.OwnBody);
             }
-            else if (!collider.OwnBody.InSolver)
-            {
-                // Made ahead: it joins the solver now, where a new one would be made.
-                PhysicsPose.Read(collider.Transform, out var position, out float angle);
-                var body = collider.OwnBody.Body;
-                body.Position = position;
-                body.Rotation = angle;
-                solver.Add(body);
-                collider.OwnBody.InSolver = true;
-                preparedBodies--;
-                bodies.Add(collider.OwnBody);
-            }
+            // One made ahead, or switched off with its collider, joins the solver again as it is switched on.
             host = collider.OwnBody;
             host.TeleportToTransform();
             host.Enabled = true;
@@ -197,6 +177,8 @@ public sealed partial class PhysicsWorld2D
     {
         var host = collider.Owner;
         if (host == null) return;
+        // The solver only takes fixtures off a body in its list.
+        if (collider.Fixtures.Count > 0) EnsureInSolver(host);
         for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
         collider.ParkedFixtures.Clear();
         collider.ParkedFixtures.AddRange(collider.Fixtures);
@@ -212,6 +194,7 @@ public sealed partial class PhysicsWorld2D
     private void BuildFixtures(Collider2D collider, Matrix3x2 toBody)
     {
         var host = collider.Owner!;
+        if (collider.Fixtures.Count > 0) EnsureInSolver(host);
         for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
         collider.Fixtures.Clear();
         if (!TryReuseParked(collider, host, toBody))

@@ -5,6 +5,13 @@ namespace Hoopfire.Engine;
 // Putting the solver back in the order of creation, its bodies awake as new (see World.ReorderAsBuilt).
 public sealed partial class PhysicsWorld2D
 {
+    // Every hinge holding a solver joint, in or out of the solver (a body leaving the solver takes its joints with it).
+    private readonly List<HingeJoint2D> hingesWithJoints = new();
+
+    internal void MadeJoint(HingeJoint2D hinge) => hingesWithJoints.Add(hinge);
+
+    internal void DroppedJoint(HingeJoint2D hinge) => hingesWithJoints.Remove(hinge);
+
     internal void ReorderAsBuilt()
     {
         contacts.Forget();
@@ -14,11 +21,11 @@ public sealed partial class PhysicsWorld2D
 
         var solverBodies = SolverInternals.Bodies(solver);
         SortBodies(solverBodies);
-        SortByOrder(bodies);
-        // Bodies put to sleep by the last game (or near it) would start the next asleep, and a new world's awake.
-        for (int i = 0; i < bodies.Count; i++)
+        // Bodies put to sleep by the last game (or near it) would start the next asleep, and a new world's
+        // awake; a body out of the solver wakes as new when it joins again (Join).
+        for (int i = 0; i < solverBodies.Count; i++)
         {
-            if (bodies[i].Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) SolverInternals.WakeAsNew(bodies[i].Body);
+            if (solverBodies[i].BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) SolverInternals.WakeAsNew(solverBodies[i]);
         }
         enabledBodies.Clear();
         for (int i = 0; i < solverBodies.Count; i++)
@@ -33,11 +40,7 @@ public sealed partial class PhysicsWorld2D
         SortByCreation(joints);
         // A hinge keeps what it learnt from its steps (impulses for a warm start, where its anchors were taken):
         // each starts afresh at the next step its object takes part in, where the new game puts it.
-        var solverJoints = solver.JointList;
-        for (int i = 0; i < solverJoints.Count; i++)
-        {
-            if (solverJoints[i].Tag is HingeJoint2D hinge) hinge.AnchorAgainLater();
-        }
+        for (int i = 0; i < hingesWithJoints.Count; i++) hingesWithJoints[i].AnchorAgainLater();
     }
 
     // Insertion sorts: stable, allocation-free, and the lists are mostly in order already.
@@ -59,21 +62,6 @@ public sealed partial class PhysicsWorld2D
 
     // Bodies of the library's own (the ground of joints pinned to the world) keep their place ahead of the others.
     private static long OrderOf(Body body) => body.Tag is PhysicsBody host ? host.Order : long.MinValue;
-
-    private static void SortByOrder(List<PhysicsBody> list)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].Order > item.Order)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
-        }
-    }
 
     private static void SortFixtures(List<Fixture> list)
     {

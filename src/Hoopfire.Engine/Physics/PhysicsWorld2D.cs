@@ -8,9 +8,10 @@ namespace Hoopfire.Engine;
 
 /// <summary>
 /// The world's 2D physics, stepped by the world in fixed steps of scaled time (so a time scale of
-/// 0 freezes it). Each step: colliders and joints catch up with their components, transforms
-/// moved by code move their bodies, the solver runs, moved bodies write their poses back, cloths
-/// follow, and only then are the contact messages delivered, so handlers may change anything.
+/// 0 freezes it). Each step (its phases are numbered in <see cref="Step"/>): switched-off bodies leave
+/// the solver's list, colliders and joints catch up with their components, transforms moved by code
+/// move their bodies, the solver runs, moved bodies write their poses back, cloths follow, and only
+/// then are the contact messages delivered, so handlers may change anything.
 /// Units are metres, seconds and kilograms with y up; a body moves at most 2 units per step.
 /// Only bullets (<see cref="Rigidbody2D.IsBullet"/>) are swept through their steps; every other
 /// body, static ones included, opts out of the solver's sweep, which allocates and which static
@@ -22,12 +23,13 @@ public sealed partial class PhysicsWorld2D
     public const int LayerCount = 32;
 
     private readonly SolverWorld solver = new();
-    private readonly List<PhysicsBody> bodies = new();
     // The enabled ones, which each step prepares and writes back: pooled objects keep many bodies switched off.
     private readonly List<PhysicsBody> enabledBodies = new();
     private readonly List<Collider2D> colliders = new();
     private readonly List<HingeJoint2D> joints = new();
     private readonly List<ConeCloth> cloths = new();
+    // Bodies switched off since the last step, to take out of the solver's list at the next.
+    private readonly List<PhysicsBody> leaving = new();
     private readonly List<PhysicsBody> driven = new();
     private readonly List<(AVector2 Linear, float Angular)> drivenSaved = new();
     private readonly uint[] layerMasks = new uint[LayerCount];
@@ -36,8 +38,9 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Shape> shapeScratch = new();
     private readonly List<Collider2D> colliderScratch = new();
     private Body? ground;
-    // Static bodies made ahead for colliders not live yet (see PrepareColliders), not in the solver.
-    private int preparedBodies;
+    // Bodies out of the solver's list: switched off, or static bodies made ahead for colliders not live
+    // yet (see PrepareColliders).
+    private int bodiesOutOfSolver;
 
     internal PhysicsWorld2D(World world)
     {
@@ -97,19 +100,35 @@ public sealed partial class PhysicsWorld2D
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = -1)
         => queries.OverlapCircle(center, radius, results, layerMask);
 
-    /// <summary>One fixed step: catch up with components and transforms, solve, write poses back, move cloths, deliver contacts.</summary>
     /// <summary>Steps taken so far: a cloth tells by it whether it was stepped in the step before.</summary>
     internal long StepCount { get; private set; }
 
+    /// <summary>One fixed step. The order of the phases is what the components' physics messages rely on.</summary>
     internal void Step(float dt)
     {
         StepCount++;
+
+        // 1. Bodies switched off since the last step leave the solver's list, which it walks several
+        //    times a step whether they are enabled or not; done here rather than at the switch-off, so
+        //    an object switched off and on within a frame (a pooled hoop reused) costs nothing.
+        for (int i = 0; i < leaving.Count; i++) Leave(leaving[i]);
+        leaving.Clear();
+
+        // 2. Colliders catch up with their components (shape, placement, body, layer) and joints with
+        //    their bodies, before any body moves, so the solver sees this frame's shapes.
         for (int i = 0; i < colliders.Count; i++) RefreshCollider(colliders[i]);
         for (int i = 0; i < joints.Count; i++) joints[i].Refresh();
+
+        // 3. Transforms moved by code or tweens teleport their bodies; kinematic bodies asked to move
+        //    get the velocity that sweeps them there in this step; gravity scales other than 1 push.
         for (int i = 0; i < enabledBodies.Count; i++) PrepareBody(enabledBodies[i], dt);
 
+        // 4. The solver: contacts, islands, and the new contacts of what moved, for the next step.
         solver.Step(dt);
 
+        // 5. A kinematic body driven by MovePosition gets back the velocity it had: the move was one
+        //    step's sweep, and a body left at that speed would carry on past its target in the steps
+        //    after, and the game would read a velocity it never set.
         for (int i = 0; i < driven.Count; i++)
         {
             driven[i].Body.LinearVelocity = drivenSaved[i].Linear;
@@ -117,14 +136,19 @@ public sealed partial class PhysicsWorld2D
         }
         driven.Clear();
         drivenSaved.Clear();
+
+        // 6. Bodies the solver moved write their poses into their transforms (static ones never move).
         for (int i = 0; i < enabledBodies.Count; i++)
         {
             var host = enabledBodies[i];
             if (host.Body.BodyType != BodyType.Static) host.WritePoseBack();
         }
 
+        // 7. The touching pairs are compared with the last step's, for the messages below.
         contacts.Collect(solver.ContactManager.ContactList);
-        // A cloth is only a picture: simulated where someone can see it.
+
+        // 8. A cloth is only a picture: simulated where someone can see it, after the bodies it hangs
+        //    from have moved.
         if (World.Rendering.HasViewer)
         {
             for (int i = 0; i < cloths.Count; i++)
@@ -132,6 +156,9 @@ public sealed partial class PhysicsWorld2D
                 if (cloths[i].IsInView()) cloths[i].Simulate(dt);
             }
         }
+
+        // 9. Messages last, with the solver unlocked and every pose written, so a handler may move,
+        //    switch off or destroy anything.
         contacts.Deliver();
     }
 
@@ -146,17 +173,68 @@ public sealed partial class PhysicsWorld2D
         var body = solver.CreateBody(position, angle, BodyType.Static);
         var host = new PhysicsBody(this, body, owner.Transform, owner, owner.CreationIndex);
         host.TeleportToTransform();
-        bodies.Add(host);
         return host;
     }
 
     internal void DestroyBody(PhysicsBody host)
     {
         // Colliders still on the body find a new one at the next step.
+        if (host.Colliders.Count > 0) EnsureInSolver(host);
         while (host.Colliders.Count > 0) Detach(host.Colliders[^1]);
-        bodies.Remove(host);
         ListEnabled(host, false);
+        RemoveFromSolver(host);
+    }
+
+    /// <summary>Takes a body out of the solver for good (destroyed, or its collider forgotten).</summary>
+    private void RemoveFromSolver(PhysicsBody host)
+    {
+        if (host.InSolver) solver.Remove(host.Body);
+        else bodiesOutOfSolver--;
+        host.InSolver = false;
+        host.LeaveQueued = false;
+    }
+
+    /// <summary>Lists a body just switched off to leave the solver at the next step.</summary>
+    internal void QueueLeave(PhysicsBody host)
+    {
+        if (!host.InSolver || host.LeaveQueued) return;
+        host.LeaveQueued = true;
+        leaving.Add(host);
+    }
+
+    private void Leave(PhysicsBody host)
+    {
+        if (!host.LeaveQueued) return;
+        host.LeaveQueued = false;
+        if (!host.InSolver || host.Body.Enabled) return;
+        // Its joints go with it (the hinge puts its joint back when both bodies are in again).
         solver.Remove(host.Body);
+        host.InSolver = false;
+        bodiesOutOfSolver++;
+    }
+
+    /// <summary>Switches a body out of the solver on, putting it back in the solver's list, awake with no time
+    /// towards sleep, as a new body joins (however it slept when it left).</summary>
+    internal void Join(PhysicsBody host)
+    {
+        // The solver makes the broad-phase entries of a body it is given, so it is enabled first.
+        host.Body.Enabled = true;
+        if (host.Body.BodyType != BodyType.Static) SolverInternals.WakeAsNew(host.Body);
+        solver.Add(host.Body);
+        host.InSolver = true;
+        bodiesOutOfSolver--;
+    }
+
+    /// <summary>Puts a body that left the solver back for a change the solver must see (its fixtures
+    /// removed, a type change); still switched off, it leaves again at the next step.</summary>
+    internal void EnsureInSolver(PhysicsBody host)
+    {
+        if (host.InSolver) return;
+        bool enabled = host.Body.Enabled;
+        Join(host);
+        if (enabled) return;
+        host.Body.Enabled = false;
+        QueueLeave(host);
     }
 
     /// <summary>Keeps <paramref name="host"/> in the list of enabled bodies, or out of it.</summary>
@@ -208,7 +286,7 @@ public sealed partial class PhysicsWorld2D
             }
             else
             {
-                body.SetTransform(target, angle);
+                host.MoveTo(target, angle);
             }
         }
         if (body.BodyType == BodyType.Dynamic && body.Awake && rigidbody.GravityScale != 1f)

@@ -43,6 +43,7 @@ public sealed class Rigidbody2D : Component
             if (bodyType == value) return;
             bodyType = value;
             if (Host == null) return;
+            World.Physics.EnsureInSolver(Host);
             var body = Host.Body;
             body.BodyType = ToSolver(value);
             // Changing the type drops the body's contacts; finding them again now keeps touching

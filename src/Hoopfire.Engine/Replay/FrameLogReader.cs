@@ -5,14 +5,15 @@ namespace Hoopfire.Engine;
 
 /// <summary>
 /// Plays the frames of a <see cref="FrameLog"/> back: <see cref="Next"/> puts one frame's screen size
-/// and input into a world and gives the frame time to step it by. Bytes that end inside a frame or
-/// hold what no log writes throw <see cref="FormatException"/>.
+/// and input into a world and gives the frame time to step it by; <see cref="Skip"/> reads a frame
+/// without a world, so a reader can look every frame over before one is played. Bytes that end inside
+/// a frame or hold what no log writes throw <see cref="FormatException"/>.
 /// </summary>
 public sealed class FrameLogReader
 {
     private readonly ReadOnlyMemory<byte> bytes;
     private readonly bool[] keysHeld = new bool[InputState.KeySlots];
-    private readonly char[] typed = new char[64];
+    private readonly char[] typed = new char[InputState.MaxTypedChars];
     private int position;
     private float dt;
     private Vector2 pointer;
@@ -25,8 +26,22 @@ public sealed class FrameLogReader
     /// <summary>Frames read so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>The screen size as of the last frame read (0 before any frame gave one).</summary>
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>The pointer's position and the wheel's turn as of the last frame read.</summary>
+    public Vector2 Pointer => pointer;
+    public float Scroll { get; private set; }
+
     /// <summary>Writes the next frame's screen size and input into <paramref name="world"/> and returns its frame time.</summary>
-    public float Next(World world)
+    public float Next(World world) => Read(world.Input, world.Screen);
+
+    /// <summary>Reads the next frame into this reader alone (its frame time returned, its screen and
+    /// pointer in the properties).</summary>
+    public float Skip() => Read(null, null);
+
+    private float Read(InputState? input, ScreenInfo? screen)
     {
         var span = bytes.Span;
         byte flags = ReadByte(span);
@@ -34,8 +49,13 @@ public sealed class FrameLogReader
         else if ((flags & FrameLog.DtRaw) != 0) dt = ReadFloat(span);
         if ((flags & FrameLog.Screen) != 0)
         {
-            world.Screen.Width = (int)ReadVarint(span);
-            world.Screen.Height = (int)ReadVarint(span);
+            ScreenWidth = (int)Math.Min(ReadVarint(span), int.MaxValue);
+            ScreenHeight = (int)Math.Min(ReadVarint(span), int.MaxValue);
+            if (screen != null)
+            {
+                screen.Width = ScreenWidth;
+                screen.Height = ScreenHeight;
+            }
         }
         if ((flags & FrameLog.Position) != 0) pointer = new Vector2(ReadFloat(span), ReadFloat(span));
         bool down = false, up = false;
@@ -47,25 +67,33 @@ public sealed class FrameLogReader
             held = (bits & 4) != 0;
             fromButton = (bits & 8) != 0;
         }
-        var input = world.Input;
-        Array.Clear(input.DownKeys);
-        Array.Clear(input.UpKeys);
+        if (input != null)
+        {
+            Array.Clear(input.DownKeys);
+            Array.Clear(input.UpKeys);
+        }
         if ((flags & FrameLog.Keys) != 0) ReadKeys(span, input);
-        Array.Copy(keysHeld, input.HeldKeys, keysHeld.Length);
+        if (input != null) Array.Copy(keysHeld, input.HeldKeys, keysHeld.Length);
 
         int typedCount = 0;
         if ((flags & FrameLog.Typed) != 0)
         {
             uint count = ReadVarint(span);
+            // The recorder writes what one frame's input holds, never more.
+            if (count > typed.Length) throw new FormatException($"frame {FrameCount + 1} types {count} characters, more than a frame holds");
             for (uint i = 0; i < count; i++)
             {
-                char c = (char)ReadVarint(span);
-                if (typedCount < typed.Length) typed[typedCount++] = c;
+                uint c = ReadVarint(span);
+                if (c > char.MaxValue) throw new FormatException($"frame {FrameCount + 1} types a character that does not exist");
+                typed[typedCount++] = (char)c;
             }
         }
-        input.RestoreTyped(typed.AsSpan(0, typedCount));
-        float scroll = (flags & FrameLog.Scroll) != 0 ? ReadFloat(span) : 0;
-        input.RestorePointer(down, up, held, fromButton, pointer, scroll);
+        Scroll = (flags & FrameLog.Scroll) != 0 ? ReadFloat(span) : 0;
+        if (input != null)
+        {
+            input.RestoreTyped(typed.AsSpan(0, typedCount));
+            input.RestorePointer(down, up, held, fromButton, pointer, Scroll);
+        }
         FrameCount++;
         return dt;
     }
@@ -79,16 +107,20 @@ public sealed class FrameLogReader
         return value;
     }
 
-    private void ReadKeys(ReadOnlySpan<byte> span, InputState input)
+    private void ReadKeys(ReadOnlySpan<byte> span, InputState? input)
     {
         uint count = ReadVarint(span);
+        if (count > keysHeld.Length) throw new FormatException($"frame {FrameCount + 1} changes {count} keys, more than this game has");
         for (uint i = 0; i < count; i++)
         {
             uint key = ReadVarint(span);
             if (key >= keysHeld.Length) throw new FormatException($"frame {FrameCount + 1} names key {key}, which this game does not have");
             byte bits = ReadByte(span);
-            input.DownKeys[key] = (bits & 1) != 0;
-            input.UpKeys[key] = (bits & 2) != 0;
+            if (input != null)
+            {
+                input.DownKeys[key] = (bits & 1) != 0;
+                input.UpKeys[key] = (bits & 2) != 0;
+            }
             keysHeld[key] = (bits & 4) != 0;
         }
     }

@@ -9,6 +9,7 @@ namespace Hoopfire.Engine;
 /// </summary>
 public sealed class GameObject
 {
+    /// <summary>The tag of every object that was given none.</summary>
     public const string Untagged = "Untagged";
 
     private readonly List<Component> components = new();
@@ -21,8 +22,13 @@ public sealed class GameObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The world that made the object; it never moves to another.</summary>
     public World World { get; }
+
+    /// <summary>The object's place in the tree, made with it and never replaced.</summary>
     public Transform Transform { get; }
+
+    /// <summary>A name for <see cref="Find"/>, the log and the tests; renaming costs nothing.</summary>
     public string Name { get; set; }
 
     /// <summary>Free text read by contacts and queries ("Player", "Goal"...).</summary>
@@ -31,9 +37,11 @@ public sealed class GameObject
     /// <summary>Collision layer, 0 to 31; the physics layer filters contacts by it.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's own active flag, whatever its ancestors'.</summary>
     public bool ActiveSelf => activeSelf;
 
-    /// <summary>Active itself and every ancestor active; only such objects run their components.</summary>
+    /// <summary>Active itself and every ancestor active; only such objects run their components.
+    /// A walk up the ancestors on every read.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -55,11 +63,17 @@ public sealed class GameObject
 
     internal bool UnderConstruction { get; set; }
 
+    /// <summary>How many components are attached, destroyed ones included until their removal.</summary>
     public int ComponentCount => components.Count;
+
+    /// <summary>The component at <paramref name="index"/> in the order they were added.</summary>
     public Component GetComponentAt(int index) => components[index];
 
+    /// <summary>The tag compared ordinally, without allocating.</summary>
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
+    /// <summary>Switches the object's own flag; when that changes whether it is active in the
+    /// hierarchy, every component of its tree gets OnEnable or OnDisable at once, inside this call.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
@@ -69,6 +83,7 @@ public sealed class GameObject
         if (wasActive != isActive) OnHierarchyActiveChanged(isActive);
     }
 
+    /// <summary>Attaches a new component of type T; see <see cref="AddComponent{T}(T)"/>.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Attaches a component built by the caller (templates set its fields first).
@@ -83,6 +98,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first live component of type T on this object: a walk over its components, so keep what it finds.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
@@ -92,12 +108,14 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary><see cref="GetComponent{T}"/> in the try form.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component != null;
     }
 
+    /// <summary>Adds every live component of type T on this object to <paramref name="results"/>, without clearing it.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < components.Count; i++)
@@ -123,6 +141,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Adds every component of type T in this object's tree, depth first, to <paramref name="results"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
@@ -146,7 +165,8 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>The descendant found by a slash-separated path of names ("Ring/Front").</summary>
+    /// <summary>The descendant found by a slash-separated path of names ("Ring/Front"); it splits
+    /// the path, so builders call it, not the per-frame path.</summary>
     public GameObject? Find(string path)
     {
         var current = this;
@@ -164,6 +184,7 @@ public sealed class GameObject
         return current;
     }
 
+    /// <summary>Creates an empty active child at a local position; inside a template it wakes with the whole tree.</summary>
     public GameObject CreateChild(string name, Vector3 localPosition = default)
     {
         var child = World.CreateObject(name, Transform);

@@ -23,6 +23,7 @@ public sealed class Transform
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
+    /// <summary>The object this transform places; one each, for the object's whole life.</summary>
     public GameObject GameObject { get; }
 
     /// <summary>Grows every time this transform's world placement may have changed; the physics
@@ -32,10 +33,17 @@ public sealed class Transform
     /// <summary>The interface element told of every change of this transform, when it places one.</summary>
     internal UiRect? LayoutWatcher { get; set; }
 
+    /// <summary>The parent, or null for an object at the root of the world.</summary>
     public Transform? Parent => parent;
+
+    /// <summary>How many direct children; with <see cref="GetChild"/> a walk that allocates nothing.</summary>
     public int ChildCount => children.Count;
+
+    /// <summary>The direct child at <paramref name="index"/>, in the order they were parented.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Position relative to the parent; setting it marks this tree's world values stale (a
+    /// walk over the children not already stale), and they are computed again on the next read.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -49,12 +57,15 @@ public sealed class Transform
         set { localRotation = value; MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent; setting it marks the tree stale as LocalPosition does.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
         set { localScale = value; MarkDirty(); }
     }
 
+    /// <summary>World position: reading it recomputes a stale placement, parent first; setting it
+    /// under a parent inverts the parent's matrix.</summary>
     public Vector3 Position
     {
         get { Refresh(); return worldPosition; }
@@ -87,6 +98,7 @@ public sealed class Transform
     public Matrix3x2 LocalMatrix => Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
         * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
+    /// <summary>The matrix from local to world space (z aside), recomputed only when stale.</summary>
     public Matrix3x2 LocalToWorld
     {
         get { Refresh(); return worldMatrix; }
@@ -112,13 +124,16 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A local point in world space.</summary>
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in local space: one matrix inversion a call; zero for a transform scaled to nothing.</summary>
     public Vector2 InverseTransformPoint(Vector2 world)
     {
         return Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
     }
 
+    /// <summary>Sets the world position, then the world rotation (degrees).</summary>
     public void SetPositionAndRotation(Vector3 position, float rotation)
     {
         Position = position;
@@ -126,7 +141,8 @@ public sealed class Transform
     }
 
     /// <summary>Re-parents this transform. With <paramref name="worldPositionStays"/> the world
-    /// position, rotation and (as far as it can be expressed) scale are kept.</summary>
+    /// position, rotation and (as far as it can be expressed) scale are kept. When the move changes
+    /// whether the object is active in the hierarchy, its tree's OnEnable or OnDisable run inside this call.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) return;
@@ -168,6 +184,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Whether <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p != null; p = p.parent)

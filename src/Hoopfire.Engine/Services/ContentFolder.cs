@@ -152,10 +152,30 @@ public sealed class ContentFolder
         var read = StoredFileReader.Read(path, MaxFileBytes);
         return read.Status switch
         {
-            StoredFileStatus.Read => read.Bytes!,
+            StoredFileStatus.Read => WithoutByteOrderMark(path, read.Bytes!),
             StoredFileStatus.Missing => throw new ContentException(path, null, "the file is missing"),
             _ => throw new ContentException(path, null, $"the file {read.Problem}"),
         };
+    }
+
+    // Editors on some systems start a UTF-8 file with a byte-order mark; it says nothing the parser
+    // needs, so it is skipped. A UTF-16 or UTF-32 one means the file is in an encoding the game does not read.
+    private static byte[] WithoutByteOrderMark(string path, byte[] bytes)
+    {
+        if (bytes is [0xEF, 0xBB, 0xBF, ..]) return bytes[3..];
+        string? other = bytes switch
+        {
+            [0xFF, 0xFE, 0x00, 0x00, ..] => "UTF-32",
+            [0x00, 0x00, 0xFE, 0xFF, ..] => "UTF-32",
+            [0xFF, 0xFE, ..] => "UTF-16",
+            [0xFE, 0xFF, ..] => "UTF-16",
+            _ => null,
+        };
+        if (other != null)
+        {
+            throw new ContentException(path, null, $"the file starts with a {other} byte-order mark: save it as UTF-8 (with or without a byte-order mark)");
+        }
+        return bytes;
     }
 
     private static ContentException Malformed(string path, JsonException e)

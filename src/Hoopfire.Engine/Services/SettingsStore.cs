@@ -35,6 +35,7 @@ public sealed class SettingsStore : IDisposable
     private bool countersDirty;
     private long countersDirtySince;
     private TimeProvider clock = TimeProvider.System;
+    private readonly DebugLog? log;
     private long changeCount;
     private long failedAtChange = -1;
 
@@ -44,9 +45,10 @@ public sealed class SettingsStore : IDisposable
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
-    private SettingsStore(SettingsFile file, Dictionary<string, SettingValue>? loaded, bool fromCurrent, bool saveInBackground)
+    private SettingsStore(SettingsFile file, Dictionary<string, SettingValue>? loaded, bool fromCurrent, bool saveInBackground, DebugLog log)
     {
         this.file = file;
+        this.log = log;
         if (saveInBackground) writerThread = new SnapshotWriterThread("settings writer", file.TryWrite);
         values = loaded ?? new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         // Values recovered from the backup are written back as a fresh current file at the first end of frame.
@@ -88,7 +90,7 @@ public sealed class SettingsStore : IDisposable
         var file = new SettingsFile(filePath, log);
         file.SweepOrphans();
         var loaded = file.Load(out bool fromCurrent);
-        return new SettingsStore(file, loaded, fromCurrent, saveInBackground);
+        return new SettingsStore(file, loaded, fromCurrent, saveInBackground, log);
     }
 
     /// <summary>The file behind the store; null for a store in memory.</summary>
@@ -148,13 +150,16 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>The moment stored under <paramref name="key"/> as UTC; <paramref name="defaultValue"/> when there
-    /// is none or the text is not in the round-trip form.</summary>
+    /// is none, the text is not in the round-trip form, or the moment lies outside <see cref="StoredDates"/>
+    /// (said in the log: the caller then stores a date of its own in its place).</summary>
     public DateTime GetDateTime(string key, DateTime defaultValue)
     {
         if (!values.TryGetValue(key, out var v) || v.Kind != SettingKind.Text) return defaultValue;
-        return DateTime.TryParseExact(v.Text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var moment)
-            ? moment.ToUniversalTime()
-            : defaultValue;
+        if (!DateTime.TryParseExact(v.Text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var moment)) return defaultValue;
+        var utc = moment.ToUniversalTime();
+        if (StoredDates.IsUsable(utc)) return utc;
+        log?.Error($"settings: the date under {key}, {v.Text}, is outside the calendar the game keeps; it counts as absent");
+        return defaultValue;
     }
 
     /// <summary>Whether a value of any type is stored under <paramref name="key"/>.</summary>

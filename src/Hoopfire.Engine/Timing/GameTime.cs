@@ -20,12 +20,15 @@ public sealed class GameTime
     /// <summary>Seconds since the world started, whatever the time scale.</summary>
     public float UnscaledTime { get; private set; }
 
+    /// <summary>Seconds of the current frame whatever the time scale: what the screens and the
+    /// unscaled tweens of a paused game run on.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Frames run so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Multiplies frame time into game time: 0 freezes play, physics, routines and scaled tweens.</summary>
+    /// <summary>Multiplies frame time into game time: 0 freezes play, physics, routines and scaled tweens.
+    /// A change takes effect at the next frame, whose scaled delta is fixed when it begins.</summary>
     public float TimeScale
     {
         get => timeScale;

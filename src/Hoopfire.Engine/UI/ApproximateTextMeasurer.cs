@@ -14,7 +14,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 
     private static float WidthFactor(char c) => c switch
     {
-        ' ' => 0.3f,
+        ' ' or '\u00A0' => 0.3f,
         'i' or 'l' or 'j' or 'I' or '.' or ',' or ':' or ';' or '!' or '|' or '\'' => 0.3f,
         'm' or 'w' or 'M' or 'W' => 0.85f,
         >= '0' and <= '9' => 0.56f,

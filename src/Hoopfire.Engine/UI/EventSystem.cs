@@ -24,8 +24,7 @@ public sealed class EventSystem : Component
     private UiNavigator? navigator;
     private bool keyboardNavigation = true;
 
-    /// <summary>Runs before everything a game puts in a scene, so its Update sees this frame's clicks already handled.</summary>
-    public override int ExecutionOrder => -1_000_000;
+    public override int ExecutionOrder => ExecutionOrders.EventSystem;
 
     /// <summary>Pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 12f;
@@ -40,6 +39,11 @@ public sealed class EventSystem : Component
     public event Action<UiControl>? ControlPressed;
 
     internal void NotifyPressed(UiControl control) => ControlPressed?.Invoke(control);
+
+    /// <summary>A control's value was stepped by the keys (a slider moved by an arrow), for a tick sound.</summary>
+    public event Action<UiControl>? ControlStepped;
+
+    internal void NotifyChanged(UiControl control) => ControlStepped?.Invoke(control);
 
     /// <summary>The control the keys act on, if any (shown only while <see cref="FocusVisible"/>).</summary>
     public UiControl? FocusedControl => Navigator.Focused;

@@ -108,6 +108,11 @@ public abstract class UiControl : Component
         if (IsInteractable) OnClick();
     }
 
+    /// <summary>Left or Right (<paramref name="direction"/> −1 or +1) while the control holds the keys'
+    /// focus: a control with a value of its own (a slider, a choice) changes it and returns true, so
+    /// the focus stays; false lets the arrow move the focus as usual.</summary>
+    protected internal virtual bool OnKeySideways(int direction) => false;
+
     protected internal virtual void OnBeginDrag(Vector2 screenPoint) { }
     protected internal virtual void OnDrag(Vector2 screenPoint, Vector2 screenDelta) { }
     protected internal virtual void OnEndDrag(Vector2 screenPoint) { }

@@ -25,8 +25,7 @@ public abstract class UiLayoutGroup : Component
     /// <summary>Height of the children with padding and spacing, as last built.</summary>
     public float ContentHeight { get; protected set; }
 
-    /// <summary>Before the scroll lists (which clamp to the content's final size).</summary>
-    public override int ExecutionOrder => 900;
+    public override int ExecutionOrder => ExecutionOrders.LayoutGroup;
 
     /// <summary>Places the children now, nested layouts first.</summary>
     public void RebuildNow()

@@ -125,7 +125,13 @@ internal sealed class UiNavigator
         }
 
         var step = StepKey(input, allowSideways: true);
-        if (step != Key.None && wasVisible) Move(step, input.GetKey(Key.Shift));
+        if (step == Key.None || !wasVisible) return;
+        if (step is Key.Left or Key.Right && focused.OnKeySideways(step == Key.Left ? -1 : 1))
+        {
+            world.Ui.EventSystem?.NotifyChanged(focused);
+            return;
+        }
+        Move(step, input.GetKey(Key.Shift));
     }
 
     /// <summary>A mouse or finger press hides the focus; a key or a gamepad button shows it again.</summary>

@@ -27,8 +27,7 @@ public sealed class UiScrollList : UiControl
     /// <summary>Share of the glide speed kept after one second (0 stops at release).</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Drags and lists run on unscaled time, so a paused game's screens still scroll.</summary>
-    public override int ExecutionOrder => 1000;
+    public override int ExecutionOrder => ExecutionOrders.ScrollList;
 
     protected internal override bool HandlesPress => false;
     protected internal override bool HandlesDrag => true;

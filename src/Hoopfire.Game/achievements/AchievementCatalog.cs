@@ -7,7 +7,8 @@ namespace Hoopfire.Game;
 /// The achievements of <c>content/achievements.json</c>, in the file's order (the order their listeners
 /// run in). Checked against the skin catalogue when loaded: every achievement but the example unlocks a
 /// skin of <c>skins.json</c> other than the default one, watches the counter its class reads, and has an
-/// id (class and objective) of its own, since achievements sharing one share their validation mark.
+/// id (class and objective) of its own, since achievements sharing one share their validation mark; no
+/// two achievements unlock one skin.
 /// </summary>
 public sealed class AchievementCatalog
 {
@@ -46,6 +47,7 @@ public sealed class AchievementCatalog
 
         var entries = new List<AchievementTemplate>();
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
+        var unlockers = new Dictionary<string, string>(StringComparer.Ordinal);
         int index = 0;
         foreach (var element in list.EnumerateArray())
         {
@@ -55,7 +57,14 @@ public sealed class AchievementCatalog
             {
                 throw reader.Error(name, $"{earlier} has the same class and objective, so both share one validation mark and only the first could ever unlock its skin");
             }
+            // A locked skin shows the goal of one achievement; a second one naming the same skin would
+            // make that goal wrong and leave the other's reward already owned.
+            if (entry.SkinId != null && unlockers.TryGetValue(entry.SkinId, out string? claimant))
+            {
+                throw reader.Error(name, $"{claimant} already unlocks {entry.SkinId}: a skin is unlocked by one achievement only");
+            }
             ids.Add(entry.AchievementId, name);
+            if (entry.SkinId != null) unlockers.Add(entry.SkinId, name);
             entries.Add(entry);
             index++;
         }

@@ -38,7 +38,8 @@ public sealed class PassiveDailyCheck : Component
         {
             var today = World.Device.UtcNow.Date;
             var lastDay = last.Date;
-            if (lastDay.AddDays(1) == today)
+            // A difference of two dates cannot pass the calendar's end as adding a day to one can.
+            if (today - lastDay == TimeSpan.FromDays(1))
             {
                 AchievementManager.instance?.IncrementPersistentData(AchievementKeys.ConsecutiveDays, 1);
                 // A new day may have earned a skin: its pop-up shows now on the home screen (in play

@@ -20,7 +20,7 @@ public sealed partial class AutoPlayer
         // The solid inner wall: a flight that reaches it comes back.
         float wall = wallSide * PlayfieldLayout.BallWallReach;
         bool still = mode.HoopStaysPut;
-        var hoopAt = mode.HoopPositionIn(hoop, 0);
+        var hoopAt = mode.HoopPositionIn(hoop, lookAhead);
         float above = inRingFrame ? ringShot.Height(p, new Vector2(hoopAt.X, hoopAt.Y)) : 0;
         for (int i = 0; i < PredictionSteps; i++)
         {
@@ -42,7 +42,7 @@ public sealed partial class AutoPlayer
                 v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
                 v.Y = -v.Y * RoofBounciness;
             }
-            if (!still) hoopAt = mode.HoopPositionIn(hoop, (i + 1) * h);
+            if (!still) hoopAt = mode.HoopPositionIn(hoop, lookAhead + (i + 1) * h);
             var at = new Vector2(hoopAt.X, hoopAt.Y);
             if (inRingFrame)
             {

@@ -19,7 +19,8 @@ public sealed partial class AutoPlayer
             return true;
         }
         var sdk = PublisherServices.Sdk;
-        if (ui.Paused && givingUp)
+        var phase = GameManager.instance?.Phase ?? GamePhase.Home;
+        if (phase == GamePhase.Paused && givingUp)
         {
             if (WaitedOnScreen())
             {
@@ -29,24 +30,20 @@ public sealed partial class AutoPlayer
             }
             return true;
         }
-        if (sdk is LocalPublisherSdk { IsShowingAd: true } || ui.Paused || ui.ModalOpen) return true;
+        if (sdk is LocalPublisherSdk { IsShowingAd: true } || phase == GamePhase.Paused || ui.ModalOpen) return true;
         var r = ui.references;
-        if (ui.WaitingReward)
+        if (phase == GamePhase.OfferingContinue)
         {
             if (sdk?.IsRewardedVideoReady == true && r.rewardedCanvasGroup?.Interactable == true && WaitedOnScreen()) Press(r.rewardedAcceptButton);
             return true;
         }
-        if (ui.GameOverShown)
+        if (phase == GamePhase.Over)
         {
-            if (r.gameOverButton?.IsInteractable == true && WaitedOnScreen()) Press(r.gameOverButton);
+            var leave = ui.GameOverShown ? r.gameOverButton : ui.ChallengeEndButton;
+            if (leave?.IsInteractable == true && WaitedOnScreen()) Press(leave);
             return true;
         }
-        if (ui.ChallengeEndShown)
-        {
-            if (ui.ChallengeEndButton?.IsInteractable == true && WaitedOnScreen()) Press(ui.ChallengeEndButton);
-            return true;
-        }
-        if (!ui.isInGame)
+        if (phase == GamePhase.Home)
         {
             if (AnswerSkinScreens(ui) || AnswerChallengeScreens(ui)) return true;
             // The challenge's launcher starts the next attempt; the player waits for it at home.

@@ -26,9 +26,13 @@ public sealed partial class AutoPlayer
         if (ball == null || body == null || !mode.CanTap || Time.Time - lastTapTime < minTapInterval) return;
         if (!TargetOf(mode, rope, out var hoop)) return;
         var velocity = rope.ThrowIfCutNow;
-        if (velocity == Vector2.Zero) return;
         var position = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
-        if (Crosses(mode, hoop, position, velocity, body) <= ShotTolerance()) TapForPlay(tapPoint);
+        // Ahead, the throw is along the swing's motion carried on, as the cut itself takes it.
+        if (lookAhead > 0) (position, velocity) = AheadOnSwing(ball);
+        if (velocity == Vector2.Zero) return;
+        // A hoop no throw from the swing reaches gets a throw anyway, in time, at the swing's fastest.
+        bool gaveUp = Time.Time - shotBallSince > ShotPatience * 2 && MathF.Abs(position.X) < RopeGiveUpReach && velocity.X * mode.HoopSide > 0;
+        if (gaveUp || Crosses(mode, hoop, position, velocity, body) <= ShotTolerance()) TapForPlay(tapPoint);
     }
 
     private void PlayMeteor(MeteorJamMode meteor, Vector2 tapPoint)
@@ -45,7 +49,7 @@ public sealed partial class AutoPlayer
         }
         var push = mode.TapImpulse / body.Mass;
         var launch = new Vector2(MathF.Abs(push.X) * ball.direction, push.Y);
-        var position = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
+        var (position, _) = Ahead(ball, body.Velocity);
         // A jump moves the ball fast, so one frame's launch can land well off the last one's: the aim
         // is wider than a bounce's. A ball that came down with no shot found is launched anyway.
         float tolerance = ShotTolerance() + MeteorExtraTolerance;
@@ -54,6 +58,7 @@ public sealed partial class AutoPlayer
     }
 
     private const float MeteorExtraTolerance = 0.15f;
+    private const float RopeGiveUpReach = 0.3f;
 
     /// <summary>The hoop in place to aim at, with the aim set up for it; false while there is none.</summary>
     private bool TargetOf(IAutoPlayable mode, ShotGameMode shots, out Hoop hoop)

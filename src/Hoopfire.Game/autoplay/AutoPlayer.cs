@@ -50,6 +50,17 @@ public sealed partial class AutoPlayer : Component
 
     private bool playedOnce;
 
+    /// <summary>Seconds ahead the player judges a tap for: 0 judges a tap made now; more judges one made
+    /// that much later, from the ball's and the hoops' motion carried on, for a player whose taps land
+    /// later than it decides them (the human model of the play test).</summary>
+    public float lookAhead;
+
+    /// <summary>Where the taps of play go instead of the pointer, when set; the screens are still pressed.</summary>
+    public Action<Vector2>? playTapSink;
+
+    /// <summary>While set, the player makes no move in play (the human model has not yet seen what is new).</summary>
+    public bool holdPlay;
+
     private const int PredictionSteps = 240;
 
     /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
@@ -88,9 +99,7 @@ public sealed partial class AutoPlayer : Component
     private bool shotInFlight;
     private UiButton? pauseButton, quitButton;
 
-    /// <summary>Before everything that reads the input of the frame, the event system included, as a
-    /// person's input is written in before the frame begins.</summary>
-    public override int ExecutionOrder => -2_000_000;
+    public override int ExecutionOrder => ExecutionOrders.AutoPlayer;
 
     /// <summary>Taps the player has made during play.</summary>
     public int Taps { get; private set; }
@@ -115,6 +124,8 @@ public sealed partial class AutoPlayer : Component
         if (ui == null || manager == null) return;
         if (AnswerScreens(ui)) return;
         screenSince = -1;
+        TrackMotion(manager.CurrentGameMode as IAutoPlayable);
+        if (holdPlay) return;
         if (manager.CurrentGameMode is CutTheRopeMode rope) PlayRope(rope, tapPoint);
         else if (manager.CurrentGameMode is MeteorJamMode meteor) PlayMeteor(meteor, tapPoint);
         else if (manager.CurrentGameMode is IAutoPlayable mode) Play(mode, tapPoint);
@@ -127,8 +138,7 @@ public sealed partial class AutoPlayer : Component
         if (ball == null || body == null || body.BodyType != RigidbodyType2D.Dynamic) return;
         if (!mode.CanTap || Time.Time - lastTapTime < minTapInterval) return;
 
-        var position = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
-        var velocity = body.Velocity;
+        var (position, velocity) = Ahead(ball, body.Velocity);
         var tap = mode.TapImpulse / body.Mass;
         var tapVelocity = new Vector2(tap.X * ball.direction, tap.Y);
 
@@ -347,7 +357,8 @@ public sealed partial class AutoPlayer : Component
 
     private void TapForPlay(Vector2 point)
     {
-        Tap(point);
+        if (playTapSink != null) playTapSink(point);
+        else Tap(point);
         lastTapTime = Time.Time;
         Taps++;
     }

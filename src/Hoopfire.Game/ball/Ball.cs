@@ -45,6 +45,8 @@ public class Ball : Component
     private Action? stopTouch;
     private Action? leavePlay;
     private Collider2D? ownCollider;
+    // The renderers an end screen switched off, to switch back on when the ball comes back into play.
+    private readonly List<Renderer> hiddenRenderers = new();
 
     protected override void Awake()
     {
@@ -60,6 +62,7 @@ public class Ball : Component
     {
         // A deadly wall switches off the collider of the ball it bursts.
         if (ownCollider != null) ownCollider.Enabled = true;
+        ShowAgain();
         hasEnteredHoop = false;
         hasCollisionOccured = false;
         firstCollisionTime = 0;
@@ -70,6 +73,26 @@ public class Ball : Component
         skin?.InitSkin();
         HoldStill();
         PlaceShadow();
+    }
+
+    /// <summary>Takes the ball out of the picture while an end screen is up: resting on the floor or
+    /// falling, it would sit among the screen's buttons. Play and physics go on as they were; the
+    /// ball shows again when it is taken back for a new game.</summary>
+    public void HideUnderScreen()
+    {
+        if (hiddenRenderers.Count > 0) return;
+        GameObject.GetComponentsInChildren(hiddenRenderers);
+        for (int i = hiddenRenderers.Count - 1; i >= 0; i--)
+        {
+            if (hiddenRenderers[i].Enabled) hiddenRenderers[i].Enabled = false;
+            else hiddenRenderers.RemoveAt(i);
+        }
+    }
+
+    private void ShowAgain()
+    {
+        foreach (var renderer in hiddenRenderers) renderer.Enabled = true;
+        hiddenRenderers.Clear();
     }
 
     /// <summary>Out of play for good (a one-shot mode's ball about to shrink away) after
@@ -271,9 +294,11 @@ public class Ball : Component
     private void OnBasket(Hoop hoop)
     {
         var achievements = AchievementManager.instance;
-        achievements?.IncrementPersistentData(AchievementKeys.BasketScored, 1);
         bool swish = IsSwish(Time.Time);
         GameManager.instance?.OnBallEnterHoop(this, hoop, swish);
+        // The counters after the mode: a skin this basket earns shows its banner over the basket's
+        // score, never before it.
+        achievements?.IncrementPersistentData(AchievementKeys.BasketScored, 1);
         if (swish)
         {
             if (isBurning) skin?.OnSwish();

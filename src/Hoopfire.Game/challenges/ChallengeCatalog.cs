@@ -97,9 +97,10 @@ public sealed class ChallengeCatalog
         float time = -1;
         if (element.TryGetProperty("time", out var timeValue))
         {
-            if (timeValue.ValueKind != JsonValueKind.Number || !timeValue.TryGetSingle(out time) || !float.IsFinite(time) || (time < 0 && time != -1) || time > 3600)
+            if (timeValue.ValueKind != JsonValueKind.Number || !timeValue.TryGetSingle(out time) || !float.IsFinite(time) || (time <= 0 && time != -1) || time > 3600)
             {
-                throw reader.Error(name, $"\"time\" must be -1 (no limit) or seconds from 0 to 3600, not {timeValue.GetRawText()}");
+                // A time of 0 runs out before the first basket: such a challenge could never be won.
+                throw reader.Error(name, $"\"time\" must be -1 (no limit) or a positive number of seconds up to 3600, not {timeValue.GetRawText()}");
             }
         }
         bool normalTimer = reader.OptionalBool(element, "normalTimer", name, false);

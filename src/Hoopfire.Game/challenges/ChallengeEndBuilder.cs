@@ -14,28 +14,45 @@ public static class ChallengeEndBuilder
     {
         var c = r.challenges;
         (c.challengeSuccessObject, c.challengeSuccessText, c.challengeSuccessButton, c.challengeSuccessDescription) =
-            BuildScreen(canvas, "ChallengeWon", "CHALLENGE_WON_TITLE", UiPalette.TextWhite, WonEdge);
+            BuildScreen(canvas, "ChallengeWon", "CHALLENGE_WON_TITLE", UiPalette.TextWhite, WonEdge, withRetry: false);
         (c.challengeFailedObject, c.challengeFailedText, c.challengeFailedButton, c.challengeFailedDescription) =
-            BuildScreen(canvas, "ChallengeLost", "CHALLENGE_LOST_TITLE", UiPalette.TextWhite, UiPalette.RedEdge);
+            BuildScreen(canvas, "ChallengeLost", "CHALLENGE_LOST_TITLE", UiPalette.TextWhite, UiPalette.RedEdge, withRetry: true);
+        c.challengeFailedRetryButton = AddRetry(c.challengeFailedObject);
     }
 
-    private static (GameObject, UiRect, UiButton, UiText) BuildScreen(Transform canvas, string name, string titleKey, Color face, Color thickness)
+    /// <summary>The lost screen's "Try again", at the left of its continue control.</summary>
+    private static UiButton AddRetry(GameObject screen)
+    {
+        var (retry, _, face) = UiBuild.PushButton(screen.Transform, "TryAgain", new Vector2(-ButtonSpread, ButtonHeight), new Vector2(HalfButtonWidth, 60),
+            UiPalette.Teal, UiPalette.TealEdge, depth: 7);
+        UiBuild.IconAndLabel(face, UiPictures.Play, "CHALLENGE_RETRY");
+        retry.Interactable = false;
+        retry.IsDefaultFocus = true;
+        return retry;
+    }
+
+    private const float ButtonHeight = -140f;
+    private const float ButtonSpread = 78f;
+    private const float HalfButtonWidth = 146f;
+
+    private static (GameObject, UiRect, UiButton, UiText) BuildScreen(Transform canvas, string name, string titleKey, Color face, Color thickness, bool withRetry)
     {
         var screen = UiBuild.Stretch(canvas, name);
         UiBuild.Image(UiBuild.Stretch(screen.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop.WithAlpha(0.6f), raycast: true);
         var heading = UiBuild.ThickText(screen.Transform, "Heading", new Vector2(0, UIManager.ChallengeEndTextStart), new Vector2(340, 110), 44,
             face, thickness);
         var layers = new List<UiText>();
-        heading.GameObject.GetComponentsInChildren(layers);
+        heading.GameObject.GetComponentsInChildren(layers, includeInactive: true);
         foreach (var text in layers) text.Wrap = true;
         UiBuild.Localized(heading.GameObject, titleKey, upperCase: true);
 
-        var panel = UiBuild.Rect(screen.Transform, "Panel", new Vector2(0, 0), new Vector2(300, 120));
+        var panel = UiBuild.Rect(screen.Transform, "Panel", new Vector2(0, 0), new Vector2(300, 150));
         UiBuild.Image(panel, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.9f), type: ImageType.Sliced);
         var description = UiBuild.Text(UiBuild.Stretch(panel.Transform, "Description", 14), "", 22, UiPalette.TextWhite);
         description.Wrap = true;
 
-        var (button, _, buttonFace) = UiBuild.PushButton(screen.Transform, "Continue", new Vector2(0, -140), new Vector2(220, 60),
+        var (button, _, buttonFace) = UiBuild.PushButton(screen.Transform, "Continue", new Vector2(withRetry ? ButtonSpread : 0, ButtonHeight),
+            new Vector2(withRetry ? HalfButtonWidth : 220, 60),
             UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
         UiBuild.IconAndLabel(buttonFace, UiPictures.Play, "CHALLENGE_END_CONTINUE");
         button.Interactable = false;

@@ -28,9 +28,12 @@ public class ChallengeEndless : Challenge
     public override void AddPoints(int points)
     {
         score += points;
-        if (score <= World.Settings.GetInt(ScorePlayerPrefKey, 0)) return;
-        Objective = score;
-        World.Settings.SetInt(ScorePlayerPrefKey, score);
+        if (score > World.Settings.GetInt(ScorePlayerPrefKey, 0))
+        {
+            Objective = score;
+            World.Settings.SetInt(ScorePlayerPrefKey, score);
+        }
+        UIManager.instance?.ShowChallengeProgress(this);
     }
 
     public override void SetPoints(int points)

@@ -11,6 +11,10 @@ public class ChallengeManager : Component
 {
     public static ChallengeManager? instance;
 
+    /// <summary>The ChallengeManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static ChallengeManager? Of(World world) => world.Services.Get<ChallengeManager>();
+
     /// <summary>One template per challenge, in list order; set by the scene.</summary>
     public List<Template> ChallengeTemplateList = new();
 
@@ -29,11 +33,12 @@ public class ChallengeManager : Component
     private Template? runningTemplate;
     private readonly Dictionary<Template, GameMode> parkedModes = new();
 
-    public override int ExecutionOrder => -95;
+    public override int ExecutionOrder => ExecutionOrders.ChallengeManager;
 
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         ChallengeList.Clear();
         for (int i = 0; i < ChallengeTemplateList.Count; i++)
         {
@@ -92,6 +97,7 @@ public class ChallengeManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>The challenge of <paramref name="id"/>, or none.</summary>
@@ -135,6 +141,7 @@ public class ChallengeManager : Component
         runningTemplate = challenge.gameModeTemplate;
         attemptRunning = true;
         manager.SelectMode(mode);
+        UIManager.instance?.ShowChallengeGoal(challenge, mode as IChallengeGoal);
     }
 
     private GameMode? TakeParkedMode(Template template)

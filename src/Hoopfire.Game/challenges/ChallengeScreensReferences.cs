@@ -22,6 +22,14 @@ public sealed class ChallengeScreensReferences
     public UiRect? challengeObject;
     public ChallengeUI? challengeUI;
 
+    /// <summary>The lost screen's control that plays the same challenge again at once.</summary>
+    public UiButton? challengeFailedRetryButton;
+
+    /// <summary>The goal under the score in play: its group, the progress line and the rule line.</summary>
+    public UiGroup? hudGoal;
+    public UiText? hudGoalProgress;
+    public UiText? hudGoalRule;
+
     /// <summary>The challenges screen's control that goes back home.</summary>
     public UiButton? challengeCloseButton;
 }

@@ -23,6 +23,9 @@ public sealed class ChallengeSlot : Component
     public ColorPattern easyColorPatternCompleted = new(), mediumColorPatternCompleted = new(), hardColorPatternCompleted = new();
     public CustomButton? customButton;
 
+    /// <summary>The slot's control, which the keys can focus.</summary>
+    public UiButton? button;
+
     public Challenge? challenge;
     public int buttonIndex;
     public ChallengeUI? ui;

@@ -72,8 +72,6 @@ public sealed class ChallengeUI : Component
     public void ShowPopUp(Challenge challenge)
     {
         currentChallenge = challenge;
-        // The title is not shown: the number stands for it.
-        _ = challenge.GetTitle();
         ShowDescription(challenge.GetDescription());
         references.playButton?.GameObject.SetActive(true);
         references.replayButton?.GameObject.SetActive(false);
@@ -101,8 +99,40 @@ public sealed class ChallengeUI : Component
             int number = ChallengeManager.instance?.ChallengeList.IndexOf(currentChallenge!) + 1 ?? 0;
             r.challengeNumberText.text = format == null ? "" : format.Replace("{X}", number.ToString(CultureInfo.InvariantCulture));
         }
+        if (r.challengeTitleText != null) r.challengeTitleText.text = currentChallenge?.GetTitle() ?? "";
         if (r.challengeDescriptionText != null) r.challengeDescriptionText.Text = description ?? "";
         r.challengeDescriptionlayoutGroup?.RebuildNow();
+    }
+
+    /// <summary>The slot the keys rest on names its challenge under the grid.</summary>
+    protected override void Update()
+    {
+        var caption = references.focusCaption;
+        if (caption == null) return;
+        var focused = World.Ui.EventSystem?.FocusedControl;
+        if (focused == captionFor) return;
+        captionFor = focused;
+        caption.Text = SlotOf(focused) is { challenge: { } challenge } slot ? CaptionOf(challenge, slot.buttonIndex + 1) : "";
+    }
+
+    private UiControl? captionFor;
+
+    private ChallengeSlot? SlotOf(UiControl? control)
+    {
+        if (control == null) return null;
+        for (int i = 0; i < challengeSlots.Count; i++)
+        {
+            if (challengeSlots[i].button == control) return challengeSlots[i];
+        }
+        return null;
+    }
+
+    /// <summary>"Challenge 4: Cut!".</summary>
+    private string CaptionOf(Challenge challenge, int number)
+    {
+        string label = World.Localization.Get("CHALLENGE_TITLE_NUMBER")?.Replace("{X}", number.ToString(CultureInfo.InvariantCulture)) ?? "";
+        string? name = challenge.GetTitle();
+        return name == null ? label : $"{label} · {name}";
     }
 
     public void HideDescription()
@@ -110,6 +140,13 @@ public sealed class ChallengeUI : Component
         var r = references;
         hidePopUp ??= () => references.challengeDescriptionObject?.SetActive(false);
         PopUpMotion.Close(World, r.fade, r.helpWindow, hidePopUp);
+        for (int i = 0; i < challengeSlots.Count; i++) challengeSlots[i].customButton?.CALLBACK_BUTTON_ReleasePress();
+    }
+
+    /// <summary>Puts a prepared retry offer away unseen: the lost screen's own retry has been taken.</summary>
+    public void CloseAtOnce()
+    {
+        references.challengeDescriptionObject?.SetActive(false);
         for (int i = 0; i < challengeSlots.Count; i++) challengeSlots[i].customButton?.CALLBACK_BUTTON_ReleasePress();
     }
 

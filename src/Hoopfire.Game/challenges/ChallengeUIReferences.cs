@@ -14,12 +14,16 @@ public sealed class ChallengeUIReferences
     public UiRect? helpWindow;
     public UiImage? fade;
     public TextThick? challengeNumberText;
+    public TextThick? challengeTitleText;
     public UiText? challengeDescriptionText;
     public UiVerticalLayout? challengeDescriptionlayoutGroup;
 
     /// <summary>The bar of challenges completed (its right anchor is the share) and its count.</summary>
     public UiRect? globalProgressionBar;
     public UiText? globalProgressionText;
+
+    /// <summary>Under the grid: the name of the challenge whose slot has the keys' focus.</summary>
+    public UiText? focusCaption;
 
     public UiScrollList? scroll;
     public UiButton? playButton;

@@ -52,11 +52,33 @@ public static class ChallengesScreenBuilder
         refs.challengeSlotTemplate = SlotTemplate();
         var close = parts.Ok;
         r.challenges.challengeCloseButton = close;
+        // The grid gives up its last strip to the difficulty legend and the focused challenge's name.
+        parts.Scroll.Rect.SizeDelta = new Vector2(parts.Scroll.Rect.SizeDelta.X, GridHeight);
+        parts.Scroll.Rect.AnchoredPosition = new Vector2(0, GridMiddle);
+        BuildLegend(parts.Panel.Transform);
+        refs.focusCaption = UiBuild.Text(UiBuild.Rect(parts.Panel.Transform, "FocusCaption", new Vector2(0, -214), new Vector2(300, 20)), "", 15, UiPalette.TextWhite);
 
         BuildPopUp(screen.Transform, refs);
         screen.AnchoredPosition = new Vector2(0, UIManager.ChallengeScreenHiddenHeight);
         screen.GameObject.SetActive(false);
         return new ChallengeControls { Open = open, Close = close };
+    }
+
+    public const float GridHeight = 360f;
+    public const float GridMiddle = 2f;
+
+    /// <summary>What the slots' colours mean: a dot of each difficulty's colour with its name.</summary>
+    private static void BuildLegend(Transform panel)
+    {
+        (Color Color, string Key)[] entries = [(EasyColor, "DIFFICULTY_EASY"), (MediumColor, "DIFFICULTY_MEDIUM"), (HardColor, "DIFFICULTY_HARD")];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            float x = (i - 1) * 100f;
+            var dot = UiBuild.Rect(panel, "Legend" + entries[i].Key, new Vector2(x - 34, -190), new Vector2(12, 12));
+            UiBuild.Image(dot, Pictures.UiCircle, entries[i].Color);
+            var label = UiBuild.Text(UiBuild.Rect(panel, "LegendText" + entries[i].Key, new Vector2(x + 8, -190), new Vector2(72, 18)), "", 14, UiPalette.TextDim, UiAlignment.Left);
+            UiBuild.Localized(label, entries[i].Key);
+        }
     }
 
     private static Template SlotTemplate() => new("ChallengeSlot", root =>
@@ -75,6 +97,7 @@ public static class ChallengesScreenBuilder
             text1 = layers.text, text2 = layers.textThickness, text3 = layers.textShadow,
             buttonImage1 = faceImage, buttonImage2 = edge,
             customButton = custom,
+            button = button,
             easyColorPattern = Pattern(EasyColor, EasyEdge, false), easyColorPatternCompleted = Pattern(EasyColor, EasyEdge, true),
             mediumColorPattern = Pattern(MediumColor, MediumEdge, false), mediumColorPatternCompleted = Pattern(MediumColor, MediumEdge, true),
             hardColorPattern = Pattern(HardColor, HardEdge, false), hardColorPatternCompleted = Pattern(HardColor, HardEdge, true),
@@ -106,8 +129,9 @@ public static class ChallengesScreenBuilder
         var window = UiBuild.Rect(holder.Transform, "Window", Vector2.Zero, new Vector2(290, 250));
         UiBuild.Image(window, Pictures.UiPanel, UiPalette.Panel, raycast: true, type: ImageType.Sliced);
         refs.helpWindow = window;
-        refs.challengeNumberText = UiBuild.ThickText(window.Transform, "Number", new Vector2(0, 86), new Vector2(240, 46), 32, UiPalette.TextWhite, UiPalette.Thickness);
-        var description = UiBuild.Text(UiBuild.Rect(window.Transform, "Description", new Vector2(0, 8), new Vector2(250, 96)), "", 20, UiPalette.TextWhite);
+        refs.challengeNumberText = UiBuild.ThickText(window.Transform, "Number", new Vector2(0, 104), new Vector2(200, 22), 16, UiPalette.TextDim, UiPalette.PanelEdge);
+        refs.challengeTitleText = UiBuild.ThickText(window.Transform, "Name", new Vector2(0, 74), new Vector2(230, 40), 30, UiPalette.TextWhite, UiPalette.Thickness);
+        var description = UiBuild.Text(UiBuild.Rect(window.Transform, "Description", new Vector2(0, 4), new Vector2(250, 90)), "", 20, UiPalette.TextWhite);
         description.Wrap = true;
         refs.challengeDescriptionText = description;
 

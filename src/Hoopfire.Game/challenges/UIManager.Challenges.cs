@@ -49,35 +49,54 @@ public sealed partial class UIManager
         World.Tweens.MoveAnchoredY(screen, ChallengeScreenHiddenHeight, 0.1f).WhenDone(hideChallengeScreen);
     }
 
-    /// <summary>The attempt has ended: the won or lost screen, which leads back to the challenges screen.</summary>
+    /// <summary>The won screen waits this long, so the basket that completed the challenge is seen on the score first.</summary>
+    public const float WonScreenDelay = 0.8f;
+
+    private Action? showWonScreen, showLostScreen;
+
+    /// <summary>The attempt has ended: the won or lost screen (the won one a moment later, once the
+    /// completing basket has reached the score), which leads back to the challenges screen.</summary>
     public void ChallengeEnd(bool success)
     {
         var r = references;
-        var c = r.challenges;
         var challenge = ChallengeManager.instance?.CurrentChallenge;
         if (challenge != null) AnalyticsUtilities.LogChallenge(challenge.ChallengeId, success);
         StopPulseKeepHandle();
         r.pauseButton?.SetActive(false);
+        if (success) RefreshChallengeButtons();
+        else r.challenges.challengeUI?.ShowPopUpRetry();
+        DisableChallengeEndButtons();
+        showWonScreen ??= () => ShowChallengeEndScreen(true);
+        showLostScreen ??= () => ShowChallengeEndScreen(false);
+        if (success) World.Tweens.Delay(WonScreenDelay, showWonScreen);
+        else showLostScreen();
+    }
+
+    private void ShowChallengeEndScreen(bool success)
+    {
+        var r = references;
+        var c = r.challenges;
+        var challenge = ChallengeManager.instance?.CurrentChallenge;
         if (r.scoreContainer != null) r.scoreContainer.Alpha = 0;
+        if (c.hudGoal != null) c.hudGoal.Alpha = 0;
         var screen = success ? c.challengeSuccessObject : c.challengeFailedObject;
         var heading = success ? c.challengeSuccessText : c.challengeFailedText;
-        var button = success ? c.challengeSuccessButton : c.challengeFailedButton;
         var description = success ? c.challengeSuccessDescription : c.challengeFailedDescription;
         screen?.SetActive(true);
+        HideBallUnderScreen();
         if (heading != null)
         {
             heading.AnchoredPosition = new Vector2(0, ChallengeEndTextStart);
             World.Tweens.MoveAnchoredY(heading, ChallengeEndTextHeight, 0.2f);
         }
         if (description != null) description.Text = challenge == null ? "" : ChallengeSummary(challenge);
-        if (success) RefreshChallengeButtons();
-        else c.challengeUI?.ShowPopUpRetry();
         ClearFlash();
-        if (button != null) button.Interactable = false;
         enableChallengeEndButton ??= () =>
         {
-            if (references.challenges.challengeSuccessButton != null) references.challenges.challengeSuccessButton.Interactable = true;
-            if (references.challenges.challengeFailedButton != null) references.challenges.challengeFailedButton.Interactable = true;
+            var ch = references.challenges;
+            if (ch.challengeSuccessButton != null) ch.challengeSuccessButton.Interactable = true;
+            if (ch.challengeFailedButton != null) ch.challengeFailedButton.Interactable = true;
+            if (ch.challengeFailedRetryButton != null) ch.challengeFailedRetryButton.Interactable = true;
         };
         restartAfterChallenge ??= CALLBACK_BUTTON_RestartGameAfterChallenge;
         World.Tweens.NewSequence()
@@ -85,20 +104,45 @@ public sealed partial class UIManager
             .ThenWait(GameOverAutoReturn - GameOverButtonDelay).ThenCall(restartAfterChallenge);
     }
 
-    /// <summary>"Challenge N" and the challenge's description, as its pop-up shows them.</summary>
+    private void DisableChallengeEndButtons()
+    {
+        var c = references.challenges;
+        if (c.challengeSuccessButton != null) c.challengeSuccessButton.Interactable = false;
+        if (c.challengeFailedButton != null) c.challengeFailedButton.Interactable = false;
+        if (c.challengeFailedRetryButton != null) c.challengeFailedRetryButton.Interactable = false;
+    }
+
+    /// <summary>The lost screen's "Try again": the same challenge again at once, without the challenges screen in between.</summary>
+    public void CALLBACK_BUTTON_RetryChallenge()
+    {
+        var challenge = ChallengeManager.instance?.CurrentChallenge;
+        DisableChallengeEndButtons();
+        CALLBACK_BUTTON_RestartGame();
+        references.challenges.challengeUI?.CloseAtOnce();
+        if (challenge != null) LaunchChallenge(challenge);
+    }
+
+    /// <summary>Quitting a challenge from pause lands on the challenges screen with that challenge's pop-up.</summary>
+    private void BackToChallenge(Challenge challenge)
+    {
+        CALLBACK_BUTTON_ShowChallenges();
+        references.challenges.challengeUI?.ShowPopUp(challenge);
+    }
+
+    /// <summary>The challenge's name, "Challenge N" and its description, as its pop-up shows them.</summary>
     private string ChallengeSummary(Challenge challenge)
     {
         var manager = ChallengeManager.instance;
         int number = manager == null ? 0 : manager.ChallengeList.IndexOf(challenge) + 1;
         string title = World.Localization.Get("CHALLENGE_TITLE_NUMBER")?.Replace("{X}", texts.Number(number)) ?? "";
-        return $"{title}\n<size=16>{challenge.GetDescription() ?? ""}</size>";
+        string name = challenge.GetTitle() ?? "";
+        return $"{name}\n<size=15>{title}</size>\n<size=16>{challenge.GetDescription() ?? ""}</size>";
     }
 
     /// <summary>The return home, then on to the challenges screen.</summary>
     public void CALLBACK_BUTTON_RestartGameAfterChallenge()
     {
-        if (references.challenges.challengeSuccessButton != null) references.challenges.challengeSuccessButton.Interactable = false;
-        if (references.challenges.challengeFailedButton != null) references.challenges.challengeFailedButton.Interactable = false;
+        DisableChallengeEndButtons();
         CALLBACK_BUTTON_RestartGame();
         CALLBACK_BUTTON_ShowChallenges();
     }

@@ -18,6 +18,10 @@ public class GameManager : Component
 
     public static GameManager? instance;
 
+    /// <summary>The GameManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static GameManager? Of(World world) => world.Services.Get<GameManager>();
+
     public GameManagerReferences references = new();
     public int bestScore;
     public bool enableVibrations = true;
@@ -31,12 +35,42 @@ public class GameManager : Component
     /// <summary>Baskets, swishes and finished games of the whole run.</summary>
     public readonly GameStats stats = new();
 
-    /// <summary>Managers tick before the objects they drive.</summary>
-    public override int ExecutionOrder => -100;
+    public override int ExecutionOrder => ExecutionOrders.GameManager;
+
+    /// <summary>Where the player stands now, read from the flags of the current mode and of the
+    /// screens; the one place those flags are put together. Costs a few field reads.</summary>
+    public GamePhase Phase
+    {
+        get
+        {
+            var ui = UIManager.Of(World);
+            if (ui == null) return GamePhase.Home;
+            // The 3-2-1 after Resume still holds the game: it is part of the pause.
+            if (ui.Paused || ui.ResumingFromPause) return GamePhase.Paused;
+            if (!ui.isInGame) return GamePhase.Home;
+            if (ui.WaitingReward) return GamePhase.OfferingContinue;
+            if (ui.GameOverShown || ui.ChallengeEndShown) return GamePhase.Over;
+            switch (CurrentGameMode)
+            {
+                case NormalGameMode endless:
+                    if (endless.isGameOver) return GamePhase.Ending;
+                    return endless.hasGameStarted && endless.timer <= 0 ? GamePhase.TimedOut : GamePhase.Playing;
+                case NormalLikeGameMode like:
+                    if (like.isGameOver) return GamePhase.Ending;
+                    return like.hasGameStarted && like.timer <= 0 ? GamePhase.TimedOut : GamePhase.Playing;
+                case ChallengeGameMode other:
+                    // The one-shot modes have no countdown: a throw is lost on the ground instead.
+                    return other.isGameOver ? GamePhase.Ending : GamePhase.Playing;
+                default:
+                    return GamePhase.Playing;
+            }
+        }
+    }
 
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         var screen = World.Screen;
         screen.RenderWidth = (int)MathF.Floor(screen.Width * RenderScale);
         screen.RenderHeight = (int)MathF.Floor(screen.Height * RenderScale);
@@ -92,6 +126,7 @@ public class GameManager : Component
     {
         World.Tweens.StopAll(finish: false);
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     private static void OnBannerShown(float height) { }

@@ -9,7 +9,7 @@ namespace Hoopfire.Game;
 /// </summary>
 public sealed class GameStarter : Component
 {
-    public override int ExecutionOrder => ReplayRecorder.InputOrder + 1;
+    public override int ExecutionOrder => ExecutionOrders.GameStarter;
 
     protected override void Update() => GameManager.instance?.BeginPendingStart();
 }

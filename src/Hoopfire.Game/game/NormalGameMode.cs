@@ -38,6 +38,8 @@ public partial class NormalGameMode : GameMode
     public int direction = DIRECTION_LEFT;
     public NormalGameModeReferences references = new();
     public Ball? currentBall;
+
+    public override Ball? BallInPlay => currentBall;
     public Hoop? currentHoop;
     public int score;
     public int multiplier;
@@ -143,79 +145,46 @@ public partial class NormalGameMode : GameMode
     public override void OnScoring(Ball ball, Hoop hoop, bool swish)
     {
         if (isGameOver) return;
-        GameManager.instance?.stats.OnBasket(swish);
-        var ui = UIManager.instance;
-        var achievements = AchievementManager.instance;
+        BasketRules.Count(swish);
         if (currentBall != null && currentBall.IsBurning) hoop.Burn();
-
         ChangeDirection();
+        // One next hoop at a time: a second basket within the delay replaces the first one's
+        // (a challenge sends one hoop per basket instead, for modes with more hoops than one).
         nextHoopTween.Stop();
         createHoop ??= CreateHoop;
         nextHoopTween = World.Tweens.Delay(0.3f, createHoop).BindTo(GameObject);
         RemoveHoop(hoop, true);
 
-        if (swish)
-        {
-            hoop.Swish();
-            int m = Math.Clamp(multiplier + 1, 0, 3);
-            if (m == 3) currentBall?.StartBurn();
-            if (m == 2) currentBall?.SoftBurn();
-            var parameters = InventoryManager.instance?.CurrentBallParameters;
-            if (m == 3)
-            {
-                ui?.FlashScreen(parameters?.OnFireSwishColor ?? default);
-                ui?.ShakeScreen();
-                Vibrate();
-            }
-            else
-            {
-                ui?.FlashScreen(parameters?.NormalSwishColor ?? default);
-            }
-            perfectChain++;
-        }
-        else
-        {
-            multiplier = 0;
-            perfectChain = 0;
-            currentBall?.StopBurn();
-            currentBall?.StopSoftBurn();
-        }
+        showScorePlus ??= ShowScorePlus;
+        int points = BasketRules.Chain(this, ball, currentBall, hoop, swish, InventoryManager.instance?.CurrentBallParameters,
+            timer, ref multiplier, ref perfectChain, showScorePlus);
+        SetScore(score + points);
 
-        ui?.SetChainPerfect(perfectChain);
-        if (achievements != null && perfectChain > achievements.GetData(AchievementKeys.ChainedPerfect))
-            achievements.SetPersistentData(AchievementKeys.ChainedPerfect, perfectChain);
-        if (multiplier + 1 <= 2 && timer == 0) ui?.Vignette(false);
-
-        if (swish)
+        // The endless game's own steps: the score achievements, and the countdown refilled and
+        // quickened at every basket (a challenge refills it only when it plays on this countdown).
+        CountScoreAchievements();
+        SetTimer(timerStart);
+        timerSpeedMultiplier = BasketRules.FasterCountdown(timerSpeedMultiplier);
+        UIManager.instance?.ShowTimeOut(false);
+        BasketRules.Announce(World, swish, multiplier);
+        if (timerBeforeScoringRoutine != null)
         {
-            int previous = multiplier;
-            multiplier = Math.Clamp(multiplier + 1, 0, 3);
-            ui?.ShowPerfect(ball.Transform.Position, multiplier, multiplier == 3 && previous == 2);
-            showScorePlus ??= ShowScorePlus;
-            World.Tweens.Delay(0.3f, showScorePlus).BindTo(GameObject);
+            StopRoutine(timerBeforeScoringRoutine);
+            timerBeforeScoringRoutine = null;
         }
-        else
-        {
-            ui?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
-        }
+    }
 
-        SetScore(score + (1 << multiplier));
+    /// <summary>The counters of a basket that only the endless game feeds: baskets since the last
+    /// teleport, baskets after time ran out, the time between two baskets, and the game's score.</summary>
+    private void CountScoreAchievements()
+    {
+        var achievements = AchievementManager.instance;
         achievements?.IncrementTemporaryData(AchievementKeys.ScoreWithoutTeleport, 1);
         if (timer <= 0) achievements?.IncrementTemporaryData(AchievementKeys.ScoreTimeOut, 1);
         float now = Time.Time;
         if (lastPointTime > 0) achievements?.SetTemporaryData(AchievementKeys.TimeBetweenScoring, (int)MathF.Floor((now - lastPointTime) * 1000));
         lastPointTime = now;
         achievements?.SetTemporaryData(AchievementKeys.GameScore, score);
-
-        SetTimer(timerStart);
-        timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier + timerSpeedIncrease, 0, MaxTimerSpeed);
-        ui?.ShowTimeOut(false);
-        GameEvents.Of(World).RaiseBasket(swish, swish ? multiplier : 0);
-        if (timerBeforeScoringRoutine != null)
-        {
-            StopRoutine(timerBeforeScoringRoutine);
-            timerBeforeScoringRoutine = null;
-        }
     }
 
     public virtual void ChangeDirection() => SetDirection(direction == DIRECTION_LEFT ? DIRECTION_RIGHT : DIRECTION_LEFT);
@@ -287,8 +256,5 @@ public partial class NormalGameMode : GameMode
     /// <summary>The "+N" of a swish, shown a moment after the praise, with the multiplier of that moment.</summary>
     private void ShowScorePlus() => UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
 
-    private void Vibrate()
-    {
-        if (GameManager.instance is { enableVibrations: true }) VibrationUtils.Vibrate(World);
-    }
+    private void Vibrate() => VibrationUtils.VibrateIfEnabled(World);
 }

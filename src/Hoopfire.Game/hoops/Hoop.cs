@@ -18,6 +18,12 @@ public class Hoop : Component
     public List<Collider2D> colliders = new();
     public bool isHoopActive;
 
+    /// <summary>The colour tag of a hoop of the coloured-hoops mode; none for the usual red hoop.</summary>
+    public ColoredHoopColor? colorTag;
+
+    /// <summary>The net's material in a tag's colour, made at the hoop's first tag.</summary>
+    private Material? taggedNet;
+
     /// <summary>The steps of this hoop's way out, made once and reused at every removal.</summary>
     internal HoopRemoval? removal;
 
@@ -64,6 +70,7 @@ public class Hoop : Component
         }
         var side = r.panelSide?.GameObject.GetComponent<SpriteRenderer>();
         if (side != null) side.Color = PanelSideColor;
+        if (colorTag != null) ClearColorTag();
         r.burnParticles?.Stop();
         r.waveContainer?.GameObject.SetActive(false);
         if (r.netRenderer != null && r.normalMaterial != null) r.netRenderer.Material = r.normalMaterial;
@@ -140,6 +147,37 @@ public class Hoop : Component
             r.waveContainer.LocalScale = Vector3.One;
             World.Tweens.Scale(r.waveContainer, new Vector3(4, 4, 4), 0.5f).Eased(Easing.CubicOut);
         }
+    }
+
+    /// <summary>Colours the rim and the net by <paramref name="tag"/>, until the hoop is next reset.</summary>
+    public void SetColorTag(ColoredHoopColor tag)
+    {
+        var r = references;
+        colorTag = tag;
+        var color = ColoredHoopPalette.Of(tag);
+        if (r.hoopBackRenderer != null)
+        {
+            r.hoopBackRenderer.Sprite = Pictures.HoopBackTint;
+            r.hoopBackRenderer.Color = color;
+        }
+        if (r.hoopFrontRenderer != null)
+        {
+            r.hoopFrontRenderer.Sprite = Pictures.HoopFrontTint;
+            r.hoopFrontRenderer.Color = color;
+        }
+        if (r.netRenderer == null) return;
+        var normal = r.normalMaterial;
+        taggedNet ??= new Material("net_tagged") { LineWidth = normal?.LineWidth ?? 0.045f, LineSprite = normal?.LineSprite ?? Pictures.NetLine };
+        taggedNet.Color = color;
+        r.netRenderer.Material = taggedNet;
+    }
+
+    private void ClearColorTag()
+    {
+        var r = references;
+        colorTag = null;
+        if (r.hoopBackRenderer != null) r.hoopBackRenderer.Sprite = currentParameters?.hoopBack ?? Pictures.HoopBack;
+        if (r.hoopFrontRenderer != null) r.hoopFrontRenderer.Sprite = currentParameters?.hoopFront ?? Pictures.HoopFront;
     }
 
     public void SetColor(ColorParameters parameters)

@@ -12,6 +12,10 @@ public class HoopsManager : Component
 {
     public static HoopsManager? instance;
 
+    /// <summary>The HoopsManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static HoopsManager? Of(World world) => world.Services.Get<HoopsManager>();
+
     public HoopsManagerReferences references = new();
     public List<Hoop> leftPool = new();
     public List<Hoop> rightPool = new();
@@ -21,13 +25,18 @@ public class HoopsManager : Component
     /// <summary>Where the pools' hoops wait, left and right of the playfield.</summary>
     public const float PoolX = 10;
 
-    public override int ExecutionOrder => -90;
+    public override int ExecutionOrder => ExecutionOrders.HoopsManager;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Managers.Register(this);
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     protected override void Start() => CreatePools();

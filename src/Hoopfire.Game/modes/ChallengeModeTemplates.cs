@@ -42,6 +42,7 @@ public static class ChallengeModeTemplates
             var mode = new T();
             NormalModeTemplateBuilder.AddPlayfield(root, mode.references);
             extras?.Invoke(root, mode);
+            if (mode.HintKey is { } hint) mode.hint = ModeHintBuilder.UntilFirstPoint(root, hint);
             root.AddComponent(mode);
         });
 }

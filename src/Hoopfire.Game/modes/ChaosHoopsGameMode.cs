@@ -54,4 +54,6 @@ public class ChaosHoopsGameMode : NormalLikeWithoutMultGameMode
     public override bool HoopInPlace(Hoop hoop) => hoop == ArrivedHoop;
 
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.Centre;
+
+    public override string? HintKey => "HINT_TILTED";
 }

@@ -5,6 +5,7 @@ namespace Hoopfire.Game;
 /// for the first point, then every basket refills it to the challenge's time (and runs it a little
 /// faster), whatever the challenge says of the normal countdown; once it has run out the next touch of
 /// the ground ends the attempt, with no continue offered. The mode leaves the countdown bar as it finds it.
+/// Its hoops come in three colours in turn (rim and net), so the mode shows what its name says.
 /// </summary>
 public class ColoredHoopsMode : NormalLikeGameMode
 {
@@ -50,6 +51,28 @@ public class ColoredHoopsMode : NormalLikeGameMode
         if (timer <= 0) ChallengeManager.instance?.ChallengeOver();
     }
 
+    /// <summary>Each hoop comes in a colour of its own, the tags taken in turn.</summary>
+    protected override void CreateHoop()
+    {
+        base.CreateHoop();
+        if (currentHoop == null) return;
+        currentHoop.SetColorTag((ColoredHoopColor)(hoopsMade % ColorCount));
+        hoopsMade++;
+    }
+
+    private const int ColorCount = 3;
+    private int hoopsMade;
+
+    public override void PrepareForNextRun()
+    {
+        base.PrepareForNextRun();
+        hoopsMade = 0;
+    }
+
     /// <summary>A deadly wall does nothing in this mode.</summary>
     public override void GameOverOrContinue() { }
+
+    public override string? RuleKey => "RULE_COLOURED";
+
+    public override string? HintKey => "HINT_COLOURED";
 }

@@ -85,4 +85,6 @@ public class CrazyHoopGameMode : NormalLikeWithoutMultGameMode
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.Centre;
 
     public override bool HoopStaysPut => false;
+
+    public override string? HintKey => "HINT_CRAZY";
 }

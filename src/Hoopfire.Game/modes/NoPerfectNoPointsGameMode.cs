@@ -25,4 +25,10 @@ public class NoPerfectNoPointsGameMode : NormalLikeWithoutMultGameMode
     }
 
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.SwishOnly;
+
+    public override string GoalKey => ChallengeGoal.SwishesKey;
+
+    public override string? RuleKey => "RULE_SWISHES_ONLY";
+
+    public override string? HintKey => "HINT_SWISHES_ONLY";
 }

@@ -8,9 +8,6 @@ namespace Hoopfire.Game;
 /// flags start from their construction values.</summary>
 public partial class NormalLikeGameMode
 {
-    /// <summary>This mode's own hoop removal, made once, for the shared attempt steps.</summary>
-    private Action<Hoop>? removeHoop;
-
     public override void InitMode()
     {
         var pools = HoopsManager.instance;
@@ -49,6 +46,7 @@ public partial class NormalLikeGameMode
         isGameOver = false;
         hasBounce = false;
         currentBallParameters = challenge?.challengeSpecialBall ?? InventoryManager.instance?.CurrentBallParameters;
+        hint?.ShowAtStart();
     }
 
     public override void GameStart()
@@ -73,22 +71,12 @@ public partial class NormalLikeGameMode
         }).BindTo(GameObject);
     }
 
-    /// <summary>Offers the one continue when a video is ready, else ends the attempt. The ball stays
-    /// where it is while the offer is up.</summary>
-    public override void GameOverOrContinue()
-    {
-        if (isGameOver) return;
-        removeHoop ??= RemoveHoop;
-        ChallengeAttemptSteps.OfferContinueOrEnd(isOvertime, ref isAskingRewardedVideo, ref currentHoop, removeHoop);
-    }
-
     public override void OnAcceptRewardedVideo()
     {
         if (isGameOver) return;
         if (currentBall != null)
         {
-            currentBall.StopBurn();
-            currentBall.StopSoftBurn();
+            ChallengeAttemptSteps.PutOut(currentBall);
             DestroyBall();
         }
         // The player's own ball comes back for the overtime, even in a challenge with a ball of its own.
@@ -112,46 +100,16 @@ public partial class NormalLikeGameMode
         UIManager.instance?.ShowTimeOut(false);
     }
 
-    public override void OnDeclineRewardedVideo() => ChallengeManager.instance?.ChallengeOver();
+    protected override void PutAwayBalls() => DestroyBall();
 
-    public override void GameOver()
-    {
-        if (isGameOver) return;
-        hasGameStarted = false;
-        isGameOver = true;
-        removeHoop ??= RemoveHoop;
-        ChallengeAttemptSteps.ShowEnd(currentHoop, currentBall, removeHoop);
-    }
+    /// <summary>The hint of the mode goes with the attempt, ended or quit.</summary>
+    protected override void OnAttemptEnding() => hint?.Hide();
 
-    public override void GameExit()
+    /// <summary>The run's own values back to their construction values; a variant adds its own.</summary>
+    public override void PrepareForNextRun()
     {
-        if (isGameOver) return;
-        hasGameStarted = false;
-        isGameOver = true;
-        removeHoop ??= RemoveHoop;
-        ChallengeAttemptSteps.Quit(this, currentHoop, currentBall, removeHoop);
-    }
-
-    public override void DestroyMode()
-    {
-        if ((CurrentChallenge?.Time ?? 0) < 0) UIManager.instance?.references.timerBarContainer?.GameObject.SetActive(true);
-        if (currentBall != null)
-        {
-            HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
-            DestroyBall();
-        }
-        // Put away for the next attempt when the challenges keep it, else gone.
-        if (ChallengeManager.instance?.ParkMode(this) != true) Destroy(GameObject);
-    }
-
-    /// <summary>Every value of a run back to its construction value, and nothing of the last attempt
-    /// still scheduled; a variant adds its own values.</summary>
-    public virtual void PrepareForNextRun()
-    {
-        World.Tweens.StopTweensOf(GameObject);
+        base.PrepareForNextRun();
         direction = DIRECTION_LEFT;
-        currentBall = null;
-        currentHoop = null;
         score = 0;
         multiplier = 0;
         perfectChain = 0;
@@ -160,10 +118,6 @@ public partial class NormalLikeGameMode
         timerStart = 10;
         timerSpeedMultiplier = 1;
         timer = 10;
-        hasGameStarted = false;
-        isGameOver = false;
-        isOvertime = false;
-        isAskingRewardedVideo = false;
         currentBallParameters = null;
         landing.Reset();
         slidingHoop = null;

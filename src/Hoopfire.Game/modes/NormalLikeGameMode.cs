@@ -12,7 +12,7 @@ namespace Hoopfire.Game;
 /// end, quit and continue are in NormalLikeGameMode.Lifecycle.cs. The variants derive from it and
 /// replace scoring, hoop placement or the push's direction.
 /// </summary>
-public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
+public partial class NormalLikeGameMode : ChallengeGameMode, IAutoPlayable
 {
     public const int DIRECTION_LEFT = -1;
     public const int DIRECTION_RIGHT = 1;
@@ -39,8 +39,6 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
 
     public int direction = DIRECTION_LEFT;
     public NormalGameModeReferences references = new();
-    public Ball? currentBall;
-    public Hoop? currentHoop;
     public int score;
     public int multiplier;
     public int perfectChain;
@@ -49,18 +47,11 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     public float timerStart = 10;
     public float timerSpeedMultiplier = 1;
     public float timer = 10;
-    public bool hasGameStarted;
-    public bool isGameOver;
-    public bool isOvertime;
-    public bool isAskingRewardedVideo;
     private BallParameters? currentBallParameters;
 
     private Action? createHoop, showScorePlus, showScorePlusOne;
     private readonly BallLandingWatch landing = new();
     private WallGround? ground;
-
-    /// <summary>The challenge being played, whose rules this run follows.</summary>
-    protected static Challenge? CurrentChallenge => ChallengeManager.instance?.CurrentChallenge;
 
     /// <summary>The ball parameters of this run: the challenge's own ball, else the player's.</summary>
     protected BallParameters? CurrentBallParameters => currentBallParameters;
@@ -168,7 +159,7 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
 
     /// <summary>Sends a hoop out past its edge and back to its pool: its net lets go of the ball after
     /// 0.7 s, it leaves after 0.5 s, and 2 s after it is out it is free again.</summary>
-    protected virtual void RemoveHoop(Hoop hoop)
+    protected override void RemoveHoop(Hoop hoop)
     {
         hoop.DisableBorderCollider();
         float exitX = hoop.Transform.Position.X < 0 ? -HoopExitX : HoopExitX;
@@ -177,7 +168,8 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
         World.Tweens.MoveX(hoop.Transform, exitX, 0.5f).After(0.5f).WhenDone(removal.ArrivedAfterBasket);
     }
 
-    /// <summary>Each basket brings its own next hoop, even when another basket follows within the delay.</summary>
+    /// <summary>Each basket brings its own next hoop, even when another basket follows within the delay
+    /// (the endless game keeps one next hoop instead, the later basket's).</summary>
     protected void ScheduleNextHoop()
     {
         createHoop ??= CreateHoop;
@@ -188,58 +180,16 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     {
         if (isGameOver) return;
         CountBasket(swish);
-        var ui = UIManager.instance;
-        var achievements = AchievementManager.instance;
         PassHoop(hoop);
-
-        if (swish)
-        {
-            hoop.Swish();
-            int n = multiplier + 1;
-            if (n >= 3) currentBall?.StartBurn();
-            if (n == 2) currentBall?.SoftBurn();
-            if (n >= 3)
-            {
-                ui?.FlashScreen(currentBallParameters?.OnFireSwishColor ?? default);
-                ui?.ShakeScreen();
-            }
-            else
-            {
-                ui?.FlashScreen(currentBallParameters?.NormalSwishColor ?? default);
-            }
-            perfectChain++;
-        }
-        else
-        {
-            multiplier = 0;
-            perfectChain = 0;
-            currentBall?.StopBurn();
-            currentBall?.StopSoftBurn();
-        }
-
-        ui?.SetChainPerfect(perfectChain);
-        // The counter keeps the longest chain ever.
-        if (achievements != null && achievements.GetData(AchievementKeys.ChainedPerfect) < perfectChain)
-            achievements.SetPersistentData(AchievementKeys.ChainedPerfect, perfectChain);
-        if (multiplier + 1 <= 2 && timer == 0) ui?.Vignette(false);
-
-        if (swish)
-        {
-            int m = multiplier;
-            multiplier = Math.Min(m + 1, 3);
-            ui?.ShowPerfect(ball.Transform.Position, multiplier, m == 2 && multiplier == 3);
-            showScorePlus ??= ShowScorePlusOfMultiplier;
-            World.Tweens.Delay(0.3f, showScorePlus).BindTo(GameObject);
-        }
-        else
-        {
-            ui?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
-        }
-
-        SetScore(score + (1 << multiplier));
+        showScorePlus ??= ShowScorePlusOfMultiplier;
+        // The flash takes the colours of the ball in play: a challenge's own ball, when it names one.
+        int points = BasketRules.Chain(this, ball, currentBall, hoop, swish, currentBallParameters,
+            timer, ref multiplier, ref perfectChain, showScorePlus);
+        SetScore(score + points);
         RefillNormalCountdown();
+        BasketRules.Announce(World, swish, multiplier);
         // Last: the basket that reaches the objective ends the attempt from inside this call.
-        CurrentChallenge?.AddPoints(1 << multiplier);
+        CurrentChallenge?.AddPoints(points);
     }
 
     /// <summary>The first steps of every basket: a burning ball sets the hoop alight, the side flips,
@@ -275,12 +225,12 @@ public partial class NormalLikeGameMode : GameMode, IAutoPlayable, IReusableMode
     {
         if (CurrentChallenge?.UseNormalGameTimer != true) return;
         SetTimer(timerStart);
-        timerSpeedMultiplier = Math.Clamp(timerSpeedMultiplier + TimerSpeedIncrease, 0, MaxTimerSpeed);
+        timerSpeedMultiplier = BasketRules.FasterCountdown(timerSpeedMultiplier);
         UIManager.instance?.ShowTimeOut(false);
     }
 
     /// <summary>The run's tally of baskets and swishes, for the summary of a headless run.</summary>
-    protected static void CountBasket(bool swish) => GameManager.instance?.stats.OnBasket(swish);
+    protected static void CountBasket(bool swish) => BasketRules.Count(swish);
 
     private void ShowScorePlusOfMultiplier() => UIManager.instance?.ShowScorePlus(ScorePlusPosition, 1 << multiplier);
 

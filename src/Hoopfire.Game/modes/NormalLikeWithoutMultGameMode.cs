@@ -29,4 +29,6 @@ public class NormalLikeWithoutMultGameMode : NormalLikeGameMode
         // Last: the basket that reaches the objective ends the attempt from inside this call.
         CurrentChallenge?.AddPoints(1);
     }
+
+    public override string GoalKey => ChallengeGoal.BasketsKey;
 }

@@ -26,4 +26,10 @@ public class PerfectOrDieGameMode : NormalLikeWithoutMultGameMode
     }
 
     public override AutoPlayStyle PlayStyle => AutoPlayStyle.SwishOnly;
+
+    public override string GoalKey => ChallengeGoal.SwishesKey;
+
+    public override string? RuleKey => "RULE_SWISH_OR_DIE";
+
+    public override string? HintKey => "HINT_SWISH_OR_DIE";
 }

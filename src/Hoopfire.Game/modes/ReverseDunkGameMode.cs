@@ -26,4 +26,8 @@ public class ReverseDunkGameMode : NormalLikeWithoutMultGameMode
     public override bool PushesTowardHoop => false;
 
     public override float WallBounciness => BumperWallsBuilder.Bounciness;
+
+    public override string? RuleKey => "RULE_REVERSE";
+
+    public override string? HintKey => "HINT_REVERSE";
 }

@@ -9,7 +9,7 @@ namespace Hoopfire.Game;
 /// one point; a missed throw on the ground ends the attempt, after one rewarded continue. Hoops come
 /// and go as in the normal-like modes. Each mode makes its own balls and says how they are thrown.
 /// </summary>
-public abstract class ShotGameMode : GameMode, IReusableMode
+public abstract class ShotGameMode : ChallengeGameMode, IChallengeGoal
 {
     public const int DIRECTION_LEFT = -1;
     public const int DIRECTION_RIGHT = 1;
@@ -20,13 +20,7 @@ public abstract class ShotGameMode : GameMode, IReusableMode
     public const float ShrinkDuration = 0.2f;
 
     public int direction = DIRECTION_LEFT;
-    public Ball? currentBall;
-    public Hoop? currentHoop;
     public int score;
-    public bool hasGameStarted;
-    public bool isGameOver;
-    public bool isOvertime;
-    public bool isAskingRewardedVideo;
     protected BallParameters? currentBallParameters;
 
     private Action? createHoop;
@@ -38,11 +32,6 @@ public abstract class ShotGameMode : GameMode, IReusableMode
 
     /// <summary>The hoop that last finished sliding in.</summary>
     protected Hoop? ArrivedHoop { get; private set; }
-
-    /// <summary>This mode's own hoop removal, made once, for the shared attempt steps.</summary>
-    private Action<Hoop>? removeHoop;
-
-    protected static Challenge? CurrentChallenge => ChallengeManager.instance?.CurrentChallenge;
 
     /// <summary>The playfield's walls, set by the template.</summary>
     protected abstract Walls? ModeWalls { get; }
@@ -128,7 +117,7 @@ public abstract class ShotGameMode : GameMode, IReusableMode
     protected virtual void OnHoopArrived() => ArrivedHoop = slidingHoop;
 
     /// <summary>Sends a hoop out past its edge and back to its pool, as in every mode.</summary>
-    protected virtual void RemoveHoop(Hoop hoop)
+    protected override void RemoveHoop(Hoop hoop)
     {
         hoop.DisableBorderCollider();
         float exitX = hoop.Transform.Position.X < 0 ? -NormalLikeGameMode.HoopExitX : NormalLikeGameMode.HoopExitX;
@@ -141,7 +130,7 @@ public abstract class ShotGameMode : GameMode, IReusableMode
     /// one leaves, "+1" shows and the point is counted, the challenge's last.</summary>
     protected void ScoreOnePoint(Hoop hoop, bool swish, float scorePlusDelay)
     {
-        GameManager.instance?.stats.OnBasket(swish);
+        BasketRules.Count(swish);
         ChangeDirection();
         createHoop ??= CreateHoop;
         World.Tweens.Delay(NextHoopDelay, createHoop).BindTo(GameObject);
@@ -191,21 +180,12 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         });
     }
 
-    /// <summary>Offers the one continue when a video is ready, else ends the attempt.</summary>
-    public override void GameOverOrContinue()
-    {
-        if (isGameOver) return;
-        removeHoop ??= RemoveHoop;
-        ChallengeAttemptSteps.OfferContinueOrEnd(isOvertime, ref isAskingRewardedVideo, ref currentHoop, removeHoop);
-    }
-
     public override void OnAcceptRewardedVideo()
     {
         if (isGameOver) return;
         if (currentBall != null)
         {
-            currentBall.StopBurn();
-            currentBall.StopSoftBurn();
+            ChallengeAttemptSteps.PutOut(currentBall);
             DestroyBall(currentBall);
             currentBall = null;
         }
@@ -220,53 +200,20 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         UIManager.instance?.ShowTimeOut(false);
     }
 
-    public override void OnDeclineRewardedVideo() => ChallengeManager.instance?.ChallengeOver();
-
-    public override void GameOver()
+    /// <summary>A thrown ball may still burn: it is put out before the shelf takes it (a ball taken
+    /// back off the shelf starts unlit either way, so the normal-like modes skip this).</summary>
+    protected override void PutAwayBalls()
     {
-        if (isGameOver) return;
-        hasGameStarted = false;
-        isGameOver = true;
-        removeHoop ??= RemoveHoop;
-        ChallengeAttemptSteps.ShowEnd(currentHoop, currentBall, removeHoop);
-    }
-
-    public override void GameExit()
-    {
-        if (isGameOver) return;
-        hasGameStarted = false;
-        isGameOver = true;
-        removeHoop ??= RemoveHoop;
-        ChallengeAttemptSteps.Quit(this, currentHoop, currentBall, removeHoop);
-    }
-
-    public override void DestroyMode()
-    {
-        if ((CurrentChallenge?.Time ?? 0) < 0) UIManager.instance?.references.timerBarContainer?.GameObject.SetActive(true);
-        if (currentBall != null)
-        {
-            HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
-            currentBall.StopBurn();
-            currentBall.StopSoftBurn();
-        }
+        ChallengeAttemptSteps.PutOut(currentBall);
         DestroyAllBalls();
-        // Put away for the next attempt when the challenges keep it, else gone.
-        if (ChallengeManager.instance?.ParkMode(this) != true) Destroy(GameObject);
     }
 
-    /// <summary>Every value of a run back to its construction value, and nothing of the last attempt
-    /// still scheduled; each mode adds its own.</summary>
-    public virtual void PrepareForNextRun()
+    /// <summary>The run's own values back to their construction values; each mode adds its own.</summary>
+    public override void PrepareForNextRun()
     {
-        World.Tweens.StopTweensOf(GameObject);
+        base.PrepareForNextRun();
         direction = DIRECTION_LEFT;
-        currentBall = null;
-        currentHoop = null;
         score = 0;
-        hasGameStarted = false;
-        isGameOver = false;
-        isOvertime = false;
-        isAskingRewardedVideo = false;
         currentBallParameters = null;
         ArrivedHoop = null;
         slidingHoop = null;
@@ -328,4 +275,8 @@ public abstract class ShotGameMode : GameMode, IReusableMode
         DestroyBall(currentBall);
         currentBall = null;
     }
+
+    public string GoalKey => ChallengeGoal.BasketsKey;
+
+    public string? RuleKey => null;
 }

@@ -12,7 +12,7 @@ namespace Hoopfire.Game;
 public sealed class PlaySetup
 {
     public int Seed { get; init; }
-    public AdsMode Ads { get; init; } = AdsMode.Always;
+    public AdsMode Ads { get; init; } = AdsModes.Default;
 
     /// <summary>Unscaled seconds a shown ad holds play (0 headless, a few seconds in the window).</summary>
     public float AdPlaybackSeconds { get; init; }
@@ -36,7 +36,7 @@ public sealed class PlaySetup
     {
         var scene = SceneBuilder.Build(world, autoplay);
         warning = null;
-        var inventory = InventoryManager.instance;
+        var inventory = InventoryManager.Of(world);
         if (Skin != null && inventory != null && !inventory.SelectOwnedSkin(Skin))
             warning = $"the skin {Skin} is not owned (or not in the game); starting with {inventory.CurrentBallParameters.Id}";
         if (startChallenge) ChallengeLauncher.StartAtFirstFrame(scene, Challenge, repeat: Autoplay);
@@ -63,6 +63,7 @@ public sealed class PlaySetup
     public static PlaySetup FromPairs(IEnumerable<(string Key, string Value)> pairs)
     {
         int seed = 0;
+        // Recordings from before the fill was written down were played with every ad filled.
         var ads = AdsMode.Always;
         float adSeconds = 0;
         string? skin = null, challenge = null;

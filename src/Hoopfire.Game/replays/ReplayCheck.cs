@@ -15,7 +15,7 @@ public sealed class ReplayCheck : Component
     private bool expecting;
     private ushort expected;
 
-    public override int ExecutionOrder => ReplayRecorder.InputOrder;
+    public override int ExecutionOrder => ExecutionOrders.ReplayCheck;
 
     /// <summary>The first frame whose checksum differed from the recording's; 0 while all match.</summary>
     public int FirstDivergedFrame { get; private set; }
@@ -46,7 +46,7 @@ public sealed class ReplayCheck : Component
 
     protected override void LateUpdate()
     {
-        if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
+        if (watch.Observe(World, World.Time.FrameCount) is not { } ended) return;
         LastEnded = ended;
         World.Services.Get<BestReplay>()?.Saw(ended);
         LastTally = GameWatch.Tally(World, ended.Score);
@@ -62,7 +62,7 @@ public sealed class ReplayCheck : Component
             if (File == null) return;
             world.RestoreClock(File.Clock);
             world.Random.RestoreState(File.RandomState);
-            GameManager.instance?.stats.Restore(File.Stats);
+            GameManager.Of(world)?.stats.Restore(File.Stats);
             if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.RestoreState(File.Publisher);
         }
     }

@@ -192,7 +192,9 @@ public sealed record ReplayFile
         if (Crc32.Of(payload) != crc) throw new ReplayFormatException("damaged: its contents do not match their checksum");
         try
         {
-            return ReadBody(payload.ToArray());
+            var file = ReadBody(payload.ToArray());
+            ReplayLimits.Check(file);
+            return file;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or IOException or ArgumentException or OverflowException)
         {
@@ -202,16 +204,18 @@ public sealed record ReplayFile
 
     private static ReplayFile ReadBody(byte[] payload)
     {
-        using var r = new BinaryReader(new DeflateStream(new MemoryStream(payload), CompressionMode.Decompress), Encoding.UTF8);
+        // Inflation stops at the sane most, and at what the frame count allows once it is read.
+        var body = new CappedReadStream(new DeflateStream(new MemoryStream(payload), CompressionMode.Decompress), ReplayLimits.MaxBodyBytes);
+        using var r = new BinaryReader(body, Encoding.UTF8);
         string gameVersion = r.ReadString();
         int seed = r.ReadInt32();
         var start = new DateTime(r.ReadInt64(), DateTimeKind.Utc);
         var played = new DateTime(r.ReadInt64(), DateTimeKind.Utc);
-        int pairCount = Count(r.ReadInt32(), 1000);
+        int pairCount = Count(r.ReadInt32(), ReplayLimits.MaxStartOptions);
         var pairs = new List<(string, string)>(pairCount);
         for (int i = 0; i < pairCount; i++) pairs.Add((r.ReadString(), r.ReadString()));
-        var settings = ReadBytes(r);
-        var leaderboard = ReadBytes(r);
+        var settings = ReadBytes(r, ReplayLimits.MaxSnapshotBytes);
+        var leaderboard = ReadBytes(r, ReplayLimits.MaxSnapshotBytes);
         int bestReplay = r.ReadInt32();
         string challenge = r.ReadString();
         bool trial = r.ReadBoolean();
@@ -229,11 +233,11 @@ public sealed record ReplayFile
             r.ReadInt32(), r.ReadInt32(), r.ReadUInt16());
         int interval = r.ReadInt32();
         int frameCount = r.ReadInt32();
-        var frames = ReadBytes(r);
-        if (interval <= 0) throw new FormatException($"a checksum interval of {interval} frames");
-        if (frameCount <= 0 || clock.FrameCount + frameCount - 1 != tally.Frame)
-            throw new FormatException($"{frameCount} frames recorded from frame {clock.FrameCount} for a game that ended on frame {tally.Frame}");
-        if (width < 0 || height < 0) throw new FormatException($"a screen of {width} x {height}");
+        if (interval is < 1 or > ReplayLimits.MaxCheckInterval) throw new FormatException($"a checksum interval of {interval} frames");
+        if (frameCount is < 1 or > ReplayLimits.MaxFrames) throw new FormatException($"{frameCount} frames (1 to {ReplayLimits.MaxFrames})");
+        long framesMost = ReplayLimits.MaxFramesBytes(frameCount, interval);
+        body.Cap = Math.Min(body.Cap, body.BytesRead + 4 + framesMost);
+        var frames = ReadBytes(r, (int)Math.Min(framesMost, body.Cap - body.BytesRead));
         return new ReplayFile
         {
             GameVersion = gameVersion,
@@ -268,9 +272,10 @@ public sealed record ReplayFile
         w.Write(bytes);
     }
 
-    private static byte[] ReadBytes(BinaryReader r)
+    // The length is held to its field's most before anything is made to hold it.
+    private static byte[] ReadBytes(BinaryReader r, int max)
     {
-        int length = Count(r.ReadInt32(), 512 * 1024 * 1024);
+        int length = Count(r.ReadInt32(), max);
         var bytes = r.ReadBytes(length);
         if (bytes.Length != length) throw new EndOfStreamException("it ends early");
         return bytes;

@@ -12,9 +12,9 @@ namespace Hoopfire.Game;
 public sealed class ReplayPlayback : IDisposable
 {
     private readonly FrameLogReader reader;
-    private readonly ManagerInstances outside;
+    private readonly World? outside;
 
-    private ReplayPlayback(ReplayFile file, GameScene scene, ReplayCheck check, ManagerInstances outside)
+    private ReplayPlayback(ReplayFile file, GameScene scene, ReplayCheck check, World? outside)
     {
         File = file;
         Scene = scene;
@@ -37,8 +37,8 @@ public sealed class ReplayPlayback : IDisposable
 
     public bool Done => Frame >= File.FrameCount;
 
-    /// <summary>Builds the replay's world beside any other (whose managers are set aside until
-    /// <see cref="Dispose"/>). Bad content throws <see cref="ContentException"/> as at any start;
+    /// <summary>Builds the replay's world beside any other (the managers' class-level instances
+    /// point at the replay's own until <see cref="Dispose"/>, see <see cref="Managers"/>). Bad content throws <see cref="ContentException"/> as at any start;
     /// settings the file holds that cannot be read throw <see cref="ReplayFormatException"/>.</summary>
     public static ReplayPlayback Start(ReplayFile file, ContentFolder content, Localization localization, DebugLog log)
     {
@@ -51,14 +51,13 @@ public sealed class ReplayPlayback : IDisposable
         {
             throw new ReplayFormatException($"damaged: its settings cannot be read ({e.Message})");
         }
-        if ((file.RandomState[0] | file.RandomState[1] | file.RandomState[2] | file.RandomState[3]) == 0)
-            throw new ReplayFormatException("damaged: its random state is all zeros");
         var world = new World(file.Seed) { Log = log, Localization = localization, Settings = settings };
         world.Screen.Width = file.ScreenWidth;
         world.Screen.Height = file.ScreenHeight;
         world.Services.Set(file);
         world.Services.Set(new BestReplay { Score = file.BestReplayScore });
-        var outside = ManagerInstances.SetAside();
+        var outside = Managers.InstancesWorld;
+        Managers.PointInstancesAt(null);
         try
         {
             GameServices.InstallForReplay(world, file.Setup.Ads, content, file.StartUtc, file.Leaderboard);
@@ -66,40 +65,40 @@ public sealed class ReplayPlayback : IDisposable
             var scene = file.Setup.StartScene(world, autoplay: false, out _, startChallenge: false);
             var check = world.FindObjectOfType<ReplayCheck>()!;
             for (int i = 0; i < SettleFrames; i++) world.Step(GameTime.FixedDeltaTime);
-            AskForTheGame(file);
+            AskForTheGame(world, file);
             return new ReplayPlayback(file, scene, check, outside);
         }
         catch
         {
             world.DestroyAll();
-            outside.Restore();
+            Managers.PointInstancesAt(outside);
             throw;
         }
     }
 
     /// <summary>Asks for the game from the home screen, as a player would there: it begins on the first
     /// recorded frame, at the point of the frame where the recorded game began.</summary>
-    private static void AskForTheGame(ReplayFile file)
+    private static void AskForTheGame(World world, ReplayFile file)
     {
-        var manager = GameManager.instance;
-        var ui = UIManager.instance;
+        var manager = GameManager.Of(world);
+        var ui = UIManager.Of(world);
         if (manager == null || ui == null) return;
         if (file.TrialSkin)
         {
             manager.TrySkinInNextGame(file.Skin);
             return;
         }
-        var challenge = file.Start.Challenge == null ? null : ChallengeManager.instance?.Find(file.Start.Challenge);
+        var challenge = file.Start.Challenge == null ? null : ChallengeManager.Of(world)?.Find(file.Start.Challenge);
         if (file.Start.Challenge == null) ui.CALLBACK_BUTTON_StartDefaultGame();
         else if (challenge != null) ui.LaunchChallenge(challenge);
         else throw new ReplayFormatException($"it plays the challenge {file.Start.Challenge}, which this game does not have");
     }
 
-    /// <summary>Tears the replay's world down and gives the managers of the world outside back.</summary>
+    /// <summary>Tears the replay's world down and points the managers' instances back at the world outside.</summary>
     public void Dispose()
     {
         World.DestroyAll();
-        outside.Restore();
+        Managers.PointInstancesAt(outside);
     }
 
     /// <summary>Plays the next recorded frame; returns its frame time. A frame the file holds badly throws

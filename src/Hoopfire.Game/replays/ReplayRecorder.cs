@@ -11,9 +11,6 @@ namespace Hoopfire.Game;
 /// </summary>
 public sealed class ReplayRecorder : Component
 {
-    /// <summary>Between the built-in player, which writes the frame's input, and the event system, the first reader.</summary>
-    public const int InputOrder = -1_500_000;
-
     private ReplaySession? session;
     private readonly GameWatch watch = new();
     private readonly StartTaker startTaker = new();
@@ -22,7 +19,7 @@ public sealed class ReplayRecorder : Component
     private ClockState clock;
     private int screenWidth, screenHeight;
 
-    public override int ExecutionOrder => InputOrder;
+    public override int ExecutionOrder => ExecutionOrders.ReplayRecorder;
 
     protected override void Awake()
     {
@@ -36,7 +33,7 @@ public sealed class ReplayRecorder : Component
     protected override void Update()
     {
         if (session == null) return;
-        if (recording == null && GameManager.instance?.PendingStart != null) BeginGame();
+        if (recording == null && GameManager.Of(World)?.PendingStart != null) BeginGame();
         if (recording == null) return;
         var frames = recording.Frames;
         frames.Capture(World);
@@ -64,7 +61,7 @@ public sealed class ReplayRecorder : Component
     protected override void LateUpdate()
     {
         if (session == null) return;
-        if (watch.Observe(World.Time.FrameCount) is not { } ended) return;
+        if (watch.Observe(World, World.Time.FrameCount) is not { } ended) return;
         session.Best.Saw(ended);
         var kept = recording;
         recording = null;
@@ -125,14 +122,14 @@ public sealed class ReplayRecorder : Component
             if (recording == null) return;
             Taken = true;
             Request = request;
-            TrialSkin = GameManager.instance?.isTryingSkin ?? false;
+            TrialSkin = GameManager.Of(world)?.isTryingSkin ?? false;
             PlayedUtc = world.Device.UtcNow;
             // Copied into the recording's own buffers: nothing is made for a game's start.
             recording.KeepSettings(world.Settings.SnapshotView());
             if (world.Services.Get<ILeaderboard>() is LocalLeaderboard board) recording.KeepLeaderboard(board.SnapshotView());
             BestReplayScore = Session?.Best.Score ?? -1;
             world.Random.CopyState(recording.RandomState);
-            Stats = GameManager.instance?.stats.Capture() ?? default;
+            Stats = GameManager.Of(world)?.stats.Capture() ?? default;
             Publisher = world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher ? publisher.CaptureState() : default;
         }
     }

@@ -18,6 +18,10 @@ public static class Pictures
     public static readonly Sprite HoopBack = new("hoop_back", 224, 64, 128);
     public static readonly Sprite HoopFront = new("hoop_front", 224, 64, 128);
 
+    /// <summary>The same ring in greys, for a tint to colour it (the coloured hoops).</summary>
+    public static readonly Sprite HoopBackTint = new("hoop_back_tint", 224, 64, 128);
+    public static readonly Sprite HoopFrontTint = new("hoop_front_tint", 224, 64, 128);
+
     /// <summary>The bracket from the ring to the backboard, pivot at its backboard end (right edge).</summary>
     public static readonly Sprite HoopSupport = new("hoop_support", 64, 32, 128, new Vector2(1f, 0.5f));
 
@@ -60,7 +64,7 @@ public static class Pictures
     /// <summary>Every picture, for the host's painter and for checks.</summary>
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
-        Ball, BallBurn, HoopBack, HoopFront, HoopSupport, HoopPost, HoopBoard, NetLine, Wave,
+        Ball, BallBurn, HoopBack, HoopFront, HoopBackTint, HoopFrontTint, HoopSupport, HoopPost, HoopBoard, NetLine, Wave,
         ParticleSoft, ParticleFlame, ParticleSpark, Shadow, Background, LightningBolt, SkinPictures.Mystery, Rope,
         UiButton, UiCircle, UiRing, UiBar, UiPanel, UiWhite,
     };

@@ -49,6 +49,7 @@ public static class SceneBuilder
             var sounds = root.CreateChild("SoundManager");
             sounds.AddComponent(new SoundManager { m_parameters = new GameSoundParameters() });
             sounds.AddComponent<GameSoundListener>();
+            sounds.AddComponent<MusicPlayer>();
             // A debugging overlay, off until the test mode switches it on.
             root.CreateChild("TapPerSecDisplay").AddComponent<TapPerSecDisplay>().Enabled = false;
             AddReplayRole(root.CreateChild("Replay"));

@@ -120,6 +120,24 @@ public static class UiBuild
         return image;
     }
 
+    /// <summary>The look of an on/off switch, the same everywhere: a pill track with its knob at the left,
+    /// grey, the knob struck through, while off; on, a teal track with the knob at the right bearing a
+    /// check. Returns the "on" layer, which the toggle shows while it is on.</summary>
+    public static GameObject SwitchTrack(Transform parent, Vector2 position)
+    {
+        var track = Rect(parent, "Track", position, new Vector2(50, 28));
+        Image(track, Pictures.UiButton, UiPalette.Grey, type: ImageType.Sliced).SliceScale = 0.3f;
+        var offKnob = Rect(track.Transform, "Knob", new Vector2(-11, 0), new Vector2(22, 22));
+        Image(offKnob, Pictures.UiCircle, UiPalette.PanelEdge);
+        Image(Rect(offKnob.Transform, "Mark", Vector2.Zero, new Vector2(13, 13)), UiPictures.Slash, UiPalette.Grey);
+        var on = Stretch(track.Transform, "On");
+        Image(on, Pictures.UiButton, UiPalette.Teal, type: ImageType.Sliced).SliceScale = 0.3f;
+        var onKnob = Rect(on.Transform, "Knob", new Vector2(11, 0), new Vector2(22, 22));
+        Image(onKnob, Pictures.UiCircle, UiPalette.TextWhite);
+        Image(Rect(onKnob.Transform, "Mark", Vector2.Zero, new Vector2(14, 14)), UiPictures.Check, UiPalette.TealEdge);
+        return on.GameObject;
+    }
+
     /// <summary>The corners of the rounded interface shapes, in picture pixels: a rectangle smaller
     /// than its corners shrinks them, so a button of any height stays a pill.</summary>
     public static Insets SliceBorderOf(Sprite sprite)
@@ -132,8 +150,8 @@ public static class UiBuild
 
     private static ImageType ShapeType(Sprite shape) => shape == Pictures.UiButton || shape == Pictures.UiPanel ? ImageType.Sliced : ImageType.Simple;
 
-    /// <summary>An icon at the left of a button's face and its label beside it.</summary>
-    public static void IconAndLabel(UiRect face, Sprite icon, string key)
+    /// <summary>An icon and its label beside it, centred together on a button's face (see <see cref="IconLabel"/>).</summary>
+    public static IconLabel IconAndLabel(UiRect face, Sprite icon, string key)
     {
         float h = face.SizeDelta.Y;
         var iconImage = UiBuild.Icon(face, icon, 0.5f);
@@ -144,6 +162,7 @@ public static class UiBuild
         label.Rect.OffsetMin = new Vector2(h * 0.85f, 4);
         label.Rect.OffsetMax = new Vector2(-h * 0.3f, -4);
         Localized(label, key);
+        return face.GameObject.AddComponent(new IconLabel { face = face, icon = iconImage, label = label });
     }
 
     public static void Localized(UiText text, string key, bool upperCase = false) => Localized(text.GameObject, key, upperCase);

@@ -77,6 +77,7 @@ public static class UiSceneBuilder
         var leaderboard = managerObject.AddComponent<GameCenterWrapper>();
         leaderboard.leaderboardScreen = built.Overlays.Leaderboard;
         if (built.Home.Leaderboard != null) built.Home.Leaderboard.Clicked += leaderboard.CALLBACK_BUTTON_ShowLeaderboard;
+        if (built.Home.Options != null) built.Home.Options.Clicked += built.Overlays.Options.Open;
         var gdpr = managerObject.AddComponent(new UIGDPR { gdprObject = built.Home.Privacy?.GameObject });
         if (built.Home.Privacy != null) built.Home.Privacy.Clicked += gdpr.CALLBACK_BUTTON_OnClickEdit;
 
@@ -114,12 +115,15 @@ public static class UiSceneBuilder
         screens.AcceptVideo!.Clicked += ui.CALLBACK_BUTTON_OnAcceptRewardedVideo;
         screens.DeclineVideo!.Clicked += ui.CALLBACK_BUTTON_OnDeclineRewardedVideo;
         screens.GameOverHome!.Clicked += ui.CALLBACK_BUTTON_RestartGame;
+        screens.GameOverPlayAgain!.Clicked += ui.CALLBACK_BUTTON_PlayAgain;
+        screens.GameOverWatchReplay!.Clicked += ui.CancelGameOverReturn;
         built.Skins.Open.Clicked += ui.CALLBACK_BUTTON_ShowSkins;
         built.Skins.Close.Clicked += ui.CALLBACK_BUTTON_HideSkins;
         built.Skins.PopUpOk.Clicked += ui.DismissSkinPopUp;
         var challenges = ui.references.challenges;
         challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
         challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
+        challenges.challengeFailedRetryButton!.Clicked += ui.CALLBACK_BUTTON_RetryChallenge;
         built.Challenges.Open.Clicked += ui.CALLBACK_BUTTON_ShowChallenges;
         built.Challenges.Close.Clicked += ui.CALLBACK_BUTTON_HideChallenges;
         var list = challenges.challengeUI!;

@@ -18,7 +18,7 @@ public static class GameServices
     /// leaderboard in memory from the boards the run began with, and a calendar that runs from the recorded start on the world's own clock.</summary>
     public static void InstallForReplay(World world, AdsMode ads, ContentFolder content, DateTime startUtc, ReadOnlyMemory<byte> leaderboard)
     {
-        Install(world, ads, content, device => device.SetCalendar(() => startUtc.AddSeconds(world.Time.UnscaledTime)),
+        Install(world, ads, content, device => device.SetCalendar(() => StoredDates.AddSeconds(startUtc, world.Time.UnscaledTime)),
             analyticsPath: null, leaderboardPath: null);
         world.Services.Set<ILeaderboard>(LocalLeaderboard.FromSnapshot(leaderboard.Span));
     }

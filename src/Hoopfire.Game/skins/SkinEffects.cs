@@ -24,9 +24,9 @@ public static class SkinEffects
     {
         switch (look.Style)
         {
-            case "comet": CometTail(ball); break;
-            case "sun": SunCorona(ball); break;
-            case "disco": DiscoGlints(ball); break;
+            case SkinStyles.Comet: CometTail(ball); break;
+            case SkinStyles.Sun: SunCorona(ball); break;
+            case SkinStyles.Disco: DiscoGlints(ball); break;
         }
     }
 

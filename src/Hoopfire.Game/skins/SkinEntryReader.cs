@@ -59,6 +59,10 @@ internal static class SkinEntryReader
     {
         reader.OnlyProperties(look, entry, "style", "colors", "note");
         string style = reader.RequireString(look, "style", entry);
+        if (!SkinStyles.IsKnown(style))
+        {
+            throw reader.Error(entry, $"\"look.style\" \"{style}\" is not a style the painters know ({string.Join(", ", SkinStyles.All)})");
+        }
         if (!look.TryGetProperty("colors", out var colors)) throw reader.Error(entry, "\"look\" needs \"colors\"");
         return new SkinLook(style, reader.ColorList(colors, "look.colors", entry, 1));
     }

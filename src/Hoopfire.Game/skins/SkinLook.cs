@@ -6,5 +6,5 @@ namespace Hoopfire.Game;
 /// the style's order (base colour first).</summary>
 public sealed record SkinLook(string Style, IReadOnlyList<Color> Colors)
 {
-    public static readonly SkinLook Plain = new("plain", new[] { new Color(0.94f, 0.52f, 0.16f) });
+    public static readonly SkinLook Plain = new(SkinStyles.Plain, new[] { new Color(0.94f, 0.52f, 0.16f) });
 }

@@ -10,9 +10,6 @@ namespace Hoopfire.Game;
 /// </summary>
 public static class SkinPictures
 {
-    /// <summary>Looks drawn without their painted extras on the ball in play.</summary>
-    public static readonly IReadOnlySet<string> StylesWithPlayPicture = new HashSet<string>(StringComparer.Ordinal) { "comet" };
-
     /// <summary>The question mark laid over a hidden skin's dark silhouette while it is locked, the size of a ball picture.</summary>
     public static readonly Sprite Mystery = new("skin_mystery", 128, 128, 128);
 
@@ -21,7 +18,7 @@ public static class SkinPictures
     public static Sprite Burn(string id) => id == BallParameters.DefaultId ? Pictures.BallBurn : Named(id, "_burn");
 
     public static Sprite Play(BallParameters skin)
-        => StylesWithPlayPicture.Contains(skin.Look.Style) ? Named(skin.Id, "_play") : skin.homeSprite ?? Home(skin.Id);
+        => SkinStyles.HasPlayPicture(skin.Look.Style) ? Named(skin.Id, "_play") : skin.homeSprite ?? Home(skin.Id);
 
     private static Sprite Named(string id, string suffix)
     {

@@ -15,6 +15,12 @@ public sealed class VibrationUtils
     /// <summary>Seconds that must pass, strictly, between two vibrations.</summary>
     public float timeBetweenVibrations = 1f;
 
+    /// <summary>Vibrates as <see cref="Vibrate"/> does when the player has vibrations on.</summary>
+    public static void VibrateIfEnabled(World world)
+    {
+        if (GameManager.instance is { enableVibrations: true }) Vibrate(world);
+    }
+
     /// <summary>Vibrates once unless the last vibration (or the start) is one second old or less.</summary>
     public static void Vibrate(World world)
     {

@@ -182,6 +182,28 @@ public class LifecycleTests
         Assert.Equal(new[] { "pooled.Start", "newer.Start", "pooled.Start" }, calls.Where(c => c.EndsWith(".Start")));
     }
 
+    [Fact]
+    public void A_component_shown_and_hidden_again_and_again_before_its_start_waits_once_and_starts_once()
+    {
+        var world = new World();
+        var calls = new List<string>();
+        var screen = world.CreateObject("screen");
+        screen.AddComponent(new Recorder(calls, "screen"));
+        for (int i = 0; i < 1000; i++)
+        {
+            screen.SetActive(false);
+            world.Step(0.016f);
+            screen.SetActive(true);
+            screen.SetActive(false);
+        }
+        Assert.Equal(1, world.PendingStarts);
+
+        screen.SetActive(true);
+        world.Step(0.016f);
+        Assert.Equal(0, world.PendingStarts);
+        Assert.Single(calls, "screen.Start");
+    }
+
     private sealed class Restartable(List<string> calls) : Component
     {
         protected internal override void Start() => calls.Add("pooled.Start");

@@ -79,6 +79,33 @@ public class ContentFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_with_a_utf8_byte_order_mark_reads_as_without_one()
+    {
+        byte[] json = System.Text.Encoding.UTF8.GetBytes("""{ "Skins": [ { "Id": "DEFAULT", "Swish": [1] } ] }""");
+        File.WriteAllBytes(folder.File("skins.json"), [0xEF, 0xBB, 0xBF, .. json]);
+
+        Assert.Equal("DEFAULT", Assert.Single(content.Read<SkinsFile>("skins.json").Skins).Id);
+        Assert.Equal("DEFAULT", content.ReadJson("skins.json").GetProperty("Skins")[0].GetProperty("Id").GetString());
+    }
+
+    [Theory]
+    [InlineData("utf-16", "UTF-16")]
+    [InlineData("utf-16BE", "UTF-16")]
+    [InlineData("utf-32", "UTF-32")]
+    public void A_file_in_a_wider_encoding_is_refused_naming_its_byte_order_mark(string encoding, string named)
+    {
+        var wide = System.Text.Encoding.GetEncoding(encoding);
+        File.WriteAllBytes(folder.File("skins.json"), [.. wide.GetPreamble(), .. wide.GetBytes("""{ "Skins": [] }""")]);
+
+        foreach (var read in new Func<object>[] { () => content.ReadJson("skins.json"), () => content.Read<SkinsFile>("skins.json") })
+        {
+            var error = Assert.Throws<ContentException>(read);
+            Assert.Equal(folder.File("skins.json"), error.File);
+            Assert.Contains($"{named} byte-order mark", error.Problem);
+        }
+    }
+
+    [Fact]
     public void A_content_file_that_is_a_pipe_is_refused_unread_naming_the_file()
     {
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.File("skins.json")])) mkfifo.WaitForExit();

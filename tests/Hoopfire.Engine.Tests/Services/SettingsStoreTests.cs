@@ -105,6 +105,33 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(DateTime.MinValue, store.GetDateTime("LastConnection", DateTime.MinValue));
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("9999-12-31T23:59:59.9999999+14:00")]
+    [InlineData("0001-01-01T00:00:00.0000000Z")]
+    [InlineData("0001-01-01T00:00:00.0000000-14:00")]
+    [InlineData("9000-01-01T00:00:00.0000001Z")]
+    [InlineData("1969-12-31T23:59:59.9999999Z")]
+    public void A_stored_date_outside_the_kept_calendar_counts_as_absent_with_one_line_in_the_log(string stored)
+    {
+        File.WriteAllText(SettingsPath, "{\"ints\":{},\"floats\":{},\"strings\":{\"LastConnection\":\"" + stored + "\"}}");
+        var store = Open();
+
+        Assert.Equal(DateTime.MinValue, store.GetDateTime("LastConnection", DateTime.MinValue));
+        Assert.Single(logText.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.Contains("LastConnection"));
+    }
+
+    [Theory]
+    [InlineData("1970-01-01T00:00:00.0000000Z")]
+    [InlineData("9000-01-01T00:00:00.0000000Z")]
+    public void The_first_and_last_days_kept_read_back(string stored)
+    {
+        File.WriteAllText(SettingsPath, "{\"ints\":{},\"floats\":{},\"strings\":{\"LastConnection\":\"" + stored + "\"}}");
+
+        Assert.Equal(DateTime.Parse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime(),
+            Open().GetDateTime("LastConnection", DateTime.MinValue));
+    }
+
     [Fact]
     public void A_deleted_key_stays_deleted_after_reopening()
     {

@@ -46,6 +46,7 @@ public class AchievementCatalogTests
     [InlineData("""{ "class": "PlayXGames", "objective": 10, "description": "D", "skin": "TENNIS", "counters": ["GamePlayed", "GamePlayed"] }""", "achievements[0] (PlayXGames10)", "listed twice")]
     [InlineData("""{ "class": "PlayXGames", "objective": 10, "description": "D", "skin": "TENNIS", "counters": ["GamePlayed"], "progress": true }""", "achievements[0]", "unknown property \"progress\"")]
     [InlineData(Tennis + ", " + """{ "class": "PlayXGames", "objective": 10, "description": "D", "skin": "DISCO", "counters": ["GamePlayed"] }""", "achievements[1] (PlayXGames10 for DISCO)", "achievements[0] (PlayXGames10 for TENNIS) has the same class and objective")]
+    [InlineData(Tennis + ", " + """{ "class": "BasketScored", "objective": 5, "description": "D", "skin": "TENNIS", "counters": ["BasketScored"] }""", "achievements[1] (BasketScored5 for TENNIS)", "achievements[0] (PlayXGames10 for TENNIS) already unlocks TENNIS")]
     public void A_bad_achievement_is_refused_naming_the_file_and_the_entry(string achievements, string entry, string problem)
     {
         var error = Assert.Throws<ContentException>(() => Parse(achievements));

@@ -106,6 +106,38 @@ public class DailyCheckTests
         }
     }
 
+    public static TheoryData<string, DateTime> DatesAtTheCalendarsEnds => new()
+    {
+        { "9999-12-31T23:59:59.9999999Z", new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc) },
+        { "0001-01-01T00:00:00.0000000Z", new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc) },
+        { "9999-12-30T12:00:00.0000000Z", new DateTime(9999, 12, 31, 12, 0, 0, DateTimeKind.Utc) },
+        { "2026-03-01T10:00:00.0000000Z", DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc) },
+        { "2026-03-01T10:00:00.0000000Z", DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc) },
+        { "8999-12-31T12:00:00.0000000Z", new DateTime(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc) },
+    };
+
+    // A clock or a file at the calendar's end must never stop a start: out of range is absent, and the
+    // day's arithmetic cannot overflow.
+    [Theory]
+    [MemberData(nameof(DatesAtTheCalendarsEnds))]
+    public void A_stored_date_or_a_clock_at_the_calendars_ends_never_throws_and_the_stored_one_is_replaced(string stored, DateTime now)
+    {
+        var settings = new SettingsStore();
+        settings.SetString(PassiveDailyCheck.LastConnectionKey, stored);
+        var (game, manager, check, calendar) = Build(settings);
+        using (game)
+        {
+            calendar.Now = now;
+
+            check.CheckDailyReward();
+            game.Runner.Frame();
+            game.Runner.Frame();
+
+            Assert.Equal(now.ToString("O", System.Globalization.CultureInfo.InvariantCulture), settings.GetString(PassiveDailyCheck.LastConnectionKey));
+            Assert.InRange(manager.GetData(AchievementKeys.ConsecutiveDays), 0, 1);
+        }
+    }
+
     [Fact]
     public void A_bare_world_reads_a_frozen_calendar_never_the_wall_clock()
     {

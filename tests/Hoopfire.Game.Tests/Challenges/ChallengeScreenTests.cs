@@ -11,6 +11,7 @@ public class ChallengeScreenTests
         {
             ["CHALLENGE_TITLE_NUMBER"] = "Challenge {X}",
             ["CH_03_DESC"] = "Score {X} baskets in {T} seconds",
+            ["CH_03_TITLE"] = "Lift",
         });
         return game;
     }
@@ -52,6 +53,7 @@ public class ChallengeScreenTests
 
         Assert.True(screen.PopUpShown);
         Assert.Equal("Challenge 3", screen.references.challengeNumberText!.text);
+        Assert.Equal("Lift", screen.references.challengeTitleText!.text);
         Assert.Equal("Score <color=#2AFFFFFF>5</color> baskets in 45 seconds", screen.references.challengeDescriptionText!.Text);
         Assert.True(screen.references.playButton!.GameObject.ActiveSelf);
         Assert.False(screen.references.replayButton!.GameObject.ActiveSelf);
@@ -93,7 +95,7 @@ public class ChallengeScreenTests
         Assert.Equal(game.Scene().ChallengeManager.CompletedShare, fill.FillAmount, 4);
         Assert.True(fill.FillAmount > 0);
         Assert.False(game.Ui.ChallengeEndButton!.IsInteractable);
-        game.Runner.Seconds(1f);
+        game.Runner.Seconds(UIManager.WonScreenDelay + 1f);
         Assert.True(game.Ui.ChallengeEndButton!.IsInteractable);
         game.Runner.Seconds(9f);
 

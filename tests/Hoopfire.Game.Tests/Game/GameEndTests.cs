@@ -135,6 +135,73 @@ public class GameEndTests
         Assert.Equal(2, game.World.Settings.GetInt(NormalGameMode.BestScoreKey));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_declined_or_timed_out_continue_leaves_the_score_and_its_record_at_home_until_the_next_game(bool pressDecline)
+    {
+        using var game = new GameWorld(ads: AdsMode.Rewarded);
+        game.StartGame();
+        game.Basket(swish: true);
+        game.TimeOutAndLand();
+        Assert.True(game.Ui.WaitingReward);
+        if (pressDecline) game.Ui.CALLBACK_BUTTON_OnDeclineRewardedVideo();
+        else game.Runner.Seconds(game.Ui.RewardTime + 0.1f);
+
+        Assert.False(game.Ui.GameOverShown);
+        Assert.True(game.Ui.OnHome);
+        Assert.True(game.Ui.LastGameShown);
+        Assert.True(game.Ui.LastGameNewBest);
+        Assert.Equal("2", game.Ui.references.lastGameScoreText!.Text);
+        game.Runner.Seconds(15);
+        Assert.True(game.Ui.LastGameShown);
+
+        game.StartGame();
+        Assert.False(game.Ui.LastGameShown);
+        // A game quit from the pause leaves nothing to show.
+        game.Ui.CALLBACK_BUTTON_PauseGame();
+        game.Ui.CALLBACK_BUTTON_QuitGame();
+        game.Runner.Seconds(1);
+        Assert.True(game.Ui.OnHome);
+        Assert.False(game.Ui.LastGameShown);
+    }
+
+    [Theory]
+    [InlineData(AdsMode.Rewarded, 0)]
+    [InlineData(AdsMode.Always, 1)]
+    public void Play_again_starts_a_new_endless_game_in_one_press_after_the_interstitial_the_way_home_would_show(AdsMode ads, int interstitials)
+    {
+        using var game = new GameWorld(ads: ads);
+        game.Publisher.PlaybackSeconds = 2;
+        // Past the wait before a first interstitial.
+        game.Runner.Seconds(30);
+        game.StartGame();
+        game.Basket(swish: true);
+        game.TimeOutAndLand();
+        game.Ui.CALLBACK_BUTTON_OnAcceptRewardedVideo();
+        game.Runner.Seconds(3);
+        game.Basket(swish: false);
+        game.TimeOutAndLand();
+        Assert.True(game.Ui.GameOverShown);
+
+        game.Runner.Seconds(1.1f);
+        var again = game.Ui.references.gameOverPlayAgain!;
+        game.Runner.Tap(again.Rect.ScreenBounds.Center);
+        game.Runner.Frame();
+        Assert.Equal(interstitials, game.Publisher.InterstitialsShown);
+        if (interstitials > 0)
+        {
+            Assert.False(game.Ui.isInGame);
+            game.Runner.Seconds(2.5f);
+        }
+        // A game asked for begins at the next frame's start.
+        game.Runner.Frame();
+        Assert.True(game.Ui.isInGame);
+        Assert.Same(game.Mode, GameManager.instance!.CurrentGameMode);
+        Assert.False(game.Mode.isGameOver);
+        Assert.Equal(0, game.Mode.score);
+    }
+
     [Fact]
     public void An_unanswered_offer_declines_itself()
     {

@@ -9,7 +9,7 @@ public class ModeReuseTests
     public static TheoryData<string> OneOfEachMode => new() { "CH_01", "CH_02", "CH_03", "CH_05", "CH_08", "CH_09", "CH_10", "CH_12", "CH_13", "CH_14" };
 
     /// <summary>Wiring of the template and caches of delegates, which a reused mode keeps on purpose.</summary>
-    private static readonly HashSet<string> Kept = new() { "references", "leftRail", "rightRail", "minMoveTime", "maxMoveTime", "ground", "landing", "path" };
+    private static readonly HashSet<string> Kept = new() { "references", "hint", "leftRail", "rightRail", "minMoveTime", "maxMoveTime", "ground", "landing", "path" };
 
     [Theory]
     [MemberData(nameof(OneOfEachMode))]

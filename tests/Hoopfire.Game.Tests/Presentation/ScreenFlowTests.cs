@@ -56,6 +56,30 @@ public class ScreenFlowTests
     }
 
     [Fact]
+    public void The_home_control_counts_down_the_return_and_watching_the_replay_calls_it_off()
+    {
+        using var f = new GameUiFixture();
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Ui.GameOver();
+        f.Runner.Frame();
+        var seconds = f.R.gameOverCountdownText!;
+        Assert.Equal("10", seconds.Text);
+        f.Seconds(3.5f);
+        Assert.Equal("7", seconds.Text);
+        Assert.True(f.R.gameOverCountdownBadge!.ActiveSelf);
+
+        // What the "Watch replay" control does when pressed.
+        f.Ui.CancelGameOverReturn();
+        f.Runner.Frame();
+        Assert.False(f.R.gameOverCountdownBadge.ActiveSelf);
+        f.Seconds(20);
+        Assert.True(f.Ui.GameOverShown);
+        f.Tap(f.R.gameOverButton!);
+        Assert.False(f.Ui.GameOverShown);
+    }
+
+    [Fact]
     public void Going_home_by_the_button_drops_the_automatic_return()
     {
         using var f = new GameUiFixture();
@@ -215,8 +239,8 @@ public class ScreenFlowTests
         var fan = game.Ui.references.homeScreens[0].settingsButtons!.Transform;
         Assert.Equal(SettingsFan.OpenHeight(1), fan.GetChild(1).GameObject.GetComponent<UiRect>()!.AnchoredPosition.Y, 1);
 
-        // A press on one of its buttons leaves it open; a press on nothing folds it back.
-        game.Runner.Tap(fan.GetChild(0).GameObject.GetComponent<UiRect>()!.ScreenBounds.Center);
+        // A press on one of its switches leaves it open (the options, a dialog, fold it); a press on nothing folds it back.
+        game.Runner.Tap(fan.GetChild(1).GameObject.GetComponent<UiRect>()!.ScreenBounds.Center);
         game.Runner.Seconds(0.3f);
         Assert.True(game.Ui.SettingsOpen);
         game.Runner.Tap(new Vector2(game.World.Screen.Width * 0.5f, game.World.Screen.Height * 0.4f));

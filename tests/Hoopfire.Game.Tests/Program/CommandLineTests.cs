@@ -57,6 +57,8 @@ public class CommandLineTests
         Assert.Null(options.Skin);
         Assert.Equal("TENNIS", CommandLineOptions.Parse(new[] { "--skin", "tennis" }, out _)!.Skin);
         Assert.Equal("CH_01", CommandLineOptions.Parse(new[] { "--challenge", "ch_01" }, out _)!.Challenge);
+        Assert.True(CommandLineOptions.Parse(new[] { "--version" }, out _)!.ShowVersion);
+        Assert.False(options.ShowVersion);
     }
 
     [Fact]
@@ -74,11 +76,12 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new string[0], AdsMode.Always)]
+    [InlineData(new string[0], AdsMode.Rewarded)]
+    [InlineData(new[] { "--ads", "rewarded" }, AdsMode.Rewarded)]
     [InlineData(new[] { "--ads", "always" }, AdsMode.Always)]
     [InlineData(new[] { "--ads", "never" }, AdsMode.Never)]
     [InlineData(new[] { "--ads", "random" }, AdsMode.Random)]
-    public void The_ads_mode_is_parsed_and_defaults_to_always(string[] args, AdsMode mode)
+    public void The_ads_mode_is_parsed_and_defaults_to_rewarded(string[] args, AdsMode mode)
         => Assert.Equal(mode, CommandLineOptions.Parse(args, out _)!.Ads);
 
     [Theory]

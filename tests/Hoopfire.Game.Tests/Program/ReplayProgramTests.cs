@@ -36,7 +36,25 @@ public class ReplayProgramTests
         Assert.Equal(ReplayProgram.Unreadable, Run("--replay", Path.Combine(data.Path, "missing.hfreplay"), "--headless"));
     }
 
-    private static int Run(params string[] args)
+    [Fact]
+    public void A_file_with_a_field_out_of_range_exits_with_2_and_one_line_naming_it()
+    {
+        using var data = new TemporaryFolder();
+        var good = Replays.ReplayTests.SmallGame(score: 4);
+        var lateStart = good with { StartUtc = DateTime.MaxValue.AddDays(-1) };
+        string path = Path.Combine(data.Path, "edited.hfreplay");
+        File.WriteAllBytes(path, lateStart.Encode());
+        var errors = new StringWriter();
+
+        Assert.Equal(ReplayProgram.Unreadable, Run(errors, "--replay", path, "--headless"));
+        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line);
+        Assert.Contains("start date", line);
+    }
+
+    private static int Run(params string[] args) => Run(TextWriter.Null, args);
+
+    private static int Run(TextWriter errorLines, params string[] args)
     {
         var options = CommandLineOptions.Parse(args, out var error);
         Assert.Null(error);
@@ -45,7 +63,7 @@ public class ReplayProgramTests
         try
         {
             Console.SetOut(TextWriter.Null);
-            Console.SetError(TextWriter.Null);
+            Console.SetError(errorLines);
             return GameProgram.Run(options!);
         }
         finally
@@ -53,7 +71,7 @@ public class ReplayProgramTests
             Console.SetOut(output);
             Console.SetError(errors);
             // The program leaves its world's managers in place as it exits; the next test must not meet them.
-            ManagerInstances.SetAside();
+            Managers.PointInstancesAt(null);
         }
     }
 

@@ -40,6 +40,21 @@ public class BestReplayTests
         }
     }
 
+    [Fact]
+    public void A_kept_replay_the_reader_refuses_comes_to_the_host_as_a_refusal_once()
+    {
+        using var data = new TemporaryFolder();
+        var world = new World();
+        var requests = new ReplayRequests();
+        world.Services.Set(requests);
+
+        ReplayRequests.WatchFile(world, data.Write("best-endless.hfreplay", "not a replay"));
+
+        Assert.Null(requests.TakePending());
+        Assert.True(requests.TakeRefusal());
+        Assert.False(requests.TakeRefusal());
+    }
+
     private static void OfferedOnTheBestRow(RecordedRun run, ReplayRequests requests, ReplayFile recorded)
     {
         var board = run.World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)!;

@@ -162,12 +162,14 @@ public class ReplayTests
         Finished = finished,
         PlayedUtc = Device.FrozenDate.AddMinutes(minute),
         Clock = new ClockState(101, 1.5f, 1f / 60, 1.5f, 1f / 60, 1, 0.002f),
+        ScreenWidth = 540,
+        ScreenHeight = 960,
         Stats = new GameStatsState(2, 9, 7, 4, 1, 0, 0),
         Publisher = new PublisherState(true, false, 12f, float.NegativeInfinity, 1, 3, 2),
         Tally = new ReplayTally(100 + frames, score, 1, score, score, 1, 0, 0, 0, 77),
         CheckInterval = 15,
         FrameCount = frames,
-        Frames = Enumerable.Range(0, frames).Select(i => (byte)(i % 3)).ToArray(),
+        Frames = RecordedFrames.Quiet(frames),
     };
 
     private static ReplayFile Copy(ReplayFile f, uint[] randomState) => f with { RandomState = randomState };

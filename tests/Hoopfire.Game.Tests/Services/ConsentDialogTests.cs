@@ -63,8 +63,6 @@ public class ConsentDialogTests
         var dialog = Dialog(f);
         f.Tap(dialog.chooseButton!);
         Assert.True(dialog.IsChoosing);
-        Assert.True(dialog.analyticsToggle!.IsOn);
-        Assert.True(dialog.adsToggle!.IsOn);
 
         f.World.Input.PressKey(Key.Escape);
         f.Runner.Frame();
@@ -86,6 +84,22 @@ public class ConsentDialogTests
         Assert.False(dialog.IsOpen);
         Assert.True(ConsentChoice.Answered(f.World.Settings));
         Assert.False(ConsentChoice.Analytics(f.World.Settings));
+    }
+
+    [Fact]
+    public void Before_any_answer_every_choice_starts_off_and_saving_untouched_agrees_to_nothing()
+    {
+        using var f = Game(applies: true);
+        var dialog = Dialog(f);
+        f.Tap(dialog.chooseButton!);
+        Assert.False(dialog.analyticsToggle!.IsOn);
+        Assert.False(dialog.adsToggle!.IsOn);
+
+        f.Tap(dialog.adsToggle);
+        f.Tap(dialog.saveButton!);
+        Assert.True(ConsentChoice.Answered(f.World.Settings));
+        Assert.False(ConsentChoice.Analytics(f.World.Settings));
+        Assert.True(ConsentChoice.PersonalisedAds(f.World.Settings));
     }
 
     [Fact]

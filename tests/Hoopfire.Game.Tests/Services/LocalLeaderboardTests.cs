@@ -38,6 +38,24 @@ public sealed class LocalLeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void Dates_at_the_calendars_ends_are_kept_as_none_with_one_line_and_the_scores_stay()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, """
+            {"Main_Leaderboard":[{"score":30,"date":"9999-12-31T23:59:59.9999999Z"},{"score":20,"date":"0001-01-01T00:00:00.0000000-14:00"},
+              {"score":10,"date":"2026-03-01T10:00:00.0000000Z"}]}
+            """);
+        var lines = new StringWriter();
+        var board = new LocalLeaderboard(FilePath, log: Hoopfire.Engine.DebugLog.ToWriter(lines));
+
+        var top = board.Top("Main_Leaderboard");
+
+        Assert.Equal(new[] { (30, ""), (20, ""), (10, "2026-03-01T10:00:00.0000000Z") }, top.Select(e => (e.Score, e.Date)));
+        Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(LocalLeaderboard.UsableDate("9999-12-31T23:59:59.9999999Z"));
+    }
+
+    [Fact]
     public void An_equal_score_made_later_ranks_below_the_earlier_one_and_the_lowest_falls_off_a_full_board()
     {
         var day = new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc);

@@ -5,25 +5,32 @@ namespace Hoopfire.Game.Tests.Services;
 public class PublisherSdkTests
 {
     [Theory]
-    [InlineData(AdsMode.Always, true)]
-    [InlineData(AdsMode.Never, false)]
-    public void Always_and_never_fill_every_ad_or_none(AdsMode mode, bool filled)
+    [InlineData(AdsMode.Always, true, true)]
+    [InlineData(AdsMode.Never, false, false)]
+    [InlineData(AdsMode.Rewarded, true, false)]
+    public void Each_fixed_fill_has_its_videos_and_its_interstitials_and_banner_always_or_never(AdsMode mode, bool videos, bool interstitials)
     {
         var world = new World(1);
+        var runner = new HeadlessRunner(world);
         var sdk = new LocalPublisherSdk(world, mode);
 
         for (int game = 0; game < 5; game++)
         {
-            Assert.Equal(filled, sdk.IsRewardedVideoReady);
-            Assert.Equal(filled, sdk.IsInterstitialReady);
+            runner.Seconds(40);
+            Assert.Equal(videos, sdk.IsRewardedVideoReady);
+            Assert.Equal(interstitials, sdk.IsInterstitialReady);
             bool? watched = null;
             sdk.ShowRewardedVideo(result => watched = result);
-            Assert.Equal(filled, watched);
+            Assert.Equal(videos, watched);
+            sdk.GameFinished(true, 4);
+            sdk.ShowInterstitial(() => { });
             sdk.GameStarted();
         }
+        Assert.Equal(interstitials ? 5 : 0, sdk.InterstitialsShown);
         bool bannerShown = false;
         sdk.ShowBanner(_ => bannerShown = true);
-        Assert.Equal(filled, bannerShown);
+        Assert.Equal(interstitials, bannerShown);
+        Assert.Equal(interstitials, sdk.IsBannerShown);
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public class SkinCatalogTests
         ["TENNIS_RAINBOW"] = Entry("TENNIS", ", \"effect\": \"rainbow\""),
         ["TENNIS_PRAISE"] = Entry("TENNIS", ", \"perfectStrings\": [\"A\", \"B\"]"),
         ["TENNIS_EFFECT"] = Entry("TENNIS", ", \"effect\": \"sparkles\""),
+        ["TENNIS_STYLE_TYPO"] = Entry("TENNIS").Replace("\"tennis\"", "\"tenis\""),
         ["BAD_ID"] = "{ \"id\": \"ball x\" }",
         ["SEPARATOR_ID"] = "{ \"id\": \"A;B\" }",
     };
@@ -77,6 +78,7 @@ public class SkinCatalogTests
     [InlineData("DEFAULT TENNIS_RAINBOW", "skins[1] (TENNIS)", "needs a \"gradient\"")]
     [InlineData("DEFAULT TENNIS_PRAISE", "skins[1] (TENNIS)", "at least 4")]
     [InlineData("DEFAULT TENNIS_EFFECT", "skins[1] (TENNIS)", "\"effect\" must be")]
+    [InlineData("DEFAULT TENNIS_STYLE_TYPO", "skins[1] (TENNIS)", "\"tenis\" is not a style the painters know")]
     public void A_bad_entry_is_refused_with_a_message_naming_the_file_and_the_entry(string skins, string entry, string problem)
     {
         string json = "{ \"skins\": [ " + string.Join(", ", skins.Split(' ').Select(name => Entries[name])) + " ] }";

@@ -118,11 +118,12 @@ public class SkinScreenTests
     }
 
     [Theory]
-    [InlineData(0, 3, "0 / 3")]
-    [InlineData(999, 1000, "999 / 1 000")]
-    [InlineData(12500, 100000, "12 500 / 100 000")]
-    public void Progress_numbers_take_a_space_before_their_last_three_digits_from_a_thousand(int current, int objective, string text)
-        => Assert.Equal(text, SkinUI.ProgressText(current, objective));
+    [InlineData("en", 0, 3, "0 / 3")]
+    [InlineData("en", 999, 1000, "999 / 1,000")]
+    [InlineData("de", 12500, 100000, "12.500 / 100.000")]
+    [InlineData("fr", 12500, 100000, "12\u202F500 / 100\u202F000")]
+    public void Progress_numbers_are_grouped_by_threes_as_the_language_writes_them(string language, int current, int objective, string text)
+        => Assert.Equal(text, SkinUI.ProgressText(current, objective, TextCulture.Of(language)));
 
     [Fact]
     public void The_banner_at_rest_sits_between_the_countdown_bar_and_the_score_digits()

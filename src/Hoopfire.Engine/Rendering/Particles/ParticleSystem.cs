@@ -108,7 +108,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Playing: emitting, or stopped but with particles still alive.</summary>
     public bool IsPlaying => IsEmitting || count > 0;
 
-    public override int ExecutionOrder => 10000;
+    public override int ExecutionOrder => ExecutionOrders.Particles;
 
     /// <summary>Starts emission (a fresh cycle unless already emitting), on the child systems too when <paramref name="withChildren"/>.</summary>
     public void Play(bool withChildren = true)

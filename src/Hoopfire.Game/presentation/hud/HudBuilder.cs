@@ -10,6 +10,9 @@ public static class HudBuilder
 {
     public const float ScoreFontSize = 96f;
 
+    /// <summary>Canvas height of the swish chain, under the score's digits.</summary>
+    public const float ChainHeight = 96f;
+
     /// <summary>Canvas height of the time-out banner's middle (32 canvas units to a world unit).</summary>
     public const float TimeOutBandHeight = -112f;
 
@@ -35,13 +38,14 @@ public static class HudBuilder
         BuildTimerBar(canvas, r);
         BuildScore(canvas, r);
 
-        var chain = UiBuild.Rect(canvas, "ChainPerfect", new Vector2(0, 96), new Vector2(220, 30));
+        var chain = UiBuild.Rect(canvas, "ChainPerfect", new Vector2(0, ChainHeight), new Vector2(220, 30));
         r.chainPerfectText = UiBuild.Text(chain, "", 22, UiPalette.Gold);
         chain.GameObject.SetActive(false);
 
         var best = UiBuild.Rect(canvas, "BestScore", new Vector2(0, UIManager.BestScoreHomeHeight), new Vector2(300, 40));
         r.bestScoreText = UiBuild.Text(best, "", 30, UiPalette.TextWhite);
 
+        BuildChallengeGoal(canvas, r);
         BuildTimeOut(canvas, r);
 
         r.perfectParent = UiBuild.Stretch(canvas, "FloatingTexts").Transform;
@@ -82,6 +86,24 @@ public static class HudBuilder
         r.scoreText1 = face;
         r.scoreText2 = thickness;
         r.scoreText3 = shadow;
+    }
+
+    /// <summary>Canvas height of the challenge's goal line, under the score's digits and the swish chain.</summary>
+    public const float GoalHeight = UIManager.ScoreHeightAtHome - 106f;
+
+    /// <summary>The goal line of a challenge (its progress, its rule under it), hidden outside challenges;
+    /// narrow enough to stay clear of a hoop waiting high at either side.</summary>
+    private static void BuildChallengeGoal(Transform canvas, UIManagerReferences r)
+    {
+        var c = r.challenges;
+        var goal = UiBuild.Rect(canvas, "ChallengeGoal", new Vector2(0, GoalHeight), new Vector2(200, 48));
+        c.hudGoal = goal.GameObject.AddComponent<UiGroup>();
+        c.hudGoal.BlocksRaycasts = false;
+        // A soft backing keeps the line readable over the court's lines and a passing ball.
+        UiBuild.Image(goal, Pictures.UiButton, UiPalette.Panel.WithAlpha(0.55f), type: ImageType.Sliced).SliceScale = 0.5f;
+        c.hudGoalProgress = UiBuild.Text(UiBuild.Rect(goal.Transform, "Progress", new Vector2(0, 9), new Vector2(188, 26)), "", 21, UiPalette.TextWhite);
+        c.hudGoalRule = UiBuild.Text(UiBuild.Rect(goal.Transform, "Rule", new Vector2(0, -13), new Vector2(200, 20)), "", 14, UiPalette.Gold);
+        goal.GameObject.SetActive(false);
     }
 
     private static void BuildTimeOut(Transform canvas, UIManagerReferences r)

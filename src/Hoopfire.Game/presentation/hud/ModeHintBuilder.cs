@@ -12,6 +12,20 @@ public static class ModeHintBuilder
 
     public static GameObject Add(GameObject root, string key, float height) => Add(root, key, height, DefaultSize);
 
+    /// <summary>The hint of a normal-like mode, low over the playfield, gone at the attempt's first point.</summary>
+    public static ModeHint UntilFirstPoint(GameObject root, string key)
+    {
+        var obj = Add(root, key, PointHintHeight, DefaultSize);
+        var hint = obj.GetComponent<ModeHint>()!;
+        hint.untilFirstPoint = true;
+        // The ball passes under this one often: its backing lets it show through.
+        if (hint.line?.GameObject.GetComponent<UiImage>() is { } backing) backing.Color = UiPalette.Panel.WithAlpha(0.45f);
+        return hint;
+    }
+
+    /// <summary>Under the hoops' heights and over the floor, where the ball spends least time.</summary>
+    public const float PointHintHeight = -170f;
+
     public static GameObject Add(GameObject root, string key, float height, Vector2 size)
     {
         var obj = root.CreateChild("Help");

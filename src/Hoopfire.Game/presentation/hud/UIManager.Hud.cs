@@ -100,7 +100,7 @@ public sealed partial class UIManager
     public void ShakeScreen()
     {
         var camera = references.mainCamera;
-        if (camera == null || ComfortSettings.ReduceMotion(World)) return;
+        if (camera == null || !ComfortSettings.ShakeOn(World)) return;
         // A shake swings around where the camera stands when it begins: one still running is
         // brought home first, or the camera would end the second shake off its place.
         shakeTween.Finish();

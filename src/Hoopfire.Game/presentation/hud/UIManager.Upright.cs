@@ -14,4 +14,21 @@ public sealed partial class UIManager
             return MathF.Cos(camera.Transform.Rotation * MathF.PI / 180f) < 0 ? -1 : 1;
         }
     }
+
+    /// <summary>Where the score stands while the playfield is upside down: low on the screen, by the
+    /// roof, since the floor (where the ball comes to rest) is then at the top.</summary>
+    public const float ScoreHeightUpsideDown = -150f;
+
+    /// <summary>Puts the score and the challenge's goal where the ball does not rest: by the roof when
+    /// the playfield is upside down, at their usual place otherwise.</summary>
+    public void PlaceHudForCamera(bool upsideDown)
+    {
+        float height = upsideDown ? ScoreHeightUpsideDown : ScoreHeightAtHome;
+        var score = references.scoreContainer?.GetComponent<Hoopfire.Engine.UiRect>();
+        if (score != null) score.AnchoredPosition = new System.Numerics.Vector2(0, height);
+        var goal = references.challenges.hudGoal?.GetComponent<Hoopfire.Engine.UiRect>();
+        if (goal != null) goal.AnchoredPosition = new System.Numerics.Vector2(0, height - (ScoreHeightAtHome - HudBuilder.GoalHeight));
+        var chain = references.chainPerfectText?.Rect;
+        if (chain != null) chain.AnchoredPosition = new System.Numerics.Vector2(0, height - (ScoreHeightAtHome - HudBuilder.ChainHeight));
+    }
 }

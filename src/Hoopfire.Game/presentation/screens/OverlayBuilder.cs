@@ -3,8 +3,8 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>Builds what is drawn over the playfield, above the game: the leaderboard, the
-/// consent dialog, the advertisements, the banner strip and the cross-promotion tile. Their
+/// <summary>Builds what is drawn over the playfield, above the game: the leaderboard, the options,
+/// the consent dialog, the advertisements, the banner strip and the cross-promotion tile. Their
 /// canvases cover the playfield's part of the window (the screen fitter keeps them on it), so
 /// every window shape shows them as the portrait window does.</summary>
 public static class OverlayBuilder
@@ -22,6 +22,7 @@ public static class OverlayBuilder
     {
         public LeaderboardScreen Leaderboard = null!;
         public ConsentDialog Consent = null!;
+        public OptionsScreen Options = null!;
         public AdOverlay Ads = null!;
         public AdStrips Strips = null!;
         public CrossPromotionOverlay CrossPromotion = null!;
@@ -40,6 +41,7 @@ public static class OverlayBuilder
         overlays.Dialogs = dialogs;
         overlays.Canvases.Add(dialogs.GameObject.GetComponent<Canvas>()!);
         overlays.Leaderboard = BuildLeaderboard(dialogs);
+        overlays.Options = OptionsBuilder.Build(dialogs);
         overlays.Consent = BuildConsent(dialogs);
         var strips = OverlayCanvas(world, "PublisherStrips", StripsSortingOrder, new Vector2(720, 1280));
         overlays.Canvases.Add(strips.GameObject.GetComponent<Canvas>()!);
@@ -164,14 +166,7 @@ public static class OverlayBuilder
         var row = UiBuild.Rect(parent, name, position, new Vector2(260, 40));
         UiBuild.Image(row, Pictures.UiWhite, Color.Clear, raycast: true);
         var toggle = row.GameObject.AddComponent<UiToggle>();
-        // A switch: a pill track with its knob at the left when off; on, a teal track with the knob at the right.
-        var track = UiBuild.Rect(row.Transform, "Track", new Vector2(-102, 0), new Vector2(50, 28));
-        UiBuild.Image(track, Pictures.UiButton, UiPalette.Grey, type: ImageType.Sliced).SliceScale = 0.3f;
-        UiBuild.Image(UiBuild.Rect(track.Transform, "Knob", new Vector2(-11, 0), new Vector2(22, 22)), Pictures.UiCircle, UiPalette.PanelEdge);
-        var on = UiBuild.Stretch(track.Transform, "On");
-        UiBuild.Image(on, Pictures.UiButton, UiPalette.Teal, type: ImageType.Sliced).SliceScale = 0.3f;
-        UiBuild.Image(UiBuild.Rect(on.Transform, "Knob", new Vector2(11, 0), new Vector2(22, 22)), Pictures.UiCircle, UiPalette.TextWhite);
-        toggle.Checkmark = on.GameObject;
+        toggle.Checkmark = UiBuild.SwitchTrack(row.Transform, new Vector2(-102, 0));
         var label = UiBuild.Text(UiBuild.Rect(row.Transform, "Label", new Vector2(28, 0), new Vector2(196, 36)), "", 17, UiPalette.TextWhite, UiAlignment.Left);
         UiBuild.Localized(label, key);
         return toggle;

@@ -16,6 +16,7 @@ public static class ScreensBuilder
         public UiButton? DeclineVideo;
         public UiButton? GameOverHome;
         public UiButton? GameOverWatchReplay;
+        public UiButton? GameOverPlayAgain;
     }
 
     /// <summary>The game-over screen goes under the score, which it shows enlarged.</summary>
@@ -34,16 +35,46 @@ public static class ScreensBuilder
         mark.Transform.LocalRotation = 4f;
         mark.GameObject.SetActive(false);
         r.newBestMark = mark;
-        // Home and the replay of the game just ended, side by side.
-        var (home, _, face) = UiBuild.PushButton(screen.Transform, "Home", new Vector2(-88, -140), new Vector2(166, 60), UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
-        UiBuild.IconAndLabel(face, UiPictures.Home, "GAME_OVER_HOME");
-        var (watch, _, watchFace) = UiBuild.PushButton(screen.Transform, "WatchReplay", new Vector2(88, -140), new Vector2(166, 60), UiPalette.Teal, UiPalette.TealEdge, depth: 7);
-        UiBuild.IconAndLabel(watchFace, UiPictures.Play, "GAME_OVER_WATCH_REPLAY");
+        // "Play again" first, under the score; Home, counting down to its return, and the replay of
+        // the game just ended side by side below it. One label size for all three.
+        var sizes = screen.GameObject.AddComponent<LabelSizeGroup>();
+        var (again, _, againFace) = UiBuild.PushButton(screen.Transform, "PlayAgain", new Vector2(0, PlayAgainHeight), new Vector2(250, 52),
+            UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
+        sizes.Add(UiBuild.IconAndLabel(againFace, UiPictures.Again, "GAME_OVER_PLAY_AGAIN"));
+        again.IsDefaultFocus = true;
+        var (home, _, face) = UiBuild.PushButton(screen.Transform, "Home", new Vector2(-SideBySide, SecondRowHeight), new Vector2(170, 50),
+            UiPalette.Blue, UiPalette.BlueEdge, depth: 6);
+        var homeLabel = UiBuild.IconAndLabel(face, UiPictures.Home, "GAME_OVER_HOME");
+        homeLabel.rightReserve = CountdownSide + 4;
+        sizes.Add(homeLabel);
+        BuildCountdownBadge(face, r);
+        var (watch, _, watchFace) = UiBuild.PushButton(screen.Transform, "WatchReplay", new Vector2(SideBySide, SecondRowHeight), new Vector2(170, 50),
+            UiPalette.Teal, UiPalette.TealEdge, depth: 6);
+        sizes.Add(UiBuild.IconAndLabel(watchFace, UiPictures.Play, "GAME_OVER_WATCH_REPLAY"));
         screen.GameObject.AddComponent<WatchReplayButton>().button = watch;
         r.gameOverObject = screen.GameObject;
         r.gameOverButton = home;
+        r.gameOverPlayAgain = again;
         controls.GameOverHome = home;
         controls.GameOverWatchReplay = watch;
+        controls.GameOverPlayAgain = again;
+    }
+
+    public const float PlayAgainHeight = -118f;
+    public const float SecondRowHeight = -182f;
+    private const float SideBySide = 89f;
+    private const float CountdownSide = 26f;
+
+    /// <summary>The seconds left before the screen goes home by itself, in a round badge at the Home control's right end.</summary>
+    private static void BuildCountdownBadge(UiRect face, UIManagerReferences r)
+    {
+        float h = face.SizeDelta.Y;
+        var badge = UiBuild.Rect(face.Transform, "Countdown", new Vector2(-h * IconLabel.PaddingShare - CountdownSide / 2 + 6, 0),
+            new Vector2(CountdownSide, CountdownSide), anchor: new Vector2(1, 0.5f));
+        UiBuild.Image(badge, Pictures.UiCircle, UiPalette.PanelEdge.WithAlpha(0.55f));
+        var seconds = UiBuild.Text(UiBuild.Stretch(badge.Transform, "Seconds"), "", 16, UiPalette.TextWhite);
+        r.gameOverCountdownBadge = badge.GameObject;
+        r.gameOverCountdownText = seconds;
     }
 
     public static void BuildPause(Transform canvas, UIManagerReferences r, ScreenControls controls)
@@ -59,6 +90,12 @@ public static class ScreensBuilder
         var (quit, _, quitFace) = UiBuild.PushButton(panel.Transform, "Quit", new Vector2(0, -78), new Vector2(200, 56), UiPalette.Red, UiPalette.RedEdge, depth: 6);
         UiBuild.IconAndLabel(quitFace, UiPictures.Home, "PAUSE_QUIT");
         r.pauseObject = screen.GameObject;
+        // The 3-2-1 after Resume: big numbers over a light dimming, nothing to press.
+        var count = UiBuild.Stretch(canvas, "ResumeCountdown");
+        UiBuild.Image(UiBuild.Stretch(count.Transform, "Backdrop"), Pictures.UiWhite, UiPalette.Backdrop.WithAlpha(0.35f), raycast: true);
+        var number = UiBuild.ThickText(count.Transform, "Number", new Vector2(0, -30), new Vector2(200, 160), 120, UiPalette.TextWhite, UiPalette.Thickness);
+        r.resumeCountdown = count.GameObject.AddComponent<ResumeCountdown>();
+        r.resumeCountdown.number = number;
         controls.Resume = resume;
         controls.Quit = quit;
     }

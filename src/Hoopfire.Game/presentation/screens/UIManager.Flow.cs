@@ -27,6 +27,9 @@ public sealed partial class UIManager
     /// <summary>The best score when the game started, to tell a beaten record at its end.</summary>
     private int bestAtGameStart;
 
+    /// <summary>The best score the running (or last) game started against: beating it is a new best.</summary>
+    public int BestAtGameStart => bestAtGameStart;
+
     /// <summary>The game just over beat the record it started against.</summary>
     public bool NewBestShown => references.newBestMark?.GameObject.ActiveSelf == true;
 
@@ -34,6 +37,7 @@ public sealed partial class UIManager
     private Action? showPauseButton;
     private Action? enableGameOverButton;
     private Action? restartGame;
+    private Action? finishUnpause;
     private Action<bool>? onRewardedResult;
     private Action? enableOffer;
     private Action? hideOffer;
@@ -44,13 +48,20 @@ public sealed partial class UIManager
     /// <summary>The pause screen is on.</summary>
     public bool Paused => references.pauseObject?.ActiveSelf == true;
 
+    /// <summary>The 3-2-1 after Resume is counting: play is still held.</summary>
+    public bool ResumingFromPause => references.resumeCountdown?.IsCounting == true;
+
     private void CreateCallbacks()
     {
         writeBloom = WriteBloom;
         writeVignette = WriteVignette;
         hideHome = () => references.homeObject?.SetActive(false);
         showPauseButton = () => references.pauseButton?.SetActive(true);
-        enableGameOverButton = () => { if (references.gameOverButton != null) references.gameOverButton.Interactable = true; };
+        enableGameOverButton = () =>
+        {
+            if (references.gameOverButton != null) references.gameOverButton.Interactable = true;
+            if (references.gameOverPlayAgain != null) references.gameOverPlayAgain.Interactable = true;
+        };
         restartGame = CALLBACK_BUTTON_RestartGame;
         onRewardedResult = OnShowRewardedVideo;
         enableOffer = () => { if (references.rewardedCanvasGroup != null) references.rewardedCanvasGroup.Interactable = true; };
@@ -68,6 +79,7 @@ public sealed partial class UIManager
         var r = references;
         isInGame = true;
         bestAtGameStart = BestScore;
+        HideLastGame();
         CloseSettingsButtons();
         r.bestScoreText?.GameObject.SetActive(false);
         if (r.scoreContainer != null) World.Tweens.Fade(r.scoreContainer, 1, 0.3f).WhenDone(hideHome!);
@@ -78,20 +90,32 @@ public sealed partial class UIManager
 
     public void CALLBACK_BUTTON_PauseGame()
     {
+        references.resumeCountdown?.Cancel();
         references.pauseButton?.SetActive(false);
         references.pauseObject?.SetActive(true);
         GameManager.instance?.PauseAllElements();
     }
 
+    /// <summary>Resume: the pause screen goes, and play runs again after a short 3-2-1 (at once
+    /// when the player asked for less motion).</summary>
     public void CALLBACK_BUTTON_UnpauseGame()
     {
-        references.pauseButton?.SetActive(true);
         references.pauseObject?.SetActive(false);
+        var countdown = references.resumeCountdown;
+        finishUnpause ??= FinishUnpause;
+        if (countdown == null || ComfortSettings.ReduceMotion(World)) FinishUnpause();
+        else countdown.Begin(finishUnpause);
+    }
+
+    private void FinishUnpause()
+    {
+        references.pauseButton?.SetActive(true);
         GameManager.instance?.ResumeAllElements();
     }
 
     public void CALLBACK_BUTTON_QuitGame()
     {
+        references.resumeCountdown?.Cancel();
         GameManager.instance?.ResumeAllElements();
         references.pauseObject?.SetActive(false);
         GameManager.instance?.GameExit();
@@ -102,6 +126,9 @@ public sealed partial class UIManager
         var r = references;
         StopPulseKeepHandle();
         r.gameOverObject?.SetActive(true);
+        HideBallUnderScreen();
+        // The spent countdown goes with the rest of the game's HUD.
+        if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightAtHome, 0.2f);
         GameEvents.Of(World).RaiseGameEnded();
         if (r.bestScoreText != null)
         {
@@ -119,10 +146,12 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHeight, 0.2f);
         ShowNewBest(Score > bestAtGameStart && Score > 0);
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
-        World.Tweens.NewSequence()
-            .ThenWait(GameOverButtonDelay).ThenCall(enableGameOverButton!)
-            .ThenWait(GameOverAutoReturn - GameOverButtonDelay).ThenCall(restartGame!);
+        offerDeclined = false;
+        StartGameOverCountdown();
     }
+
+    /// <summary>An end screen's buttons stand where the ball rests or falls: it leaves the picture.</summary>
+    private static void HideBallUnderScreen() => GameManager.instance?.CurrentGameMode?.BallInPlay?.HideUnderScreen();
 
     public void GameQuit()
     {
@@ -132,7 +161,11 @@ public sealed partial class UIManager
         r.pauseObject?.SetActive(false);
         r.pauseButton?.SetActive(false);
         r.bestScoreText?.GameObject.SetActive(true);
+        var manager = GameManager.instance;
+        var quitChallenge = manager?.CurrentGameMode is { } mode && mode != manager.NormalGameMode ? ChallengeManager.instance?.CurrentChallenge : null;
         CALLBACK_BUTTON_RestartGame();
+        if (quitChallenge != null) BackToChallenge(quitChallenge);
+        else ShowLastGameAfterDecline();
     }
 
     /// <summary>The return home: leaves the game, ends every animation (their own completions run,
@@ -167,8 +200,10 @@ public sealed partial class UIManager
         if (r.gameOverText != null) World.Tweens.MoveAnchoredY(r.gameOverText, GameOverTextHiddenHeight, 0.2f);
         ClearFloatingTexts();
         if (r.gameOverButton != null) r.gameOverButton.Interactable = false;
-        // The swish chain of the game just left is not the home screen's business.
+        if (r.gameOverPlayAgain != null) r.gameOverPlayAgain.Interactable = false;
+        // The swish chain and the goal of the game just left are not the home screen's business.
         SetChainPerfect(0);
+        HideChallengeGoal();
         SkinsOnReturnHome();
     }
 

@@ -113,7 +113,7 @@ public sealed partial class UIManager
     {
         bool reduced = ComfortSettings.ReduceMotion(World);
         var sound = ComfortSettings.SoundOn(World) ? UiPictures.SoundOn : UiPictures.SoundOff;
-        var motion = reduced ? UiPictures.MotionReduced : UiPictures.MotionFull;
+        var motion = reduced ? UiPictures.MotionReduced : UiPictures.MotionReducedOff;
         var spin = references.homeBallSpin;
         if (spin != null)
         {
@@ -126,6 +126,7 @@ public sealed partial class UIManager
             screens[i].soundButtons?.SetSprite(sound);
             screens[i].soundButtons?.GetComponent<SwitchFace>()?.Show(ComfortSettings.SoundOn(World));
             screens[i].motionButtons?.SetSprite(motion);
+            screens[i].motionButtons?.GetComponent<SwitchFace>()?.Show(reduced);
         }
     }
 
@@ -158,7 +159,7 @@ public sealed partial class UIManager
     public bool OnHome => !isInGame && references.homeObject?.ActiveSelf != false;
 
     /// <summary>A game is running with no pause, offer or game-over screen over it.</summary>
-    public bool InPlay => isInGame && !Paused && !WaitingReward && !GameOverShown;
+    public bool InPlay => isInGame && !Paused && !ResumingFromPause && !WaitingReward && !GameOverShown;
 
     private void HandleKeys()
     {
@@ -168,7 +169,7 @@ public sealed partial class UIManager
         bool pauseKey = input.GetKeyDown(Key.Pause);
         // The home hint says Space bounces: on the home screen it starts the game as Enter does
         // (a Space that pressed a focused control was consumed before this).
-        bool space = input.GetKeyDown(Key.Space) && !isInGame;
+        bool space = input.GetKeyDown(Key.Space) && (!isInGame || GameOverShown);
         if (!back && !enter && !pauseKey && !space) return;
         if (ModalOpen) return;
         if (WaitingReward)
@@ -183,14 +184,22 @@ public sealed partial class UIManager
         if (HandleChallengeKeys(back, enter)) return;
         if (GameOverShown)
         {
-            if (references.gameOverButton?.IsInteractable == true) CALLBACK_BUTTON_RestartGame();
+            // Escape goes home; Enter or Space plays again, the screen's first control.
+            if (references.gameOverButton?.IsInteractable != true) return;
+            if (back) CALLBACK_BUTTON_RestartGame();
+            else if (enter || space)
+            {
+                if (space) input.CancelButtonPress();
+                CALLBACK_BUTTON_PlayAgain();
+            }
             return;
         }
         if (isInGame)
         {
             if (!back && !pauseKey) return;
             if (Paused) CALLBACK_BUTTON_UnpauseGame();
-            else if (references.pauseButton?.ActiveSelf == true) CALLBACK_BUTTON_PauseGame();
+            // Changed minds during the count: back to the pause screen.
+            else if (references.pauseButton?.ActiveSelf == true || ResumingFromPause) CALLBACK_BUTTON_PauseGame();
             return;
         }
         if (HandleSkinKeys(back, enter)) return;

@@ -13,6 +13,10 @@ public sealed partial class UIManager : Component
 {
     public static UIManager? instance;
 
+    /// <summary>The UIManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static UIManager? Of(World world) => world.Services.Get<UIManager>();
+
     public UIManagerReferences references = new();
 
     /// <summary>The looping pulse of the countdown bar; a held handle may be stale (its tween stopped).</summary>
@@ -52,12 +56,12 @@ public sealed partial class UIManager : Component
     private string? bestScoreLabelShown;
     private CultureInfo culture = CultureInfo.InvariantCulture;
 
-    /// <summary>Screens tick before the modes read the pointer, so a tap on a control is seen as one first.</summary>
-    public override int ExecutionOrder => -90;
+    public override int ExecutionOrder => ExecutionOrders.UIManager;
 
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         var r = references;
         r.timeOutContainer?.SetActive(false);
         r.gameOverObject?.SetActive(false);
@@ -75,7 +79,9 @@ public sealed partial class UIManager : Component
 
     protected override void Start()
     {
-        culture = CultureFor(World.Localization.Language);
+        onLanguageChanged ??= OnLanguageChanged;
+        World.LocalizationChanged += onLanguageChanged;
+        culture = TextCulture.Of(World.Localization.Language);
         StartSkins();
         WriteTitles();
         InitChallengeList();
@@ -91,6 +97,7 @@ public sealed partial class UIManager : Component
     protected override void Update()
     {
         if (WaitingReward) CountDownOffer();
+        UpdateResults();
         HandleKeys();
         CloseFanOnPressOutside();
         // In play the keys belong to the ball; on every other screen they move the focus.
@@ -98,10 +105,22 @@ public sealed partial class UIManager : Component
         if (events != null) events.KeyboardNavigation = !InPlay;
     }
 
+    private Action? onLanguageChanged;
+
+    /// <summary>The player picked another language: the texts this manager writes itself follow.</summary>
+    private void OnLanguageChanged()
+    {
+        culture = TextCulture.Of(World.Localization.Language);
+        WriteTitles();
+        InitChallengeList();
+    }
+
     protected override void OnDestroy()
     {
+        if (onLanguageChanged != null) World.LocalizationChanged -= onLanguageChanged;
         StopSkins();
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>The text of a key, or the key itself when no language has it.</summary>
@@ -113,17 +132,5 @@ public sealed partial class UIManager : Component
         if (r.timeOutText != null) r.timeOutText.text = Text("GAME_SCORING_TIME_OUT");
         if (r.timeOutGameOverText != null)
             r.timeOutGameOverText.text = $"{Text("GAME_SCORING_TIME_OUT").ToUpper(culture)}...\n<size=30>{Text("GAME_SCORE")}</size>";
-    }
-
-    private static CultureInfo CultureFor(string language)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(language);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 }

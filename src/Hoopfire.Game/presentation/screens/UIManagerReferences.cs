@@ -47,6 +47,7 @@ public sealed class UIManagerReferences
 
     public GameObject? pauseButton;
     public GameObject? pauseObject;
+    public ResumeCountdown? resumeCountdown;
 
     /// <summary>Template of every floating "+N" and praise text, and the parent they rise in.</summary>
     public Template? perfectTemplate;
@@ -58,6 +59,18 @@ public sealed class UIManagerReferences
 
     /// <summary>The game-over screen's mark of a beaten record.</summary>
     public UiRect? newBestMark;
+
+    /// <summary>The game-over screen's "Play again", and the badge on its Home control that counts down the seconds to its return.</summary>
+    public UiButton? gameOverPlayAgain;
+    public GameObject? gameOverCountdownBadge;
+    public UiText? gameOverCountdownText;
+
+    /// <summary>The home screen's card of the last game, shown after a game that went home with no
+    /// game-over screen: its score and its mark of a beaten record.</summary>
+    public GameObject? lastGameObject;
+    public UiText? lastGameScoreText;
+    public GameObject? lastGameNewBest;
+    public UiButton? lastGameWatchReplay;
 
     /// <summary>The light flashed by a swish: it covers the court behind the ball and the hoops,
     /// so they and the HUD stay sharp over it and the moment reads as a flash, not a blank screen.</summary>

@@ -35,8 +35,7 @@ public sealed class GameSoundListener : Component
     private Action<string>? onUnlock;
     private Action<UiControl>? onControl;
 
-    /// <summary>Runs after the event system and the game, so this frame's presses and events are heard this frame.</summary>
-    public override int ExecutionOrder => 900;
+    public override int ExecutionOrder => ExecutionOrders.GameSoundListener;
 
     protected override void OnEnable()
     {
@@ -82,7 +81,11 @@ public sealed class GameSoundListener : Component
             events.ChallengeEnded -= onChallenge;
         }
         if (unlocks != null) unlocks.Unlocked -= onUnlock;
-        if (controls != null) controls.ControlPressed -= onControl;
+        if (controls != null)
+        {
+            controls.ControlPressed -= onControl;
+            controls.ControlStepped -= onControl;
+        }
         controls = null;
     }
 
@@ -96,9 +99,16 @@ public sealed class GameSoundListener : Component
 
     private void HookControls()
     {
-        if (controls != null) controls.ControlPressed -= onControl;
+        if (controls != null)
+        {
+            controls.ControlPressed -= onControl;
+            controls.ControlStepped -= onControl;
+        }
         controls = World.Ui.EventSystem;
-        if (controls != null) controls.ControlPressed += onControl;
+        if (controls == null) return;
+        // A slider or a choice moved by an arrow clicks too, at the effects volume it now has.
+        controls.ControlPressed += onControl;
+        controls.ControlStepped += onControl;
     }
 
     private void OnBounce()

@@ -35,7 +35,7 @@ public static class GridScreenBuilder
         fill.AnchorMax = new Vector2(0, 1);
         UiBuild.Image(fill, Pictures.UiBar, barColor, type: ImageType.Sliced);
         parts.BarFill = fill;
-        parts.Count = UiBuild.Text(UiBuild.Rect(panel.Transform, "Count", new Vector2(122, 196), new Vector2(56, 22)), "", 16, barColor);
+        parts.Count = UiBuild.Text(UiBuild.Rect(panel.Transform, "Count", new Vector2(122, 196), new Vector2(56, 22)), "", 16, UiPalette.TextWhite);
 
         var view = UiBuild.Rect(panel.Transform, "Grid", new Vector2(0, -18), new Vector2(320, 400));
         UiBuild.Image(view, Pictures.UiWhite, Color.Clear, raycast: true);

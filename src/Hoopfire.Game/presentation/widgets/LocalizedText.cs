@@ -3,7 +3,9 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>A label (a text or a thick text) whose string is the localised text of a key, written
-/// as it first comes on, so a screen shown in the middle of a frame is drawn with its words that very frame.</summary>
+/// as it first comes on, so a screen shown in the middle of a frame is drawn with its words that very
+/// frame, and written again when the player picks another language (at once while it is on, else as it
+/// next comes on).</summary>
 public sealed class LocalizedText : Component
 {
     public string key = "";
@@ -11,18 +13,33 @@ public sealed class LocalizedText : Component
     /// <summary>Write the text upper-cased, for headings.</summary>
     public bool upperCase;
 
-    private bool written;
+    private Localization? writtenIn;
+    private Action? onLanguage;
 
     // Enabling comes before the frame is drawn; Start only on the next frame. A key set after the
     // component was added (the builders do) is written by Start.
-    protected override void OnEnable() => Write();
+    protected override void OnEnable()
+    {
+        onLanguage ??= Write;
+        World.LocalizationChanged += onLanguage;
+        Write();
+    }
+
+    protected override void OnDisable() => World.LocalizationChanged -= onLanguage;
 
     protected override void Start() => Write();
 
+    /// <summary>Writes the key's text now, in whatever language the world shows (a key changed by code).</summary>
+    public void Refresh()
+    {
+        writtenIn = null;
+        Write();
+    }
+
     private void Write()
     {
-        if (written || key.Length == 0) return;
-        written = true;
+        if (ReferenceEquals(writtenIn, World.Localization) || key.Length == 0) return;
+        writtenIn = World.Localization;
         string value = World.Localization.Get(key) ?? key;
         if (upperCase) value = value.ToUpperInvariant();
         var thick = GetComponent<TextThick>();

@@ -21,9 +21,7 @@ public sealed class ScreenFitter : Component
 
     private int widthSeen = -1, heightSeen = -1;
 
-    /// <summary>Before the event system hit-tests the interface and the built-in player aims, so a
-    /// resize never leaves a frame answering the pointer with last frame's layout.</summary>
-    public override int ExecutionOrder => -3_000_000;
+    public override int ExecutionOrder => ExecutionOrders.ScreenFitter;
 
     protected override void Awake() => FitIfChanged();
 

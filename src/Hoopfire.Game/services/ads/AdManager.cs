@@ -4,13 +4,17 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// The game's bridge to the publisher's advertising. It takes the world's <see cref="IPublisherSdk"/>
-/// (a <see cref="LocalPublisherSdk"/> that always fills when the program wired none) and sets the
+/// (a <see cref="LocalPublisherSdk"/> with the player's fill, rewarded videos only, when the program wired none) and sets the
 /// interstitial display conditions at creation.
 /// </summary>
 public sealed class AdManager : Component
 {
     /// <summary>The one bridge of the running game; null when there is none.</summary>
     public static AdManager? instance;
+
+    /// <summary>The AdManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static AdManager? Of(World world) => world.Services.Get<AdManager>();
 
     private LocalPublisherSdk? local;
 
@@ -19,7 +23,8 @@ public sealed class AdManager : Component
     protected override void Awake()
     {
         instance = this;
-        Sdk = World.Services.GetOrAdd<IPublisherSdk>(() => new LocalPublisherSdk(World, AdsMode.Always));
+        Managers.Register(this);
+        Sdk = World.Services.GetOrAdd<IPublisherSdk>(() => new LocalPublisherSdk(World, AdsModes.Default));
         local = Sdk as LocalPublisherSdk;
         Sdk.SetInterstitialConditions(InterstitialConditions.Game);
     }
@@ -27,6 +32,7 @@ public sealed class AdManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     protected override void Update() => local?.Advance();

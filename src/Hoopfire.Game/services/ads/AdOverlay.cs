@@ -58,8 +58,7 @@ public sealed class AdOverlay : Component
 
     protected override void Start() => sdk = World.Services.Get<IPublisherSdk>() as LocalPublisherSdk;
 
-    /// <summary>Runs after the publisher's own tick, so an ad that just ended is gone this frame.</summary>
-    public override int ExecutionOrder => 100;
+    public override int ExecutionOrder => ExecutionOrders.AdOverlay;
 
     protected override void Update()
     {
@@ -71,6 +70,7 @@ public sealed class AdOverlay : Component
             return;
         }
         ShowCloseControl(CanClose);
+        KeepKeysOffForfeit();
         if (World.Input.GetKeyDown(Key.Escape) && CanClose)
         {
             Close();
@@ -138,6 +138,19 @@ public sealed class AdOverlay : Component
         if (closeButton == null || closeButton.Interactable == show && closeButton.GameObject.ActiveSelf == show) return;
         closeButton.Interactable = show;
         closeButton.GameObject.SetActive(show);
+    }
+
+    /// <summary>Until a rewarded video has paid out, closing it forfeits the reward: the keys' focus
+    /// never rests on the close control, so the Enter or Space that accepted the offer, pressed
+    /// again, cannot throw the reward away. The pointer can still close it, as a player means to.</summary>
+    private void KeepKeysOffForfeit()
+    {
+        if (closeButton == null) return;
+        bool mayFocus = shown != ShownAd.RewardedVideo || sdk?.RewardEarned == true;
+        if (closeButton.Focusable == mayFocus) return;
+        closeButton.Focusable = mayFocus;
+        var events = World.Ui.EventSystem;
+        if (!mayFocus && events != null && events.FocusedControl == closeButton) events.SetFocus(null);
     }
 
     private string Text(string key) => World.Localization.Get(key) ?? key;

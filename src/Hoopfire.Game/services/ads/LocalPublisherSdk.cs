@@ -1,16 +1,18 @@
+using System.Globalization;
 using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
 /// <summary>
 /// The publisher on this machine: nothing leaves it. Its advertising fills as <see cref="AdsMode"/>
-/// says: always, never, or at random from the world's random source (a fill is drawn at creation,
+/// says: rewarded videos only (what a player gets), always, never, or at random from the world's
+/// random source (a fill is drawn at creation,
 /// after each ad shown and, while empty, at each game start, so asking whether one is ready never
 /// changes the game's random sequence). A shown ad lasts <see cref="PlaybackSeconds"/> of unscaled
 /// time, ticked by <see cref="Advance"/>; at 0 it completes inside the Show call. The last part of a
 /// rewarded video's time (<see cref="RewardNoticeSeconds"/>, at most a quarter of it) says the reward
 /// is earned, so a watched video still closes when it always did. Every request is
-/// recorded in <see cref="Events"/> (kept in memory, not echoed to the log).
+/// recorded in <see cref="Events"/> (kept in memory; of them only a shown interstitial writes a log line).
 /// </summary>
 public sealed class LocalPublisherSdk : IPublisherSdk
 {
@@ -49,8 +51,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         this.world = world;
         Mode = mode;
-        videoFilled = Fill();
-        interstitialFilled = Fill();
+        videoFilled = FillVideo();
+        interstitialFilled = FillInterstitial();
     }
 
     public AdsMode Mode { get; }
@@ -115,6 +117,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public int GamesFinished { get; private set; }
 
+    /// <summary>Interstitials shown since creation (the run's summary reports it).</summary>
+    public int InterstitialsShown { get; private set; }
+
     /// <summary>The latest requests, oldest first (the oldest are dropped past a thousand).</summary>
     public IReadOnlyList<PublisherEvent> Events => events;
 
@@ -146,7 +151,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
             onComplete(false);
             return;
         }
-        videoFilled = Fill();
+        videoFilled = FillVideo();
         lastVideoAt = world.Time.UnscaledTime;
         Record(PublisherEventKind.RewardedVideoShown, RewardedVideoCompletes);
         if (PlaybackSeconds <= 0)
@@ -169,10 +174,14 @@ public sealed class LocalPublisherSdk : IPublisherSdk
             Record(PublisherEventKind.InterstitialSkipped);
             return;
         }
-        interstitialFilled = Fill();
+        interstitialFilled = FillInterstitial();
         lastInterstitialAt = world.Time.UnscaledTime;
         gamesSinceInterstitial = 0;
+        InterstitialsShown++;
         Record(PublisherEventKind.InterstitialShown);
+        // One line per interstitial (at most one each 30 s under the game's conditions), on the run's
+        // own clock, so a long run's spacing can be read back from the log.
+        world.Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Interstitial shown at {lastInterstitialAt:0.0} s"));
         if (PlaybackSeconds <= 0)
         {
             onComplete();
@@ -187,7 +196,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public void ShowBanner(Action<float> onShown)
     {
-        if (Mode == AdsMode.Never) return;
+        if (Mode is AdsMode.Never or AdsMode.Rewarded) return;
         IsBannerShown = true;
         Record(PublisherEventKind.BannerShown);
         onShown(BannerHeight);
@@ -219,8 +228,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         GamesStarted++;
         // An empty slot asks the network again at each game.
-        if (!videoFilled) videoFilled = Fill();
-        if (!interstitialFilled) interstitialFilled = Fill();
+        if (!videoFilled) videoFilled = FillVideo();
+        if (!interstitialFilled) interstitialFilled = FillInterstitial();
         Record(PublisherEventKind.GameStarted);
     }
 
@@ -275,10 +284,17 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         return longEnough || enoughGames;
     }
 
-    private bool Fill() => Mode switch
+    private bool FillVideo() => Mode switch
+    {
+        AdsMode.Always or AdsMode.Rewarded => true,
+        AdsMode.Never => false,
+        _ => world.Random.Value < 0.5f,
+    };
+
+    private bool FillInterstitial() => Mode switch
     {
         AdsMode.Always => true,
-        AdsMode.Never => false,
+        AdsMode.Never or AdsMode.Rewarded => false,
         _ => world.Random.Value < 0.5f,
     };
 

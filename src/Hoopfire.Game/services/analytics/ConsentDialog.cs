@@ -5,7 +5,8 @@ namespace Hoopfire.Game;
 /// <summary>
 /// The local publisher's consent dialog. Where consent applies it opens at the first start until
 /// the player answers, and again from the settings' privacy control. Accept allows analytics and
-/// personalised ads, decline allows neither, choose lets the player set each; the answer is stored
+/// personalised ads, decline allows neither, choose lets the player set each (every switch off until
+/// the player turns it on); the answer is stored
 /// and applied at once. On the choice page, Escape or the back control returns to the first page and
 /// stores nothing; on the first page Escape declines a first question and leaves a reopened one unchanged.
 /// </summary>
@@ -82,10 +83,11 @@ public sealed class ConsentDialog : Component
 
     public void ShowChoice()
     {
+        // Nothing is agreed to until the player says so: before an answer every switch is off, after
+        // one each shows what was stored.
         var settings = World.Settings;
-        bool answered = ConsentChoice.Answered(settings);
-        analyticsToggle?.SetIsOnWithoutNotify(!answered || ConsentChoice.Analytics(settings));
-        adsToggle?.SetIsOnWithoutNotify(!answered || ConsentChoice.PersonalisedAds(settings));
+        analyticsToggle?.SetIsOnWithoutNotify(ConsentChoice.Analytics(settings));
+        adsToggle?.SetIsOnWithoutNotify(ConsentChoice.PersonalisedAds(settings));
         mainView?.SetActive(false);
         chooseView?.SetActive(true);
     }

@@ -72,7 +72,7 @@ public sealed class LeaderboardScreen : Component
 
     private string ShortDate(string stored)
     {
-        if (!DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)) return "";
+        if (LocalLeaderboard.UsableDate(stored) is not { } date) return "";
         var culture = CultureInfo.InvariantCulture;
         try { culture = CultureInfo.GetCultureInfo(World.Localization.Language); }
         catch (CultureNotFoundException) { }

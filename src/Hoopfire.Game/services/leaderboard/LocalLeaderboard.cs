@@ -26,6 +26,7 @@ public sealed class LocalLeaderboard : ILeaderboard, IDisposable
 
     private readonly StoredFile? file;
     private readonly Func<DateTime> clock;
+    private readonly DebugLog? log;
     private readonly Dictionary<string, List<LeaderboardEntry>> boards = new(StringComparer.Ordinal);
     private bool loaded;
     private Dictionary<string, List<LeaderboardEntry>>? initial;
@@ -39,6 +40,7 @@ public sealed class LocalLeaderboard : ILeaderboard, IDisposable
     /// end then costs its frame no disk flush.</param>
     public LocalLeaderboard(string? filePath, Func<DateTime>? clock = null, DebugLog? log = null, bool saveInBackground = false)
     {
+        this.log = log;
         if (filePath != null) file = new StoredFile(filePath, MaxBytes, log ?? new DebugLog(toStandardError: false), "leaderboard");
         this.clock = clock ?? (() => DateTime.UtcNow);
         if (file != null && saveInBackground) writerThread = new SnapshotWriterThread("leaderboard writer", TryWrite);
@@ -119,8 +121,28 @@ public sealed class LocalLeaderboard : ILeaderboard, IDisposable
         file.SweepTemporaries();
         var read = file.Load(Parse, out _, holdsNothing: b => b.Values.All(l => l.Count == 0));
         if (read == null) return true;
-        foreach (var (boardId, list) in read) boards[boardId] = list;
+        int dropped = 0;
+        foreach (var (boardId, list) in read)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].Date.Length == 0 || UsableDate(list[i].Date) != null) continue;
+                list[i] = list[i] with { Date = "" };
+                dropped++;
+            }
+            boards[boardId] = list;
+        }
+        if (dropped > 0) log?.Error($"leaderboard: {dropped} dates outside the calendar the game keeps (or unreadable) are shown as none");
         return true;
+    }
+
+    /// <summary>The moment an entry's date text gives, as UTC; null when it is not a date in the round-trip
+    /// form or lies outside <see cref="StoredDates"/> (the entry then has no date).</summary>
+    public static DateTime? UsableDate(string stored)
+    {
+        if (!DateTime.TryParseExact(stored, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)) return null;
+        var utc = date.ToUniversalTime();
+        return StoredDates.IsUsable(utc) ? utc : null;
     }
 
     /// <summary>The boards of a whole file: an object of board id to a list of entries, each with an

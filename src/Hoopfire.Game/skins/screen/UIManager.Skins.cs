@@ -258,6 +258,9 @@ public sealed partial class UIManager
     {
         showingNotif = false;
         references.skinNotification?.GameObject.SetActive(false);
+        // Looks inverted, but is the game's rule: in play a banner never chains to the next, so play
+        // is not covered by a row of them; the skins earned meanwhile still get their pop-ups at home
+        // (the unlock queue). Only a banner that ends off the playfield goes on to the next one.
         if (!isInGame && waitingForNotif.Count > 0) SkinNotification(waitingForNotif[0]);
     }
 

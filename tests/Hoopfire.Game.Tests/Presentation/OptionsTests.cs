@@ -1,0 +1,137 @@
+using Hoopfire.Engine;
+using Hoopfire.Game;
+
+namespace Hoopfire.Game.Tests.Presentation;
+
+public class OptionsTests
+{
+    private static void Press(GameWorld game, Key key)
+    {
+        game.World.Input.PressKey(key);
+        game.Runner.Frame();
+        game.World.Input.ReleaseKey(key);
+        game.Runner.Frame();
+    }
+
+    private static OptionsScreen Options(GameWorld game) => game.World.FindObjectOfType<OptionsScreen>(includeInactive: true)!;
+
+    private static OptionsScreen OpenWithKeys(GameWorld game)
+    {
+        game.Runner.Frames(2);
+        Press(game, OptionsScreen.OpenKey);
+        var options = Options(game);
+        Assert.True(options.IsOpen);
+        Press(game, Key.Down);   // shows the focus, on the language
+        Assert.Same(options.language, game.World.Ui.EventSystem!.FocusedControl);
+        return options;
+    }
+
+    private static void Walk(GameWorld game, UiControl to)
+    {
+        for (int i = 0; i < 12 && game.World.Ui.EventSystem!.FocusedControl != to; i++) Press(game, Key.Down);
+        Assert.Same(to, game.World.Ui.EventSystem!.FocusedControl);
+    }
+
+    [Fact]
+    public void Picking_a_language_writes_every_text_on_screen_in_it_at_once_and_keeps_the_choice()
+    {
+        using var game = new GameWorld(content: true);
+        var content = ContentFolder.Find();
+        game.World.Localization = Localization.Load(content, "en", game.World.Log);
+        var french = Localization.Load(content, "fr", game.World.Log);
+        var options = OpenWithKeys(game);
+
+        // English first, then the others by their names: step on to French.
+        var codes = LanguageChoices.Find(content, game.World.Log).Select(c => c.Code).ToList();
+        for (int i = codes.IndexOf("en"); i < codes.IndexOf("fr"); i++) Press(game, Key.Right);
+
+        Assert.Equal("fr", game.World.Localization.Language);
+        Assert.Equal("fr", game.World.Settings.GetString(GameOptions.LanguageKey));
+        Assert.Equal("Français", options.languageText!.Text);
+        var shown = new List<LocalizedText>();
+        game.World.FindObjectsOfType(shown);
+        Assert.Contains(shown, t => t.key == "OPTIONS_TITLE");
+        Assert.Contains(shown, t => t.key == "HOME_PLAY");
+        foreach (var text in shown)
+        {
+            string expected = french.Get(text.key)!;
+            if (text.upperCase) expected = expected.ToUpperInvariant();
+            string written = text.GetComponent<TextThick>()?.text ?? text.GetComponent<UiText>()!.Text;
+            Assert.True(expected == written, $"{text.key} reads \"{written}\"");
+        }
+        Assert.Equal(french.Get("OPTIONS_DISPLAY_WINDOW"), options.displayText!.Text);
+        Assert.Equal(french.Get("GAME_SCORING_TIME_OUT"), game.Ui.references.timeOutText!.text);
+    }
+
+    [Fact]
+    public void The_volumes_reach_the_playing_sounds_at_once_and_are_kept()
+    {
+        using var game = new GameWorld();
+        var output = new RecordingAudioOutput(game.World.Time);
+        game.World.Audio = output;
+        var options = OpenWithKeys(game);
+        SoundManager.Instance!.Play((int)GameSound.Rim, new SoundManager.Parameters { loop = true, volume = 0.5f });
+        var voice = output.Voices.Single(v => v.Playing);
+        Assert.Equal(0.5f, voice.Volume, 3);
+
+        Walk(game, options.masterVolume!);
+        Press(game, Key.Left);
+        Press(game, Key.Left);
+        Assert.Equal(0.4f, voice.Volume, 3);
+        Walk(game, options.effectsVolume!);
+        for (int i = 0; i < 10; i++) Press(game, Key.Left);
+        Assert.Equal(0f, voice.Volume);
+
+        Assert.Equal(0.8f, game.World.Settings.GetFloat(GameOptions.MasterVolumeKey), 3);
+        Assert.Equal(0f, game.World.Settings.GetFloat(GameOptions.EffectsVolumeKey));
+        Assert.Equal(0.8f, AudioMix.Of(game.World).Music.EffectiveVolume / GameOptions.DefaultMusicVolume, 3);
+    }
+
+    [Fact]
+    public void The_display_and_frame_cap_are_asked_of_the_screen_and_kept_and_F11_switches_the_display_anywhere()
+    {
+        using var game = new GameWorld();
+        var options = OpenWithKeys(game);
+        var screen = game.World.Screen;
+        Walk(game, options.display!);
+        Press(game, Key.Right);
+        Assert.True(screen.FullScreen);
+        Assert.True(GameOptions.FullScreen(game.World));
+
+        Walk(game, options.frameCap!);
+        var seen = new List<int>();
+        for (int i = 0; i < GameOptions.FrameCaps.Length; i++)
+        {
+            Press(game, Key.Right);
+            seen.Add(screen.TargetFrameRate);
+            Assert.Equal(screen.TargetFrameRate, game.World.Settings.GetInt(GameOptions.FrameCapKey));
+        }
+        Assert.Equal(new[] { 120, 144, ScreenInfo.DisplayRate, 0, 60 }, seen);
+
+        Press(game, Key.Escape);
+        Assert.False(options.IsOpen);
+        game.StartGame();
+        Press(game, Key.F11);
+        Assert.False(screen.FullScreen);
+        Assert.False(GameOptions.FullScreen(game.World));
+    }
+
+    [Theory]
+    [InlineData(144, 0.2f, true, 144)]
+    [InlineData(75, 0.7f, false, 60)]    // a cap no choice offers (an edited file): the default
+    public void Stored_choices_are_applied_as_the_game_starts(int storedCap, float music, bool fullScreen, int expectedCap)
+    {
+        var settings = new SettingsStore();
+        settings.SetInt(GameOptions.FrameCapKey, storedCap);
+        settings.SetFloat(GameOptions.MusicVolumeKey, music);
+        SettingsStoreX.SetBool(settings, GameOptions.FullScreenKey, fullScreen);
+        settings.SetInt(ComfortSettings.ScreenShakeKey, 0);
+        using var game = new GameWorld(settings: settings);
+        game.Runner.Frame();
+
+        Assert.Equal(expectedCap, game.World.Screen.TargetFrameRate);
+        Assert.Equal(fullScreen, game.World.Screen.FullScreen);
+        Assert.Equal(music, AudioMix.Of(game.World).Music.Volume, 3);
+        Assert.False(ComfortSettings.ShakeOn(game.World));
+    }
+}

@@ -369,6 +369,7 @@ public sealed class DesktopHost : IDisposable
         game.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         game.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         game.Screen.Minimized = Raylib.IsWindowMinimized();
+        game.Screen.Focused = Raylib.IsWindowFocused();
     }
 
     private void EnsureSceneTarget()

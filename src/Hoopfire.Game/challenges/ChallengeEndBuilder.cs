@@ -32,8 +32,10 @@ public static class ChallengeEndBuilder
     }
 
     private const float ButtonHeight = -140f;
-    private const float ButtonSpread = 78f;
-    private const float HalfButtonWidth = 146f;
+    // Side by side across most of the screen's width: "Try again" and "Continue" keep their labels
+    // at a readable size beside their icons.
+    private const float ButtonSpread = 85f;
+    private const float HalfButtonWidth = 160f;
 
     private static (GameObject, UiRect, UiButton, UiText) BuildScreen(Transform canvas, string name, string titleKey, Color face, Color thickness, bool withRetry)
     {

@@ -43,5 +43,8 @@ public sealed class TextFitTests
         "SETTINGS_LEADERBOARD",
         // Drawn by the window itself over the interface, shrunk to the window's width.
         ReplayRequests.RefusedKey,
+        // The small dialog of a second copy on a folder in use, drawn by the window, wrapped to its width.
+        GameProgram.FolderInUseKey,
+        GameProgram.FolderInUseOkKey,
     ];
 }

@@ -36,6 +36,8 @@ public static class HumanRun
             inAttempt = playing;
         }
         int wins = scene.GameManager.stats.ChallengeWins;
+        if (Environment.GetEnvironmentVariable("HUMAN_DEBUG") == "1" && model != null)
+            Console.Error.WriteLine($"{id} seed {seed}: {ended} attempts, {model.Taps} taps, {model.NewAt.Count} new things, {world.Time.Time:0} s");
         world.DestroyAll();
         return new Result(id, challenge.difficulty.ToString().ToLowerInvariant(), seed, ended, wins);
     }
@@ -48,7 +50,7 @@ public static class HumanRun
     /// challenge misses its bar on some seed.</summary>
     public static int Run(string which, int attempts, bool human)
     {
-        var ads = Enum.Parse<AdsMode>(Environment.GetEnvironmentVariable("ADS") ?? "never", ignoreCase: true);
+        var ads = Environment.GetEnvironmentVariable("ADS") is { } named ? Enum.Parse<AdsMode>(named, ignoreCase: true) : AdsModes.Default;
         var seeds = (Environment.GetEnvironmentVariable("SEEDS") ?? "1,2,3").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
         var ids = which == "all" ? ChallengeCatalog.Shipped.Entries.Select(e => e.Id).ToList() : new List<string> { which };
         bool allMet = true;

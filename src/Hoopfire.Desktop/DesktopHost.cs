@@ -4,6 +4,7 @@ using Hoopfire.Desktop.Audio;
 using Hoopfire.Desktop.Input;
 using Hoopfire.Desktop.Rendering;
 using Hoopfire.Desktop.Replay;
+using Hoopfire.Desktop.Rumble;
 using Hoopfire.Desktop.Text;
 using Hoopfire.Engine;
 using Hoopfire.Game;
@@ -30,8 +31,10 @@ public sealed class DesktopHost : IDisposable
     private GameFont? font;
     private UiRenderer? uiRenderer;
     private SceneRenderer? scene;
+    private SideBands? bands;
     private PostProcessor? post;
     private RaylibAudioOutput? audio;
+    private GamepadRumble? rumble;
     private RenderTexture2D sceneTarget;
     private bool screenshotBlank;
     private bool textsLaidOut;
@@ -104,6 +107,7 @@ public sealed class DesktopHost : IDisposable
         pictures?.CacheWrite?.Wait(TimeSpan.FromSeconds(5));
         pictures?.Dispose();
         audio?.Dispose();
+        rumble?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -137,12 +141,14 @@ public sealed class DesktopHost : IDisposable
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
+        bands = new SideBands(pictures);
         uiRenderer = new UiRenderer(font.Font, pictures);
         game.Services.Set(new ReplayRequests());
         post = new PostProcessor(pictures.LensDirt);
         if (!post.Available) world.Log.Error("Screen effects are off: a post-processing shader did not compile.");
         game.Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         audio = RaylibAudioOutput.Open(world.Log);
+        rumble = new GamepadRumble(game.Device, world.Log);
         if (audio != null) world.Audio = audio;
         UpdateScreenInfo();
         return true;
@@ -196,6 +202,7 @@ public sealed class DesktopHost : IDisposable
             }
             input.Poll();
             audio?.Update();
+            rumble?.Update(dt);
             ApplyScreenRequests();
 
             bool lastFrame = framesLeft == 1;
@@ -363,6 +370,10 @@ public sealed class DesktopHost : IDisposable
             post!.Composite(sceneTarget, scene.Cameras, windowWidth, windowHeight);
         }
 
+        // Beside the playfield, in a window wider than it: the court carried on, dimmed.
+        var cameras = scene.Cameras;
+        bands!.Draw(world, cameras.Length > 0 ? cameras[0] : null, windowWidth, windowHeight);
+
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);
         if (replay != null) DrawMark(replay.Mark);
@@ -380,6 +391,7 @@ public sealed class DesktopHost : IDisposable
         game.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         game.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         game.Screen.Minimized = Raylib.IsWindowMinimized();
+        game.Screen.Focused = Raylib.IsWindowFocused();
     }
 
     private void EnsureSceneTarget()

@@ -19,6 +19,9 @@ public static class GameProgram
             Console.Error.WriteLine($"Hoopfire: {problem}");
             return 2;
         }
+        // Taken before anything in the folder is opened: a second copy writes not even its log there.
+        using var folderLock = DataFolderLock.TryTake(dataDirectory, out bool inUse);
+        if (inUse) return FolderInUse(options, dataDirectory);
         using var log = new DebugLog(Path.Combine(dataDirectory, "log.txt"));
         log.Debug($"Hoopfire {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
         var quit = new QuitRequest();
@@ -64,12 +67,42 @@ public static class GameProgram
         }
         finally
         {
-            // Every frame saves its own changes; this waits for the last one's write.
+            // The quit's time is the last connection (a quit on a signal comes here too, through the loop's end).
+            world?.FindObjectOfType<PassiveDailyCheck>()?.OnApplicationQuit();
+            // Every frame saves its own changes; this saves the quit's and waits for the last write.
             settings?.Dispose();
             world?.Services.Get<ReplaySession>()?.WaitForWrites();
             world?.Services.Get<AnalyticsLog>()?.Dispose();
             (world?.Services.Get<ILeaderboard>() as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Exit code of a copy started on a data folder another copy holds.</summary>
+    public const int FolderInUseExit = 2;
+
+    /// <summary>The text key of the window's note that the data folder is in use, and of its button.</summary>
+    public const string FolderInUseKey = "FOLDER_IN_USE", FolderInUseOkKey = "FOLDER_IN_USE_OK";
+
+    /// <summary>A second copy on a folder in use says so (one line; in the window, a small dialog too)
+    /// and leaves with nothing written: the copy that holds the folder keeps every save.</summary>
+    private static int FolderInUse(CommandLineOptions options, string dataDirectory)
+    {
+        Console.Error.WriteLine($"Hoopfire: the data folder {dataDirectory} is in use by another copy of the game; close that one first, or start this one with --data-dir and another folder");
+        if (options.Headless) return FolderInUseExit;
+        string message = "Hoopfire is already running with this data folder. Close the other window first.", ok = "OK";
+        try
+        {
+            using var silent = new DebugLog(null, toStandardError: false);
+            var texts = Localization.Load(ContentFolder.Find(), options.Language, silent);
+            message = texts.Get(FolderInUseKey) ?? message;
+            ok = texts.Get(FolderInUseOkKey) ?? ok;
+        }
+        catch (ContentException)
+        {
+            // The game would stop on its content anyway; the dialog says what it can in English.
+        }
+        FolderInUseDialog.Show(message, ok, options.Frames, options.ScreenshotPath);
+        return FolderInUseExit;
     }
 
     /// <summary>The data folder, created when missing; null with the reason when it names a file or

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hoopfire.Engine;
 using Raylib_cs;
 
@@ -22,14 +23,18 @@ public sealed class FontTextMeasurer : ITextMeasurer
     public unsafe float Advance(char c, float fontSize)
     {
         if (font.BaseSize <= 0) return fontSize * 0.5f;
-        // The font's no-break space has no width of its own; it must be as wide as a space (the
-        // French texts put one before ! ? : and ;).
-        if (c == '\u00A0') c = ' ';
         int index = Raylib.GetGlyphIndex(font, c);
         float advance = font.Glyphs[index].AdvanceX;
         if (advance == 0) advance = font.Recs[index].Width;
+        // The font loader leaves the no-break spaces with no width at all, which would glue the
+        // groups of a French number ("1 000") and the no-break space French puts before ! ? : ; to their words.
+        if (advance == 0 && c != ' ' && char.GetUnicodeCategory(c) == UnicodeCategory.SpaceSeparator) return Advance(' ', fontSize) * SpaceShare(c);
         return advance * fontSize / font.BaseSize;
     }
+
+    /// <summary>The width of a space character other than the plain space, as a share of the plain
+    /// space's: the narrow no-break space is half as wide, the others as wide.</summary>
+    public static float SpaceShare(char c) => c == '\u202F' ? 0.5f : 1f;
 
     public float LineHeight(float fontSize) => fontSize * (1f + LineGap);
 

@@ -50,7 +50,7 @@ public sealed class GameFont : IDisposable
     {
         font = null!;
         if (!FontLocator.IsFontFile(path)) return false;
-        var loaded = Raylib.LoadFontEx(path, RasterSize, Codepoints, Codepoints.Length);
+        var loaded = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == 0) return false;
         // Mipmaps keep small texts smooth when the large raster is shrunk.
         var texture = loaded.Texture;
@@ -61,15 +61,19 @@ public sealed class GameFont : IDisposable
         return true;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the typographic marks the texts use.</summary>
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>The characters rasterised: printable ASCII, Latin-1 and Latin Extended-A, and the
+    /// typographic marks the texts use (the narrow no-break space groups French digits). Any other
+    /// character is drawn as '?'.</summary>
+    public static IReadOnlyList<int> Codepoints => codepoints;
+
+    private static readonly int[] codepoints = BuildCodepoints();
 
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2013, 0x2014, 0x00D7 });
+        list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2013, 0x2014, 0x00D7, 0x202F });
         return list.Distinct().ToArray();
     }
 }

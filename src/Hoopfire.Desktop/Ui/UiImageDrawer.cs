@@ -63,17 +63,22 @@ internal sealed class UiImageDrawer
         Span<float> vs = stackalloc float[] { 1, 1 - border.Bottom / height, border.Top / height, 0 };
         // A middle squeezed into fewer pixels than it has texels would be read from a coarse mipmap
         // level, which blends in the transparent corners: a pale seam down the middle. The middle
-        // stretches a uniform band, so read only as many texels as it covers pixels, about its centre.
+        // stretches a uniform band, so it reads only as many texels as it covers pixels, about its
+        // centre. The corners and edges keep their own texels: narrowed with the middle, a short
+        // panel's corners would squeeze most of the picture's height into a few pixels and blur.
         float pixelsPerUnitX = new Vector2(toScreen.M11, toScreen.M12).Length();
         float pixelsPerUnitY = new Vector2(toScreen.M21, toScreen.M22).Length();
-        NarrowMiddle(ref us[1], ref us[2], (xs[2] - xs[1]) * pixelsPerUnitX, width);
-        NarrowMiddle(ref vs[2], ref vs[1], (ys[2] - ys[1]) * pixelsPerUnitY, height);
+        float middleU0 = us[1], middleU1 = us[2], middleV0 = vs[2], middleV1 = vs[1];
+        NarrowMiddle(ref middleU0, ref middleU1, (xs[2] - xs[1]) * pixelsPerUnitX, width);
+        NarrowMiddle(ref middleV0, ref middleV1, (ys[2] - ys[1]) * pixelsPerUnitY, height);
         for (int row = 0; row < 3; row++)
         {
+            float vLow = row == 1 ? middleV1 : vs[row], vHigh = row == 1 ? middleV0 : vs[row + 1];
             for (int column = 0; column < 3; column++)
             {
+                float uLow = column == 1 ? middleU0 : us[column], uHigh = column == 1 ? middleU1 : us[column + 1];
                 var cell = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
-                UiPrimitives.Quad(picture, toScreen, screenHeight, cell, us[column], vs[row + 1], us[column + 1], vs[row], tint);
+                UiPrimitives.Quad(picture, toScreen, screenHeight, cell, uLow, vHigh, uHigh, vLow, tint);
             }
         }
     }

@@ -25,4 +25,7 @@ public sealed class ScreenInfo
 
     /// <summary>The host's window is minimised (the game keeps running, unseen and unheard).</summary>
     public bool Minimized { get; set; }
+
+    /// <summary>The host's window has the keyboard's focus (always, with no window).</summary>
+    public bool Focused { get; set; } = true;
 }

@@ -76,6 +76,10 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Every value now, in the settings file's form: what <see cref="FromSnapshot"/> reads back.</summary>
     public byte[] ToSnapshot() => Serialise().ToArray();
 
+    /// <summary>What <see cref="ToSnapshot"/> gives, without a copy: the store's own bytes, good until its next
+    /// snapshot or save (copy them to keep them).</summary>
+    public ReadOnlySpan<byte> SnapshotView() => Serialise();
+
     /// <summary>Opens the store kept in <paramref name="filePath"/>: sweeps temporary files left by an
     /// interrupted save, reads the file, else its backup, else starts empty; files that cannot be read
     /// are kept under a new name and named in the log. Never throws for a bad or missing file.</summary>
@@ -157,6 +161,9 @@ public sealed class SettingsStore : IDisposable
         log?.Error($"settings: the date under {key}, {v.Text}, is outside the calendar the game keeps; it counts as absent");
         return defaultValue;
     }
+
+    /// <summary>Every key that holds a value now, in no particular order (a copy, safe to change the store while reading it).</summary>
+    public IReadOnlyList<string> Keys => values.Keys.ToArray();
 
     /// <summary>Whether a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);

@@ -17,6 +17,9 @@ internal sealed class TextLayout
     /// <summary>Width of the widest line and height of all lines, canvas units.</summary>
     public Vector2 ContentSize { get; private set; }
 
+    /// <summary>Whether a word longer than its line was cut inside: the text fits only by being misread.</summary>
+    public bool CutsAWord { get; private set; }
+
     /// <summary>Where a caret after the last character goes: its cell's lower-left corner, and its height.</summary>
     public Vector2 CaretPosition { get; private set; }
     public float CaretSize { get; private set; }
@@ -32,6 +35,7 @@ internal sealed class TextLayout
     {
         Glyphs.Clear();
         lines.Clear();
+        CutsAWord = false;
         // One list of the text's length, not the doublings from four up: a text's first layout is
         // made while it is drawn, in play.
         Glyphs.EnsureCapacity(chars.Length);
@@ -92,6 +96,7 @@ internal sealed class TextLayout
                     float advance = measurer.Advance(chars[i], SizeAt(i, ref runIndex, runs, fontSize, sizeScale));
                     if (x + advance > box.Width)
                     {
+                        CutsAWord = true;
                         EndLine(lineStart, x, runs, fontSize, sizeScale, lineSpacing, measurer);
                         lineStart = Glyphs.Count;
                         x = 0;

@@ -67,7 +67,8 @@ public sealed class UiText : UiGraphic
     /// <summary>Break lines between words at the rectangle's width; otherwise only at newlines.</summary>
     public bool Wrap { get => wrap; set { if (wrap != value) { wrap = value; Invalidate(); } } }
 
-    /// <summary>Shrink the text (markup sizes in proportion) until it fits its rectangle, down to <see cref="MinFontSize"/>.</summary>
+    /// <summary>Shrink the text (markup sizes in proportion) until it fits its rectangle, down to <see cref="MinFontSize"/>;
+    /// with <see cref="Wrap"/>, until it also breaks its lines between words only.</summary>
     public bool BestFit { get => bestFit; set { if (bestFit != value) { bestFit = value; Invalidate(); } } }
 
     /// <summary>Read the markup; off, tags show as typed (input fields turn it off).</summary>
@@ -116,6 +117,16 @@ public sealed class UiText : UiGraphic
         {
             EnsureLayout();
             return layout.ContentSize;
+        }
+    }
+
+    /// <summary>Whether a word longer than its line is cut inside as laid out now (best fit could not shrink it whole onto one line).</summary>
+    public bool CutsAWord
+    {
+        get
+        {
+            EnsureLayout();
+            return layout.CutsAWord;
         }
     }
 
@@ -223,7 +234,7 @@ public sealed class UiText : UiGraphic
         fittedSize = size;
         if (!bestFit || size <= 0) return;
         float floor = MathF.Max(1f, MathF.Min(minFontSize, size));
-        while (!Fits(layout.ContentSize, box) && fittedSize - 1f >= floor)
+        while ((!Fits(layout.ContentSize, box) || layout.CutsAWord) && fittedSize - 1f >= floor)
         {
             fittedSize -= 1f;
             layout.Build(visible, runs, size, fittedSize / size, box, alignment, wrap, lineSpacing, measurer);

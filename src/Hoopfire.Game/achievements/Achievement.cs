@@ -80,8 +80,9 @@ public abstract class Achievement : Component
     public virtual int GetObjective() => objective;
 
     /// <summary>The unlock condition as the player reads it: the localised text of <see cref="description"/>
-    /// (the key itself when no language has it) with the objective in place of "{X}".</summary>
-    public virtual string GetDescription() => FillIn(ObjectiveText(objective));
+    /// (the key itself when no language has it) with the objective in place of "{X}", in the
+    /// language's form of numbers and its words for one or many.</summary>
+    public virtual string GetDescription() => FillIn(objective, TextCulture.Number(objective, TextCulture.Of(World.Localization.Language)));
 
     public virtual bool IsValid() => GetCurrentState() >= GetObjective();
 
@@ -131,19 +132,13 @@ public abstract class Achievement : Component
         foreach (string name in keysString) AchievementManager.StopListening(name, checkValidation);
     }
 
-    /// <summary>The objective as the descriptions write it: plainly below 1 000, with a space before each
-    /// group of three digits from there on.</summary>
-    public static string ObjectiveText(int value)
+    /// <param name="count">The objective in the description's unit, which picks the singular or plural words.</param>
+    /// <param name="objectiveText">The objective as written in the description.</param>
+    protected string FillIn(double count, string objectiveText)
     {
-        var groups = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
-        groups.NumberGroupSeparator = " ";
-        return value.ToString("#,0", groups);
-    }
-
-    protected string FillIn(string objectiveText)
-    {
-        string text = World.Localization.Get(description) ?? description;
-        return text.Replace("{X}", objectiveText, StringComparison.Ordinal);
+        var texts = World.Localization;
+        string text = texts.Get(description) ?? description;
+        return texts.Counted(text, "X", count).Replace("{X}", objectiveText, StringComparison.Ordinal);
     }
 
     // The id is made from the class and objective, which the template sets before the first frame; a

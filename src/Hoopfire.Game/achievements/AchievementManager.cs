@@ -16,6 +16,10 @@ public sealed class AchievementManager : Component
     /// <summary>The one manager of the running game; null when there is none.</summary>
     public static AchievementManager? instance;
 
+    /// <summary>The AchievementManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static AchievementManager? Of(World world) => world.Services.Get<AchievementManager>();
+
     /// <summary>The achievements to create, in order; the scene builder fills it from <c>content/achievements.json</c>.</summary>
     public List<Template> achievementTemplates = new();
 
@@ -31,6 +35,7 @@ public sealed class AchievementManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         eventDictionary ??= new Dictionary<string, CounterEvent>(StringComparer.Ordinal);
         foreach (var template in achievementTemplates)
         {
@@ -52,6 +57,7 @@ public sealed class AchievementManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>The temporary value when there is one (it hides the stored one), else the stored value, else 0.</summary>

@@ -5,14 +5,44 @@ namespace Hoopfire.Game;
 /// <summary>
 /// Counts the consecutive calendar days (UTC) on which the game ran: a run on the day after the
 /// last check adds one to <see cref="AchievementKeys.ConsecutiveDays"/>, a gap of a day or more
-/// sets it back to 0. The date comes from the world's calendar, so tests choose it.
+/// sets it back to 0. The date comes from the world's calendar, so tests choose it. The check runs
+/// two frames after start, whenever the window gets the focus back or is restored (the host reports
+/// both on <see cref="ScreenInfo"/>), and once the calendar's date has moved on since the last check
+/// (looked at once a second), so a session across midnight counts the new day once, at midnight;
+/// the quit stores the time it quit at.
 /// </summary>
 public sealed class PassiveDailyCheck : Component
 {
     /// <summary>Settings key of the date and time of the last check or quit, in the invariant round-trip form.</summary>
     public const string LastConnectionKey = "LastConnection";
 
+    /// <summary>Seconds of unscaled time between two looks at the calendar's date.</summary>
+    public const float DatePollSeconds = 1f;
+
+    private bool checkedOnce;
+    private bool wasFocused = true, wasMinimized;
+    private DateTime lastCheckedDay;
+    private float nextDatePoll;
+
     protected override void Start() => StartRoutine(CheckAfterTwoFrames());
+
+    protected override void Update()
+    {
+        var screen = World.Screen;
+        bool regained = (screen.Focused && !wasFocused) || (!screen.Minimized && wasMinimized);
+        wasFocused = screen.Focused;
+        wasMinimized = screen.Minimized;
+        if (!checkedOnce) return;
+        if (regained)
+        {
+            CheckDailyReward();
+            return;
+        }
+        float now = World.Time.UnscaledTime;
+        if (now < nextDatePoll) return;
+        nextDatePoll = now + DatePollSeconds;
+        if (World.Device.UtcNow.Date != lastCheckedDay) CheckDailyReward();
+    }
 
     /// <summary>The host calls this when the window gets the focus back.</summary>
     public void OnApplicationFocus(bool hasFocus)
@@ -26,6 +56,7 @@ public sealed class PassiveDailyCheck : Component
         if (!paused) CheckDailyReward();
     }
 
+    /// <summary>The program calls this as it quits, cleanly or on a signal it catches, before the last save.</summary>
     public void OnApplicationQuit() => SetLastTimeAsNow();
 
     // The world is torn down when the game quits.
@@ -33,6 +64,9 @@ public sealed class PassiveDailyCheck : Component
 
     public void CheckDailyReward()
     {
+        checkedOnce = true;
+        lastCheckedDay = World.Device.UtcNow.Date;
+        nextDatePoll = World.Time.UnscaledTime + DatePollSeconds;
         var settings = World.Settings;
         if (settings.HasKey(LastConnectionKey) && TryGetLastTime(out var last))
         {

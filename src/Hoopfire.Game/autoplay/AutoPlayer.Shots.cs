@@ -30,7 +30,9 @@ public sealed partial class AutoPlayer
         // Ahead, the throw is along the swing's motion carried on, as the cut itself takes it.
         if (lookAhead > 0) (position, velocity) = AheadOnSwing(ball);
         if (velocity == Vector2.Zero) return;
-        if (Crosses(mode, hoop, position, velocity, body) <= ShotTolerance()) TapForPlay(tapPoint);
+        // A hoop no throw from the swing reaches gets a throw anyway, in time, at the swing's fastest.
+        bool gaveUp = Time.Time - shotBallSince > ShotPatience * 2 && MathF.Abs(position.X) < RopeGiveUpReach && velocity.X * mode.HoopSide > 0;
+        if (gaveUp || Crosses(mode, hoop, position, velocity, body) <= ShotTolerance()) TapForPlay(tapPoint);
     }
 
     private void PlayMeteor(MeteorJamMode meteor, Vector2 tapPoint)
@@ -56,6 +58,7 @@ public sealed partial class AutoPlayer
     }
 
     private const float MeteorExtraTolerance = 0.15f;
+    private const float RopeGiveUpReach = 0.3f;
 
     /// <summary>The hoop in place to aim at, with the aim set up for it; false while there is none.</summary>
     private bool TargetOf(IAutoPlayable mode, ShotGameMode shots, out Hoop hoop)

@@ -45,6 +45,8 @@ public class Ball : Component
     private Action? stopTouch;
     private Action? leavePlay;
     private Collider2D? ownCollider;
+    // The renderers an end screen switched off, to switch back on when the ball comes back into play.
+    private readonly List<Renderer> hiddenRenderers = new();
 
     protected override void Awake()
     {
@@ -60,6 +62,7 @@ public class Ball : Component
     {
         // A deadly wall switches off the collider of the ball it bursts.
         if (ownCollider != null) ownCollider.Enabled = true;
+        ShowAgain();
         hasEnteredHoop = false;
         hasCollisionOccured = false;
         firstCollisionTime = 0;
@@ -70,6 +73,27 @@ public class Ball : Component
         skin?.InitSkin();
         HoldStill();
         PlaceShadow();
+        restShedder.Reset();
+    }
+
+    /// <summary>Takes the ball out of the picture while an end screen is up: resting on the floor or
+    /// falling, it would sit among the screen's buttons. Play and physics go on as they were; the
+    /// ball shows again when it is taken back for a new game.</summary>
+    public void HideUnderScreen()
+    {
+        if (hiddenRenderers.Count > 0) return;
+        GameObject.GetComponentsInChildren(hiddenRenderers);
+        for (int i = hiddenRenderers.Count - 1; i >= 0; i--)
+        {
+            if (hiddenRenderers[i].Enabled) hiddenRenderers[i].Enabled = false;
+            else hiddenRenderers.RemoveAt(i);
+        }
+    }
+
+    private void ShowAgain()
+    {
+        foreach (var renderer in hiddenRenderers) renderer.Enabled = true;
+        hiddenRenderers.Clear();
     }
 
     /// <summary>Out of play for good (a one-shot mode's ball about to shrink away) after
@@ -194,7 +218,14 @@ public class Ball : Component
         if (unpauseAfterTeleport) UnpauseBurn();
     }
 
-    protected override void Update() => PlaceShadow();
+    protected override void Update()
+    {
+        PlaceShadow();
+        restShedder.Watch(this);
+    }
+
+    /// <summary>Nudges the ball off any top it comes to lie on above the floor.</summary>
+    private readonly BallRestShedder restShedder = new();
 
     protected override void OnDisable()
     {
@@ -258,6 +289,9 @@ public class Ball : Component
             if (hasEnteredHoop && VerticalVelocity < 0 && other.IsActiveAndEnabled)
             {
                 var hoop = other.GetComponentInParent<Hoop>();
+                // Not a second basket in the same hoop, though it looks like a lost one: a ball that
+                // bounces up out of the net and drops through again scores once; the next basket is
+                // always in another hoop, as the sides alternate.
                 if (hoop != null && hoop != lastHoop) OnBasket(hoop);
             }
             hasEnteredHoop = false;

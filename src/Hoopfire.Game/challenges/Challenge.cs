@@ -85,15 +85,17 @@ public class Challenge : Component
 
     public virtual string? GetTitle() => World.Localization.Get(Title);
 
-    /// <summary>The localised description with the objective coloured by difficulty and the time written
-    /// in the player's language; none when the key has no text.</summary>
-    public virtual string? GetDescription() => FormatDescription(World.Localization.Get(Description), CultureFor(World.Localization.Language));
+    /// <summary>The localised description with the objective coloured by difficulty, the objective and
+    /// the time written in the player's language with its words for one or many; none when the key has no text.</summary>
+    public virtual string? GetDescription() => FormatDescription(World.Localization.Get(Description), World.Localization);
 
-    public string? FormatDescription(string? text, CultureInfo culture)
+    public string? FormatDescription(string? text, Localization texts)
     {
         if (text == null) return null;
-        text = text.Replace("{X}", string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", ColorOf(difficulty), Objective));
-        if (Time > -1) text = text.Replace("{T}", Time.ToString(culture));
+        var culture = TextCulture.Of(texts.Language);
+        text = texts.Counted(text, "X", Objective)
+            .Replace("{X}", string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", ColorOf(difficulty), TextCulture.Number(Objective, culture)));
+        if (Time > -1) text = texts.Counted(text, "T", Time).Replace("{T}", Time.ToString(culture));
         return text;
     }
 
@@ -105,16 +107,4 @@ public class Challenge : Component
         Difficulty.Hard => "FF292BFF",
         _ => "FFFFFFFF",
     };
-
-    private static CultureInfo CultureFor(string language)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(language);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
-    }
 }

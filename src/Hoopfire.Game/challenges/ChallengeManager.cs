@@ -11,6 +11,10 @@ public class ChallengeManager : Component
 {
     public static ChallengeManager? instance;
 
+    /// <summary>The ChallengeManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static ChallengeManager? Of(World world) => world.Services.Get<ChallengeManager>();
+
     /// <summary>One template per challenge, in list order; set by the scene.</summary>
     public List<Template> ChallengeTemplateList = new();
 
@@ -34,6 +38,7 @@ public class ChallengeManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         ChallengeList.Clear();
         for (int i = 0; i < ChallengeTemplateList.Count; i++)
         {
@@ -92,6 +97,7 @@ public class ChallengeManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>The challenge of <paramref name="id"/>, or none.</summary>
@@ -104,8 +110,16 @@ public class ChallengeManager : Component
         return null;
     }
 
-    /// <summary>Zeroes the challenge's score and hands a fresh mode made from its template to the game manager.</summary>
+    /// <summary>Asks for an attempt at <paramref name="challenge"/>: it begins at the next frame's start point
+    /// (<see cref="GameManager.BeginPendingStart"/>).</summary>
     public void LoadChallenge(Challenge challenge)
+    {
+        if (challenge.gameModeTemplate == null) return;
+        GameManager.instance?.RequestStart(GameStartRequest.ForChallenge(challenge.ChallengeId));
+    }
+
+    /// <summary>Zeroes the challenge's score and hands a fresh mode made from its template to the game manager.</summary>
+    internal void LoadChallengeNow(Challenge challenge)
     {
         var manager = GameManager.instance;
         // A second launch while an attempt runs would leave the first mode playing unseen.

@@ -83,6 +83,7 @@ public sealed partial class UIManager
         var heading = success ? c.challengeSuccessText : c.challengeFailedText;
         var description = success ? c.challengeSuccessDescription : c.challengeFailedDescription;
         screen?.SetActive(true);
+        HideBallUnderScreen();
         if (heading != null)
         {
             heading.AnchoredPosition = new Vector2(0, ChallengeEndTextStart);

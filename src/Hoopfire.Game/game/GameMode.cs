@@ -37,4 +37,7 @@ public abstract class GameMode : Component
 
     /// <summary>The ball entered a deadly wall.</summary>
     public virtual void GameOverOrContinue() { }
+
+    /// <summary>The ball this mode is playing with now, if any: the screens hide it under themselves.</summary>
+    public virtual Ball? BallInPlay => null;
 }

@@ -38,6 +38,8 @@ public partial class NormalGameMode : GameMode
     public int direction = DIRECTION_LEFT;
     public NormalGameModeReferences references = new();
     public Ball? currentBall;
+
+    public override Ball? BallInPlay => currentBall;
     public Hoop? currentHoop;
     public int score;
     public int multiplier;

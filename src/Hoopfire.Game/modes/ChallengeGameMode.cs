@@ -9,6 +9,8 @@ namespace Hoopfire.Game;
 public abstract class ChallengeGameMode : GameMode, IReusableMode
 {
     public Ball? currentBall;
+
+    public override Ball? BallInPlay => currentBall;
     public Hoop? currentHoop;
     public bool hasGameStarted;
     public bool isGameOver;

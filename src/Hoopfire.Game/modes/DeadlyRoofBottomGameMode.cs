@@ -24,16 +24,13 @@ public class DeadlyRoofBottomGameMode : NormalLikeWithoutMultGameMode
         hoop.EnableColliders(true);
     }
 
-    /// <summary>The ball that touched a deadly wall has burst: it is gone from the playfield whatever the
-    /// player answers (a continue brings a new one).</summary>
+    /// <summary>The ball that touched a deadly wall has burst: the wall shows the burst and turns the
+    /// ball's collider off, so it falls away behind the burst, through everything, and a continue
+    /// brings a new one. The nets stop feeling it at once, or it would drag them as it falls.</summary>
     public override void GameOverOrContinue()
     {
         if (isGameOver) return;
-        if (currentBall != null)
-        {
-            HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
-            currentBall.GameObject.SetActive(false);
-        }
+        if (currentBall != null) HoopsManager.instance?.HoopNetCollider.Transform.SetParent(null);
         base.GameOverOrContinue();
     }
 

@@ -17,9 +17,9 @@ public sealed class GameWatch
     private string skin = "";
 
     /// <summary>The game that ended on this frame, if one did.</summary>
-    public EndedGame? Observe(int frame)
+    public EndedGame? Observe(World world, int frame)
     {
-        var manager = GameManager.instance;
+        var manager = GameManager.Of(world);
         var current = manager?.CurrentGameMode;
         bool hasMode = current != null;
         EndedGame? ended = null;
@@ -29,7 +29,7 @@ public sealed class GameWatch
             if (finished || !hasMode)
             {
                 inGame = false;
-                ended = new EndedGame(mode, skin, finished, startFrame, UIManager.instance?.Score ?? 0);
+                ended = new EndedGame(mode, skin, finished, startFrame, UIManager.Of(world)?.Score ?? 0);
             }
         }
         else if (manager != null && hasMode && !hadMode)
@@ -38,7 +38,7 @@ public sealed class GameWatch
             startFrame = frame;
             gamesAtStart = Ends(manager.stats);
             mode = ModeName(current!);
-            skin = InventoryManager.instance?.CurrentBallParameters.Id ?? "";
+            skin = InventoryManager.Of(world)?.CurrentBallParameters.Id ?? "";
         }
         hadMode = hasMode;
         return ended;
@@ -51,12 +51,12 @@ public sealed class GameWatch
 
     /// <summary>How a replay names the mode a game was played in: "endless", or the challenge's id.</summary>
     public static string ModeName(GameMode mode) =>
-        mode is NormalGameMode ? EndlessMode : ChallengeManager.instance?.CurrentChallenge?.ChallengeId ?? mode.GetType().Name;
+        mode is NormalGameMode ? EndlessMode : ChallengeManager.Of(mode.World)?.CurrentChallenge?.ChallengeId ?? mode.GetType().Name;
 
     /// <summary>The run's tally now, with <paramref name="score"/> as the game's score.</summary>
     public static ReplayTally Tally(World world, int score)
     {
-        var stats = GameManager.instance?.stats;
+        var stats = GameManager.Of(world)?.stats;
         return new ReplayTally(world.Time.FrameCount, score, stats?.Games ?? 0, stats?.ScoreTotal ?? 0, stats?.BestScore ?? 0,
             stats?.Baskets ?? 0, stats?.Swishes ?? 0, stats?.ChallengeWins ?? 0, stats?.ChallengeLosses ?? 0, ReplayChecksum.Of(world));
     }

@@ -15,7 +15,7 @@ public static class ReplayChecksum
         for (int i = 0; i < 4; i++) hash = Mix(hash, state[i]);
         hash = Mix(hash, (uint)BitConverter.SingleToInt32Bits(world.Time.Time));
         // The mode's own ball: no search through the scene's objects.
-        var ball = (GameManager.instance?.CurrentGameMode as IAutoPlayable)?.PlayBall;
+        var ball = (GameManager.Of(world)?.CurrentGameMode as IAutoPlayable)?.PlayBall;
         if (ball != null)
         {
             var p = ball.Transform.Position;
@@ -25,8 +25,8 @@ public static class ReplayChecksum
             hash = Mix(hash, (uint)BitConverter.SingleToInt32Bits(v.X));
             hash = Mix(hash, (uint)BitConverter.SingleToInt32Bits(v.Y));
         }
-        hash = Mix(hash, (uint)(UIManager.instance?.Score ?? 0));
-        hash = Mix(hash, (uint)(GameManager.instance?.stats.Baskets ?? 0));
+        hash = Mix(hash, (uint)(UIManager.Of(world)?.Score ?? 0));
+        hash = Mix(hash, (uint)(GameManager.Of(world)?.stats.Baskets ?? 0));
         return (ushort)(hash ^ (hash >> 16));
     }
 

@@ -26,6 +26,10 @@ public static class ExecutionOrders
     /// the two), so it checks the frame at the same point the recording was taken.</summary>
     public const int ReplayCheck = -1_400_000;
 
+    /// <summary>A game asked for begins here, at the same point of its frame in a run and in its replay:
+    /// after the frame's input is recorded (or checked), before anything reads it.</summary>
+    public const int GameStarter = -1_300_000;
+
     /// <summary>The managers tick before the objects they drive; the game manager first, since the
     /// state of the game it sets is what the others read.</summary>
     public const int GameManager = -100;
@@ -42,6 +46,14 @@ public static class ExecutionOrders
     /// default order.</summary>
     public const int HoopsManager = -85;
 
+    /// <summary>The resume count watches only the unscaled clock; after the hoops and before play, so
+    /// the frame its count ends in is the first frame play runs again.</summary>
+    public const int ResumeCountdown = -80;
+
+    /// <summary>The options screen runs just after the game's default order, after the event system
+    /// has pressed this frame's controls.</summary>
+    public const int OptionsScreen = 10;
+
     /// <summary>The publisher's overlay runs after the publisher's own tick, so an ad that just
     /// ended is gone this frame.</summary>
     public const int AdOverlay = 100;
@@ -49,4 +61,7 @@ public static class ExecutionOrders
     /// <summary>The sound listener runs after the event system and the game, so this frame's
     /// presses and events are heard this frame.</summary>
     public const int GameSoundListener = 800;
+
+    /// <summary>The music follows the screens and the sounds, so this frame's state is what it hears.</summary>
+    public const int MusicPlayer = 910;
 }

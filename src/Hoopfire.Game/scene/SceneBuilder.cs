@@ -41,6 +41,7 @@ public static class SceneBuilder
             hoops.references.poolSize = PlayfieldLayout.PoolSize;
             hoops.references.netColliderTemplate = BallTemplateBuilder.NetCollider();
             var game = root.CreateChild("GameManager").AddComponent<GameManager>();
+            game.GameObject.AddComponent<GameStarter>();
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
             game.references.fpsCounter = root.CreateChild("FPSCounter").AddComponent<FPSCounter>();
@@ -99,6 +100,13 @@ public static class SceneBuilder
         fill.Sprite = Pictures.UiWhite;
         fill.Color = FloorBelowColor;
         fill.SortingOrder = SortingOrders.Background - 1;
+        world.Services.Set(new CourtBands
+        {
+            Court = picture,
+            Centre = new Vector2(backdrop.Transform.Position.X, backdrop.Transform.Position.Y),
+            Size = picture.WorldSize * scale,
+            Below = FloorBelowColor,
+        });
     }
 
     /// <summary>The court picture's floor covers this share of its height, from the bottom.</summary>

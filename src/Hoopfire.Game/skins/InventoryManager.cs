@@ -19,6 +19,10 @@ public sealed class InventoryManager : Component
     /// <summary>The one inventory of the running game; null when there is none.</summary>
     public static InventoryManager? instance;
 
+    /// <summary>The InventoryManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static InventoryManager? Of(World world) => world.Services.Get<InventoryManager>();
+
     /// <summary>The catalogue, in skin-screen order; the default skin first. Until the inventory wakes it
     /// holds the default skin alone, so a scene builder can give that skin its ball template at once.</summary>
     public BallParameters[] ballParameters;
@@ -62,6 +66,7 @@ public sealed class InventoryManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         UnlockQueue = World.Services.GetOrAdd(() => new SkinUnlockQueue());
         EnsureCatalogue();
         LoadSelectedSkin();
@@ -71,6 +76,7 @@ public sealed class InventoryManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>Makes the stored selection current; an id that is not in the catalogue gives the default skin.</summary>

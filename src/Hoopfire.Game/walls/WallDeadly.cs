@@ -28,6 +28,10 @@ public class WallDeadly : Component
         }
         World.Tweens.Scale(explosion.Transform, Vector3.One, 0.2f);
         World.Destroy(explosion, 2);
+        // The step that brought the ball here may also have bounced it off the solid wall behind this
+        // zone: it loses that bounce and falls away from where it burst, through everything.
+        var body = other.AttachedRigidbody;
         other.Enabled = false;
+        if (body != null) body.Velocity = Vector2.Zero;
     }
 }

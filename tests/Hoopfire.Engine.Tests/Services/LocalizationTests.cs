@@ -39,6 +39,81 @@ public class LocalizationTests : IDisposable
         Assert.Equal(expected, Load(requested, culture).Language);
     }
 
+    [Theory]
+    [InlineData("pt", "en-US", "pt-BR")]     // a language with only a regional file takes that region
+    [InlineData("pt-PT", "en-US", "pt-BR")]  // another region of it too
+    [InlineData("PT_br", "en-US", "pt-BR")]  // any letter case, '_' for '-'
+    [InlineData(null, "pt-PT", "pt-BR")]     // the culture's region counts before its language
+    [InlineData(null, "fr-CA", "fr")]
+    [InlineData("es", "en-US", "en")]        // any other language: English
+    public void A_regional_file_serves_its_language_and_the_code_s_letter_case_does_not_matter(string? requested, string culture, string expected)
+    {
+        WriteStrings("pt-BR", """{ "TITLE_BEST_SCORE": "Recorde" }""");
+
+        Assert.Equal(expected, Load(requested, culture).Language);
+    }
+
+    [Theory]
+    [InlineData("n = 1", 1, "Play 1 game, 1 time")]
+    [InlineData("n = 1", 0, "Play 0 games, 0 times")]
+    [InlineData("n = 1", 1.5, "Play 1.5 games, 1.5 times")]
+    [InlineData("i = 0,1", 0, "Play 0 game, 0 time")]
+    [InlineData("i = 0,1", 1.5, "Play 1.5 game, 1.5 time")]
+    [InlineData("i = 0,1", 2, "Play 2 games, 2 times")]
+    public void A_count_picks_the_singular_or_the_plural_of_every_choice_for_its_name(string rule, double count, string expected)
+    {
+        var texts = new Localization("xx", new Dictionary<string, string> { [PluralRule.Key] = rule });
+
+        string text = texts.Counted("Play {X} {X:game|games}, {X} {X:time|times}", "X", count).Replace("{X}", count.ToString(CultureInfo.InvariantCulture));
+
+        Assert.Equal(expected, text);
+        Assert.Equal("{T} {T:second|seconds}", texts.Counted("{T} {T:second|seconds}", "X", 1));
+        Assert.Equal("Catch it 3 times", texts.Counted("Catch it {X} {X:times}", "X", 1).Replace("{X}", "3"));
+    }
+
+    [Theory]
+    [InlineData("one")]
+    [InlineData("n = one")]
+    [InlineData("x = 1")]
+    public void A_plural_rule_that_cannot_be_read_stops_the_start_naming_the_file(string rule)
+    {
+        WriteStrings("fr", $$"""{ "{{PluralRule.Key}}": "{{rule}}" }""");
+
+        var error = Assert.Throws<ContentException>(() => Load("fr"));
+
+        Assert.Equal(folder.File("strings/fr.json"), error.File);
+        Assert.Equal($"\"{PluralRule.Key}\"", error.Entry);
+    }
+
+    [Fact]
+    public void Every_language_file_is_checked_at_the_start_whichever_is_shown_and_a_blank_text_is_shown_in_English()
+    {
+        WriteStrings("en", """{ "GAME_SCORE": "Score to keep playing!", "TITLE_BEST_SCORE": "Best", "AD_REWARD_IN": "Reward in {0} s" }""");
+        WriteStrings("fr", """{ "GAME_SCORE": "Score to keep playing!", "TITLE_BEST_SCORE": " ", "AD_REWARD_IN": "Récompense dans {0} s" }""");
+        WriteStrings("de", """{ "GAME_SCORE": "Triff!", "AD_REWARD_IN": "Belohnung in {1} s" }""");
+
+        var french = Load("fr");
+        Load("en").CheckKeys(["GAME_SCORE"], log);
+
+        Assert.Equal("Best", french.Get("TITLE_BEST_SCORE"));
+        string text = logText.ToString();
+        Assert.Contains("de.json has no text for TITLE_BEST_SCORE; shown in English", text);
+        Assert.Contains("de.json has texts whose placeholders differ from English: AD_REWARD_IN (has {1}, English has {0})", text);
+        Assert.Contains("fr.json has no text for TITLE_BEST_SCORE; shown in English", text);
+        Assert.Contains("[debug]", text.Split('\n').Single(l => l.Contains("still in English")));
+        Assert.Contains("fr.json has texts still in English word for word: GAME_SCORE", text);
+    }
+
+    [Fact]
+    public void A_broken_file_of_a_language_not_shown_is_an_error_line_not_a_stop()
+    {
+        WriteStrings("de", "[1]");
+
+        Load("fr").CheckKeys(["GAME_SCORE"], log);
+
+        Assert.Contains("de.json", logText.ToString());
+    }
+
     [Fact]
     public void A_language_without_a_file_is_named_in_the_log()
     {

@@ -82,4 +82,21 @@ public class TextLayoutTests
         label.Color = new Color(1, 1, 1, 0.5f);
         Assert.Equal(new Color(1, 0, 0, 0.5f), label.RunColor(label.Glyphs[0].Run));
     }
+
+    [Fact]
+    public void Best_fit_with_wrapping_shrinks_a_word_too_long_for_its_line_rather_than_cut_it()
+    {
+        var ui = new UiFixture();
+        // Two lines of 12 fit the height at size 10, so "CONTINUE" cut after its fourth letter would fit.
+        var label = NewText(ui, "CONTINUE", new Vector2(40, 30));
+        label.BestFit = true;
+        label.MinFontSize = 2;
+
+        Assert.Equal(5f, label.FittedFontSize);
+        Assert.False(label.CutsAWord);
+        Assert.Equal("CONTINUE", Lines(label));
+
+        label.MinFontSize = 8;
+        Assert.True(label.CutsAWord);
+    }
 }

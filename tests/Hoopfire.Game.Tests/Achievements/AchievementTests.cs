@@ -170,20 +170,40 @@ public class AchievementTests
     }
 
     [Theory]
-    [InlineData(10, "Reach 10")]
-    [InlineData(999, "Reach 999")]
-    [InlineData(1000, "Reach 1 000")]
-    [InlineData(25000, "Reach 25 000")]
-    [InlineData(1234567, "Reach 1 234 567")]
-    public void A_description_writes_the_objective_plainly_below_a_thousand_and_in_groups_of_three_from_there(int objective, string expected)
+    [InlineData("en", 999, "Reach 999")]
+    [InlineData("en", 1000, "Reach 1,000")]
+    [InlineData("de", 25000, "Reach 25.000")]
+    [InlineData("fr", 1234567, "Reach 1\u202F234\u202F567")]
+    public void A_description_groups_the_objective_s_digits_as_the_player_s_language_does(string language, int objective, string expected)
     {
         var (game, manager, _, _) = Build(Template("BasketScored", objective, AchievementKeys.BasketScored));
+        game.World.Localization = new Localization(language, new Dictionary<string, string>());
         using (game) Assert.Equal(expected, manager.achievements[0].GetDescription());
     }
 
     [Theory]
+    [InlineData("en", 1, "Play 1 game")]
+    [InlineData("en", 0, "Play 0 games")]
+    [InlineData("fr", 0, "Joue 0 partie")]
+    [InlineData("fr", 2, "Joue 2 parties")]
+    [InlineData("de", 1, "Spiele 1 Runde")]
+    [InlineData("es", 1000, "Juega 1.000 partidas")]
+    [InlineData("pt-BR", 1, "Jogue 1 partida")]
+    [InlineData("it", 10, "Gioca 10 partite")]
+    public void A_count_takes_the_singular_or_the_plural_by_the_language_s_rule(string language, int objective, string expected)
+    {
+        var (game, manager, _, _) = Build(new AchievementTemplate("PlayXGames", objective, "UNLOCK_PLAY_X_GAMES", "BALL_X", true,
+            new[] { AchievementKeys.GamePlayed }));
+        using (game)
+        {
+            game.World.Localization = Localization.Load(ContentFolder.Find(), language, game.World.Log);
+            Assert.Equal(expected, manager.achievements[0].GetDescription());
+        }
+    }
+
+    [Theory]
     [InlineData("en", 1500, "Score two baskets less than 1.5 seconds apart")]
-    [InlineData("fr", 1500, "Marque deux paniers à moins de 1,5 secondes d'intervalle")]
+    [InlineData("fr", 1500, "Marque deux paniers à moins de 1,5 seconde d'intervalle")]
     [InlineData("en", 2000, "Score two baskets less than 2 seconds apart")]
     public void The_time_between_baskets_is_described_in_seconds_in_the_players_language(string language, int objective, string expected)
     {

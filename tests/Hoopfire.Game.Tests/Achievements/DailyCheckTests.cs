@@ -106,6 +106,69 @@ public class DailyCheckTests
         }
     }
 
+    [Fact]
+    public void A_session_across_midnight_counts_the_new_day_once_through_focus_and_restore_and_keeps_the_streak()
+    {
+        var settings = new SettingsStore();
+        settings.SetDateTime(PassiveDailyCheck.LastConnectionKey, new DateTime(2026, 2, 28, 21, 0, 0, DateTimeKind.Utc));
+        var (game, manager, check, calendar) = Build(settings);
+        using (game)
+        {
+            manager.SetPersistentData(AchievementKeys.ConsecutiveDays, 3);
+            calendar.Now = new DateTime(2026, 3, 1, 23, 59, 0, DateTimeKind.Utc);
+            game.Runner.Frames(3);
+            Assert.Equal(4, manager.GetData(AchievementKeys.ConsecutiveDays));
+
+            // Play goes on past midnight; the window loses the focus and gets it back, is minimised and restored.
+            calendar.Now = new DateTime(2026, 3, 2, 0, 0, 30, DateTimeKind.Utc);
+            game.Runner.Seconds(2);
+            Assert.Equal(5, manager.GetData(AchievementKeys.ConsecutiveDays));
+            game.World.Screen.Focused = false;
+            game.Runner.Seconds(1);
+            game.World.Screen.Focused = true;
+            game.World.Screen.Minimized = true;
+            game.Runner.Seconds(1);
+            game.World.Screen.Minimized = false;
+            calendar.Now = calendar.Now.AddHours(3);
+            game.Runner.Seconds(5);
+            Assert.Equal(5, manager.GetData(AchievementKeys.ConsecutiveDays));
+
+            calendar.Now = calendar.Now.AddMinutes(10);
+            check.OnApplicationQuit();
+            Assert.Equal(calendar.Now, settings.GetDateTime(PassiveDailyCheck.LastConnectionKey, DateTime.MinValue));
+        }
+
+        // The next day's start carries the streak on.
+        var (next, nextManager, _, nextCalendar) = Build(settings);
+        using (next)
+        {
+            nextCalendar.Now = new DateTime(2026, 3, 3, 8, 0, 0, DateTimeKind.Utc);
+            next.Runner.Frames(3);
+            Assert.Equal(6, nextManager.GetData(AchievementKeys.ConsecutiveDays));
+        }
+    }
+
+    [Fact]
+    public void The_window_getting_the_focus_back_runs_the_check_at_once()
+    {
+        var settings = new SettingsStore();
+        var (game, manager, _, calendar) = Build(settings);
+        using (game)
+        {
+            game.Runner.Frames(3);
+            // A computer woken two days on: the focus comes back before the once-a-second look.
+            calendar.Now = calendar.Now.AddDays(2);
+            manager.SetPersistentData(AchievementKeys.ConsecutiveDays, 4);
+            game.World.Screen.Focused = false;
+            game.Runner.Frame();
+            game.World.Screen.Focused = true;
+            game.Runner.Frame();
+
+            Assert.Equal(0, manager.GetData(AchievementKeys.ConsecutiveDays));
+            Assert.Equal(calendar.Now, settings.GetDateTime(PassiveDailyCheck.LastConnectionKey, DateTime.MinValue));
+        }
+    }
+
     public static TheoryData<string, DateTime> DatesAtTheCalendarsEnds => new()
     {
         { "9999-12-31T23:59:59.9999999Z", new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc) },

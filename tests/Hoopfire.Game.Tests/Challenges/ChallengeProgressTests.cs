@@ -38,11 +38,16 @@ public class ChallengeProgressTests
     [InlineData("Score {X} points in {T} seconds", 25, 30f, Challenge.Difficulty.Hard, "en", "Score <color=#FF292BFF>25</color> points in 30 seconds")]
     [InlineData("{X} in {T}", 5, 7.5f, Challenge.Difficulty.Easy, "fr", "<color=#2AFFFFFF>5</color> in 7,5")]
     [InlineData("{X} in {T}", 5, -1f, Challenge.Difficulty.Medium, "en", "<color=#FFB402FF>5</color> in {T}")]
-    public void A_description_colours_the_objective_by_difficulty_and_writes_the_time(string text, int objective, float time, Challenge.Difficulty difficulty, string language, string expected)
+    [InlineData("{X} {X:point|points} in {T} {T:second|seconds}", 1, 1f, Challenge.Difficulty.Easy, "en", "<color=#2AFFFFFF>1</color> point in 1 second")]
+    [InlineData("{X} {X:point|points} in {T} {T:second|seconds}", 1000, 1.5f, Challenge.Difficulty.Easy, "en", "<color=#2AFFFFFF>1,000</color> points in 1.5 seconds")]
+    [InlineData("{X} {X:Punkt|Punkte} in {T} {T:Sekunde|Sekunden}", 1000, 1f, Challenge.Difficulty.Easy, "de", "<color=#2AFFFFFF>1.000</color> Punkte in 1 Sekunde")]
+    [InlineData("{X} {X:point|points} en {T} {T:seconde|secondes}", 0, 1.5f, Challenge.Difficulty.Easy, "fr", "<color=#2AFFFFFF>0</color> point en 1,5 seconde")]
+    public void A_description_colours_the_objective_by_difficulty_and_writes_the_numbers_and_their_words_in_the_language(string text, int objective, float time, Challenge.Difficulty difficulty, string language, string expected)
     {
+        var texts = new Localization(language, new Dictionary<string, string> { [PluralRule.Key] = language == "fr" ? "i = 0,1" : "n = 1" });
         var challenge = new Challenge { Objective = objective, Time = time, difficulty = difficulty };
-        Assert.Equal(expected, challenge.FormatDescription(text, CultureInfo.GetCultureInfo(language)));
-        Assert.Null(challenge.FormatDescription(null, CultureInfo.InvariantCulture));
+        Assert.Equal(expected, challenge.FormatDescription(text, texts));
+        Assert.Null(challenge.FormatDescription(null, texts));
     }
 
     [Fact]

@@ -147,7 +147,10 @@ public class VariantModeTests
         var ball = game.Mode.currentBall!;
         game.Runner.RunUntil(() => game.Mode.isGameOver, 60 * 10);
         Assert.True(game.Ui.references.challenges.challengeFailedObject!.ActiveSelf);
-        Assert.False(ball.GameObject.ActiveSelf);
+        // It fell away behind its burst, and is out of the picture under the lost screen.
+        var renderers = new List<Renderer>();
+        ball.GameObject.GetComponentsInChildren(renderers);
+        Assert.All(renderers, r => Assert.False(r.Enabled));
         Assert.True(game.Mode.hasGameStarted == false && game.Mode.timer > 0);
     }
 

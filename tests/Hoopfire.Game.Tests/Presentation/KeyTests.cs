@@ -27,6 +27,8 @@ public class KeyTests
         Assert.Equal(0, game.World.Time.TimeScale);
         Press(game, Key.Escape);
         Assert.False(game.Ui.Paused);
+        // Play runs again once the 3-2-1 has counted down.
+        game.Runner.Seconds(3 * ResumeCountdown.StepSeconds);
         Assert.Equal(1, game.World.Time.TimeScale);
 
         game.TimeOutAndLand();
@@ -78,6 +80,7 @@ public class KeyTests
         Assert.True(events.FocusVisible);
         Press(game, Key.Enter);
         Assert.False(game.Ui.Paused);
+        game.Runner.Seconds(3 * ResumeCountdown.StepSeconds);
 
         game.TimeOutAndLand();
         game.Runner.Seconds(1.5f);

@@ -49,6 +49,7 @@ public class MusicTests
         game.Runner.Seconds(1.5f);
         Assert.Equal(MusicPlayer.PauseShare, music.LayerLevel(GameMusic.Beat), 3);
         game.Ui.CALLBACK_BUTTON_UnpauseGame();
+        game.Runner.Seconds(3 * ResumeCountdown.StepSeconds);
 
         game.TimeOutAndLand();
         game.Runner.Seconds(0.3f);

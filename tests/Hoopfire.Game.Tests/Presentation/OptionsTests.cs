@@ -1,5 +1,6 @@
 using Hoopfire.Engine;
 using Hoopfire.Game;
+using Hoopfire.Testing;
 
 namespace Hoopfire.Game.Tests.Presentation;
 
@@ -10,6 +11,12 @@ public class OptionsTests
         game.World.Input.PressKey(key);
         game.Runner.Frame();
         game.World.Input.ReleaseKey(key);
+        game.Runner.Frame();
+    }
+
+    private static void Tap(GameWorld game, UiControl control)
+    {
+        game.Runner.Tap(control.Rect.ScreenBounds.Center);
         game.Runner.Frame();
     }
 
@@ -41,7 +48,9 @@ public class OptionsTests
         var french = Localization.Load(content, "fr", game.World.Log);
         var options = OpenWithKeys(game);
 
-        Press(game, Key.Right);   // English, then the next language by name
+        // English first, then the others by their names: step on to French.
+        var codes = LanguageChoices.Find(content, game.World.Log).Select(c => c.Code).ToList();
+        for (int i = codes.IndexOf("en"); i < codes.IndexOf("fr"); i++) Press(game, Key.Right);
 
         Assert.Equal("fr", game.World.Localization.Language);
         Assert.Equal("fr", game.World.Settings.GetString(GameOptions.LanguageKey));
@@ -59,6 +68,8 @@ public class OptionsTests
         }
         Assert.Equal(french.Get("OPTIONS_DISPLAY_WINDOW"), options.displayText!.Text);
         Assert.Equal(french.Get("GAME_SCORING_TIME_OUT"), game.Ui.references.timeOutText!.text);
+        Assert.Contains(french.Get("TITLE_BEST_SCORE")!.ToUpperInvariant(), game.Ui.references.bestScoreText!.Text);
+        Assert.Contains(french.Get("TITLE_BEST_SCORE")!.ToUpperInvariant(), game.Ui.references.bestScoreText!.Text);
     }
 
     [Fact]
@@ -131,5 +142,82 @@ public class OptionsTests
         Assert.Equal(fullScreen, game.World.Screen.FullScreen);
         Assert.Equal(music, AudioMix.Of(game.World).Music.Volume, 3);
         Assert.False(ComfortSettings.ShakeOn(game.World));
+    }
+
+    [Fact]
+    public void Reset_progress_asks_first_keeps_the_old_save_beside_it_and_erases_only_progress()
+    {
+        using var data = new TemporaryFolder();
+        using var log = new DebugLog(null, toStandardError: false);
+        var settings = SettingsStore.Open(data.File(SettingsStore.FileName), log);
+        settings.SetInt(NormalGameMode.BestScoreKey, 77);
+        settings.SetString(InventoryManager.PLAYER_PREFS_INVENTORY, "DEFAULT;TENNIS");
+        settings.SetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN, "TENNIS");
+        settings.SetInt("CH_01", 1);
+        settings.SetString("PlayXGames10_v", "2026-01-01T00:00:00Z");
+        settings.SetFloat(GameOptions.MusicVolumeKey, 0.3f);
+        settings.SetInt(ComfortSettings.ReduceMotionKey, 1);
+        settings.Save();
+        using var game = new GameWorld(settings: settings, content: true);
+        var options = OpenWithKeys(game);
+        Assert.Equal(77, game.Ui.BestScore);
+
+        Tap(game, options.resetButton!);
+        Assert.True(options.AskingToReset);
+        Press(game, Key.Escape);          // the question's Cancel, not the panel's close
+        Assert.False(options.AskingToReset);
+        Assert.True(options.IsOpen);
+        Assert.Equal(77, settings.GetInt(NormalGameMode.BestScoreKey));
+
+        Tap(game, options.resetButton!);
+        Tap(game, options.resetConfirmButton!);
+
+        Assert.False(options.IsOpen);
+        foreach (var key in new[] { NormalGameMode.BestScoreKey, "CH_01", "PlayXGames10_v" }) Assert.False(settings.HasKey(key), key);
+        Assert.Equal(BallParameters.DefaultId, settings.GetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN));
+        Assert.Equal(0.3f, settings.GetFloat(GameOptions.MusicVolumeKey), 3);
+        Assert.True(ComfortSettings.ReduceMotion(game.World));
+        Assert.True(settings.HasKey(ConsentChoice.AnsweredKey));
+        Assert.Equal(0, game.Ui.BestScore);
+        Assert.Equal(new[] { BallParameters.DefaultId }, InventoryManager.instance!.Inventory);
+        Assert.Equal(BallParameters.DefaultId, InventoryManager.instance.CurrentBallParameters.Id);
+
+        var backup = data.Names().Single(n => n.StartsWith("settings" + ProgressReset.BackupInfix, StringComparison.Ordinal));
+        var before = SettingsStore.FromSnapshot(File.ReadAllBytes(data.File(backup)));
+        Assert.Equal(77, before.GetInt(NormalGameMode.BestScoreKey));
+        Assert.Equal("TENNIS", before.GetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN));
+        settings.Dispose();
+        Assert.False(SettingsStore.FromSnapshot(File.ReadAllBytes(data.File(SettingsStore.FileName))).HasKey(NormalGameMode.BestScoreKey));
+    }
+
+    /// <summary>On, a switch shows its own colour and plain icon; off, grey and the icon struck through:
+    /// the same two looks for every switch of the fan, whatever the switch means.</summary>
+    [Theory]
+    [InlineData("vibration")]
+    [InlineData("sound")]
+    [InlineData("motion")]
+    public void Every_fan_switch_shows_on_and_off_by_colour_and_by_the_one_struck_through_icon(string which)
+    {
+        using var game = new GameWorld();
+        var home = game.Ui.references.homeScreens[0];
+        var (button, toggle) = which switch
+        {
+            "vibration" => (home.vibrationButtons!, (Action)game.Ui.CALLBACK_BUTTON_ToggleVibration),
+            "sound" => (home.soundButtons!, game.Ui.CALLBACK_BUTTON_ToggleSound),
+            _ => (home.motionButtons!, game.Ui.CALLBACK_BUTTON_ToggleReduceMotion),
+        };
+        var face = button.GetComponent<SwitchFace>()!;
+        (bool On, Color Face, Sprite Icon) Look() => (face.IsOn, face.face!.Color, button.references.images[0].Sprite!);
+        var first = Look();
+        toggle();
+        var second = Look();
+
+        Assert.NotEqual(first.On, second.On);
+        var (on, off) = first.On ? (first, second) : (second, first);
+        Assert.Equal(UiPalette.Grey, off.Face);
+        Assert.NotEqual(UiPalette.Grey, on.Face);
+        var struck = new[] { UiPictures.VibrationOff, UiPictures.SoundOff, UiPictures.MotionReducedOff };
+        Assert.Contains(off.Icon, struck);
+        Assert.DoesNotContain(on.Icon, struck);
     }
 }

@@ -69,6 +69,30 @@ public class AdOverlayTests
         Assert.True(overlay.closeButton.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Enter_or_space_pressed_again_during_the_continue_video_never_reaches_its_close_control()
+    {
+        using var f = OfferUp();
+        var overlay = f.Built.Overlays.Ads;
+        f.Seconds(AdOverlay.CloseLockSeconds + 0.1f);
+        foreach (var key in new[] { Key.Enter, Key.Space, Key.Tab, Key.Enter })
+        {
+            f.World.Input.PressKey(key);
+            f.Seconds(0.05f);
+            f.World.Input.ReleaseKey(key);
+            f.Seconds(0.05f);
+        }
+        Assert.True(overlay.IsOpen);
+        Assert.True(f.Ui.WaitingReward);
+        Assert.NotSame(overlay.closeButton, f.World.Ui.EventSystem!.FocusedControl);
+
+        // Watched to the end, the video gives the continue it was asked for.
+        f.Seconds(2.5f);
+        Assert.False(overlay.IsOpen);
+        Assert.False(f.Ui.WaitingReward);
+        Assert.True(f.R.pauseButton!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("en", "The ad closes in 3 s", "The ad closes in 2 s")]
     [InlineData("fr", "La pub se ferme dans 3 s", "La pub se ferme dans 2 s")]

@@ -118,11 +118,12 @@ public class SkinScreenTests
     }
 
     [Theory]
-    [InlineData(0, 3, "0 / 3")]
-    [InlineData(999, 1000, "999 / 1 000")]
-    [InlineData(12500, 100000, "12 500 / 100 000")]
-    public void Progress_numbers_take_a_space_before_their_last_three_digits_from_a_thousand(int current, int objective, string text)
-        => Assert.Equal(text, SkinUI.ProgressText(current, objective));
+    [InlineData("en", 0, 3, "0 / 3")]
+    [InlineData("en", 999, 1000, "999 / 1,000")]
+    [InlineData("de", 12500, 100000, "12.500 / 100.000")]
+    [InlineData("fr", 12500, 100000, "12\u202F500 / 100\u202F000")]
+    public void Progress_numbers_are_grouped_by_threes_as_the_language_writes_them(string language, int current, int objective, string text)
+        => Assert.Equal(text, SkinUI.ProgressText(current, objective, TextCulture.Of(language)));
 
     [Fact]
     public void The_banner_at_rest_sits_between_the_countdown_bar_and_the_score_digits()
@@ -179,6 +180,32 @@ public class SkinScreenTests
         ui.CALLBACK_BUTTON_ShowSkins();
         game.Runner.Frame();
         Assert.False(ui.references.newSkin!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_new_ball_pop_up_s_use_it_plays_with_the_new_ball_while_ok_keeps_the_one_in_use()
+    {
+        using var game = Game();
+        var ui = game.Ui;
+        game.StartGame();
+        Unlock("TENNIS");
+        Unlock("SOCCER");
+        game.Runner.Seconds(3f);
+        ui.CALLBACK_BUTTON_QuitGame();
+        game.Runner.Seconds(1.5f);
+
+        Assert.Equal(SkinNames.Of(game.World, "TENNIS"), ui.references.skinPopUpName!.Text);
+        ui.references.skinPopUpUseButton!.Click();
+        game.Runner.Seconds(1f);
+        Assert.Equal("TENNIS", InventoryManager.instance!.CurrentBallParameters!.Id);
+        Assert.Equal("TENNIS", game.World.Settings.GetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN));
+        Assert.Same(InventoryManager.instance.GetSpriteFromSkinId("TENNIS"), ui.references.homeScreens[0].ballImage!.Sprite);
+
+        Assert.Equal(SkinNames.Of(game.World, "SOCCER"), ui.references.skinPopUpName!.Text);
+        ui.references.skinPopUpButton!.Click();
+        game.Runner.Seconds(1f);
+        Assert.False(ui.SkinPopUpShown);
+        Assert.Equal("TENNIS", InventoryManager.instance.CurrentBallParameters!.Id);
     }
 
     [Fact]

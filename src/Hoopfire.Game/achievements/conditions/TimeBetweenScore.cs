@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hoopfire.Game;
 
 /// <summary>Reached when two baskets of a game fall at most the objective's milliseconds apart; the
@@ -12,17 +10,5 @@ public sealed class TimeBetweenScore : Achievement
 
     /// <summary>Seconds as the player's language writes them (1.5 in English, 1,5 in French).</summary>
     public override string GetDescription()
-        => FillIn((objective / 1000f).ToString(CultureOf(World.Localization.Language)));
-
-    private static CultureInfo CultureOf(string language)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(language);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
-    }
+        => FillIn(objective / 1000.0, (objective / 1000f).ToString(TextCulture.Of(World.Localization.Language)));
 }

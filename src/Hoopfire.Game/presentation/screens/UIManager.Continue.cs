@@ -9,6 +9,9 @@ public sealed partial class UIManager
     /// <summary>The offer's controls ignore taps this long, so a tap meant for the ball cannot answer it.</summary>
     public const float OfferLockDuration = 0.4f;
 
+    // Whether the offer put the swish chain away, so that only the offer brings it back.
+    private bool chainHiddenByOffer;
+
     public void ShowRewardedVideoPrompt()
     {
         var r = references;
@@ -18,6 +21,7 @@ public sealed partial class UIManager
         ShowTimeOut(false);
         RewardTimer = RewardTime;
         r.rewardedVideoObject?.SetActive(true);
+        ShowHudUnderOffer(false);
         WaitingReward = true;
         r.pauseButton?.SetActive(false);
         if (r.rewardedCanvasGroup != null) r.rewardedCanvasGroup.Interactable = false;
@@ -57,6 +61,7 @@ public sealed partial class UIManager
             return;
         }
         WaitingReward = false;
+        ShowHudUnderOffer(true);
         GameManager.instance?.OnAcceptRewardedVideo();
         references.pauseButton?.SetActive(true);
         if (references.rewardedYesButton != null)
@@ -70,8 +75,22 @@ public sealed partial class UIManager
         if (!WaitingReward) return;
         if (references.rewardedCanvasGroup != null) references.rewardedCanvasGroup.Interactable = false;
         WaitingReward = false;
+        ShowHudUnderOffer(true);
         offerDeclined = true;
         GameManager.instance?.OnDeclineRewardedVideo();
         references.rewardedVideoObject?.SetActive(false);
+    }
+
+    /// <summary>The score and the swish chain would show through the offer's dimming: they step out
+    /// while it is up and come back with whatever follows (the game again, or its end).</summary>
+    private void ShowHudUnderOffer(bool show)
+    {
+        var r = references;
+        if (r.scoreContainer != null) r.scoreContainer.Alpha = show ? 1 : 0;
+        var chain = r.chainPerfectText?.GameObject;
+        if (chain == null) return;
+        if (!show) chainHiddenByOffer = chain.ActiveSelf;
+        if (!show || chainHiddenByOffer) chain.SetActive(show);
+        if (show) chainHiddenByOffer = false;
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class UIManager
     private Action? showPauseButton;
     private Action? enableGameOverButton;
     private Action? restartGame;
+    private Action? finishUnpause;
     private Action<bool>? onRewardedResult;
     private Action? enableOffer;
     private Action? hideOffer;
@@ -46,6 +47,9 @@ public sealed partial class UIManager
 
     /// <summary>The pause screen is on.</summary>
     public bool Paused => references.pauseObject?.ActiveSelf == true;
+
+    /// <summary>The 3-2-1 after Resume is counting: play is still held.</summary>
+    public bool ResumingFromPause => references.resumeCountdown?.IsCounting == true;
 
     private void CreateCallbacks()
     {
@@ -86,20 +90,32 @@ public sealed partial class UIManager
 
     public void CALLBACK_BUTTON_PauseGame()
     {
+        references.resumeCountdown?.Cancel();
         references.pauseButton?.SetActive(false);
         references.pauseObject?.SetActive(true);
         GameManager.instance?.PauseAllElements();
     }
 
+    /// <summary>Resume: the pause screen goes, and play runs again after a short 3-2-1 (at once
+    /// when the player asked for less motion).</summary>
     public void CALLBACK_BUTTON_UnpauseGame()
     {
-        references.pauseButton?.SetActive(true);
         references.pauseObject?.SetActive(false);
+        var countdown = references.resumeCountdown;
+        finishUnpause ??= FinishUnpause;
+        if (countdown == null || ComfortSettings.ReduceMotion(World)) FinishUnpause();
+        else countdown.Begin(finishUnpause);
+    }
+
+    private void FinishUnpause()
+    {
+        references.pauseButton?.SetActive(true);
         GameManager.instance?.ResumeAllElements();
     }
 
     public void CALLBACK_BUTTON_QuitGame()
     {
+        references.resumeCountdown?.Cancel();
         GameManager.instance?.ResumeAllElements();
         references.pauseObject?.SetActive(false);
         GameManager.instance?.GameExit();
@@ -110,6 +126,9 @@ public sealed partial class UIManager
         var r = references;
         StopPulseKeepHandle();
         r.gameOverObject?.SetActive(true);
+        HideBallUnderScreen();
+        // The spent countdown goes with the rest of the game's HUD.
+        if (r.timerBarContainer != null) World.Tweens.MoveAnchoredY(r.timerBarContainer, TimerHeightAtHome, 0.2f);
         GameEvents.Of(World).RaiseGameEnded();
         if (r.bestScoreText != null)
         {
@@ -130,6 +149,9 @@ public sealed partial class UIManager
         offerDeclined = false;
         StartGameOverCountdown();
     }
+
+    /// <summary>An end screen's buttons stand where the ball rests or falls: it leaves the picture.</summary>
+    private static void HideBallUnderScreen() => GameManager.instance?.CurrentGameMode?.BallInPlay?.HideUnderScreen();
 
     public void GameQuit()
     {

@@ -13,6 +13,10 @@ public sealed partial class UIManager : Component
 {
     public static UIManager? instance;
 
+    /// <summary>The UIManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static UIManager? Of(World world) => world.Services.Get<UIManager>();
+
     public UIManagerReferences references = new();
 
     /// <summary>The looping pulse of the countdown bar; a held handle may be stale (its tween stopped).</summary>
@@ -57,6 +61,7 @@ public sealed partial class UIManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         var r = references;
         r.timeOutContainer?.SetActive(false);
         r.gameOverObject?.SetActive(false);
@@ -76,7 +81,7 @@ public sealed partial class UIManager : Component
     {
         onLanguageChanged ??= OnLanguageChanged;
         World.LocalizationChanged += onLanguageChanged;
-        culture = CultureFor(World.Localization.Language);
+        culture = TextCulture.Of(World.Localization.Language);
         StartSkins();
         WriteTitles();
         InitChallengeList();
@@ -105,9 +110,10 @@ public sealed partial class UIManager : Component
     /// <summary>The player picked another language: the texts this manager writes itself follow.</summary>
     private void OnLanguageChanged()
     {
-        culture = CultureFor(World.Localization.Language);
+        culture = TextCulture.Of(World.Localization.Language);
         WriteTitles();
         InitChallengeList();
+        SetBestScore(BestScore);
     }
 
     protected override void OnDestroy()
@@ -115,6 +121,7 @@ public sealed partial class UIManager : Component
         if (onLanguageChanged != null) World.LocalizationChanged -= onLanguageChanged;
         StopSkins();
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>The text of a key, or the key itself when no language has it.</summary>
@@ -126,17 +133,5 @@ public sealed partial class UIManager : Component
         if (r.timeOutText != null) r.timeOutText.text = Text("GAME_SCORING_TIME_OUT");
         if (r.timeOutGameOverText != null)
             r.timeOutGameOverText.text = $"{Text("GAME_SCORING_TIME_OUT").ToUpper(culture)}...\n<size=30>{Text("GAME_SCORE")}</size>";
-    }
-
-    private static CultureInfo CultureFor(string language)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(language);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 }

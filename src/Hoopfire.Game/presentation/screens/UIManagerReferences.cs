@@ -47,6 +47,7 @@ public sealed class UIManagerReferences
 
     public GameObject? pauseButton;
     public GameObject? pauseObject;
+    public ResumeCountdown? resumeCountdown;
 
     /// <summary>Template of every floating "+N" and praise text, and the parent they rise in.</summary>
     public Template? perfectTemplate;
@@ -109,6 +110,7 @@ public sealed class UIManagerReferences
     public UiText? skinPopUpDescription;
     public UiText? skinPopUpName;
     public UiButton? skinPopUpButton;
+    public UiButton? skinPopUpUseButton;
 
     /// <summary>The in-game banner of a new skin, its picture, and the height where it rests while shown.</summary>
     public UiRect? skinNotification;

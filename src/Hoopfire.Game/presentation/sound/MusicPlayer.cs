@@ -43,8 +43,7 @@ public sealed class MusicPlayer : Component
     private bool wasInGame;
     private bool stingPlayed;
 
-    /// <summary>After the screens and the sounds, so this frame's state is what it hears.</summary>
-    public override int ExecutionOrder => 910;
+    public override int ExecutionOrder => ExecutionOrders.MusicPlayer;
 
     /// <summary>The level (0 to 1, before the music volume) of a layer of the play loop now.</summary>
     public float LayerLevel(int layer) => levels[layer];
@@ -171,8 +170,8 @@ public sealed class MusicPlayer : Component
         if (sting is { IsPlaying: true }) sting.Stop();
     }
 
-    /// <summary>Whether the music is there to play: given, or made (asked for once the world plays sound
-    /// for real, after the first frames; never in a replay's world).</summary>
+    /// <summary>Whether the music is there to play: given, or made (asked for once the world is shown and
+    /// plays sound for real, after the first frames; never in a replay's world).</summary>
     private bool Ready()
     {
         if (loops[Home] != null) return true;
@@ -180,7 +179,9 @@ public sealed class MusicPlayer : Component
         {
             if (request == null)
             {
-                if (World.Audio is SilentAudioOutput || World.Services.Get<ReplayFile>() != null || World.Time.FrameCount < MakeAfterFrames) return false;
+                // Only a world someone watches and hears (the window's, with a sound device) makes it.
+                if (!World.Rendering.HasViewer || World.Audio is SilentAudioOutput || World.Services.Get<ReplayFile>() != null
+                    || World.Time.FrameCount < MakeAfterFrames) return false;
                 request = GameMusic.Request();
             }
             if (!request.IsCompleted) return false;

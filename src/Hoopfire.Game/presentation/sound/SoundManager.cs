@@ -18,6 +18,10 @@ public sealed partial class SoundManager : Component
 
     public static SoundManager? Instance;
 
+    /// <summary>The SoundManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static SoundManager? Of(World world) => world.Services.Get<SoundManager>();
+
     public Parameters defaultParameters = new();
     public SoundParameters? m_parameters;
 
@@ -69,6 +73,7 @@ public sealed partial class SoundManager : Component
             return;
         }
         Instance = this;
+        Managers.Register(this);
         InitAudioSources();
         m_clips = m_parameters?.GetSources() ?? Array.Empty<AudioClip>();
         SoundsEnabled = true;
@@ -77,6 +82,7 @@ public sealed partial class SoundManager : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>Plays clip number <paramref name="clipIndex"/> with the options (the defaults when none).</summary>

@@ -27,6 +27,9 @@ public sealed class IconLabel : Component
 
     private float designSize = -1;
 
+    /// <summary>The size the label was built with, which fitting never goes above.</summary>
+    public float DesignFontSize => DesignSize;
+
     private float DesignSize
     {
         get

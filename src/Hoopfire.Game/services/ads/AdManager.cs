@@ -12,6 +12,10 @@ public sealed class AdManager : Component
     /// <summary>The one bridge of the running game; null when there is none.</summary>
     public static AdManager? instance;
 
+    /// <summary>The AdManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static AdManager? Of(World world) => world.Services.Get<AdManager>();
+
     private LocalPublisherSdk? local;
 
     public IPublisherSdk Sdk { get; private set; } = null!;
@@ -19,6 +23,7 @@ public sealed class AdManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         Sdk = World.Services.GetOrAdd<IPublisherSdk>(() => new LocalPublisherSdk(World, AdsModes.Default));
         local = Sdk as LocalPublisherSdk;
         Sdk.SetInterstitialConditions(InterstitialConditions.Game);
@@ -27,6 +32,7 @@ public sealed class AdManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     protected override void Update() => local?.Advance();

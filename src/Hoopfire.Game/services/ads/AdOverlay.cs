@@ -70,6 +70,7 @@ public sealed class AdOverlay : Component
             return;
         }
         ShowCloseControl(CanClose);
+        KeepKeysOffForfeit();
         if (World.Input.GetKeyDown(Key.Escape) && CanClose)
         {
             Close();
@@ -129,7 +130,7 @@ public sealed class AdOverlay : Component
         screen?.SetActive(true);
         if (label == null) return;
         string kind = Text(now == ShownAd.RewardedVideo ? "AD_REWARDED_LABEL" : "AD_LABEL").ToUpperInvariant();
-        label.Text = sdk?.IsSandbox == true ? kind + " - " + Text("AD_SANDBOX_MARK") : kind;
+        label.Text = sdk?.IsSandbox == true ? kind + "\n<size=18><color=#FFC23D>" + Text("AD_SANDBOX_MARK") + "</color></size>" : kind;
     }
 
     private void ShowCloseControl(bool show)
@@ -137,6 +138,19 @@ public sealed class AdOverlay : Component
         if (closeButton == null || closeButton.Interactable == show && closeButton.GameObject.ActiveSelf == show) return;
         closeButton.Interactable = show;
         closeButton.GameObject.SetActive(show);
+    }
+
+    /// <summary>Until a rewarded video has paid out, closing it forfeits the reward: the keys' focus
+    /// never rests on the close control, so the Enter or Space that accepted the offer, pressed
+    /// again, cannot throw the reward away. The pointer can still close it, as a player means to.</summary>
+    private void KeepKeysOffForfeit()
+    {
+        if (closeButton == null) return;
+        bool mayFocus = shown != ShownAd.RewardedVideo || sdk?.RewardEarned == true;
+        if (closeButton.Focusable == mayFocus) return;
+        closeButton.Focusable = mayFocus;
+        var events = World.Ui.EventSystem;
+        if (!mayFocus && events != null && events.FocusedControl == closeButton) events.SetFocus(null);
     }
 
     private string Text(string key) => World.Localization.Get(key) ?? key;

@@ -12,17 +12,26 @@ public sealed class CrossPromotionWrapper : Component
     /// <summary>The one wrapper of the running game; null when there is none.</summary>
     public static CrossPromotionWrapper? instance;
 
+    /// <summary>The CrossPromotionWrapper of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static CrossPromotionWrapper? Of(World world) => world.Services.Get<CrossPromotionWrapper>();
+
     /// <summary>Whether the panel is shown, as far as the game's own requests go.</summary>
     public bool isShowing;
 
     /// <summary>The panel's anchored position in canvas units; the scene sets it, <see cref="Init"/> may move it.</summary>
     public Vector2 panelPosition;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Managers.Register(this);
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     /// <summary>Called by the game manager at its creation: moves the panel out of the way on a narrow screen.</summary>

@@ -10,6 +10,10 @@ public sealed class AnalyticsUtilities : Component
     /// <summary>The one sender of the running game; null when there is none.</summary>
     public static AnalyticsUtilities? instance;
 
+    /// <summary>The AnalyticsUtilities of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static AnalyticsUtilities? Of(World world) => world.Services.Get<AnalyticsUtilities>();
+
     /// <summary>Also write a debug line for each challenge event.</summary>
     public static bool m_debug = true;
 
@@ -22,12 +26,14 @@ public sealed class AnalyticsUtilities : Component
         // A second sender stands aside; destroying its object would take down the managers that share it.
         if (instance != null && instance != this && !instance.IsDestroyed) return;
         instance = this;
+        Managers.Register(this);
         sink = World.Services.GetOrAdd(() => new AnalyticsLog(null, World.Log, World.Device));
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     public static void LogChallenge(string challengeId, bool success)

@@ -12,9 +12,14 @@ public sealed class FeatureManager : Component
 {
     public static FeatureManager? instance;
 
+    /// <summary>The FeatureManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static FeatureManager? Of(World world) => world.Services.Get<FeatureManager>();
+
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         var settings = World.Settings;
         if (settings.GetString(AbstractFeature.InstallVersionKey, "").Length == 0)
             settings.SetString(AbstractFeature.InstallVersionKey, GameVersion.Current);
@@ -31,5 +36,6 @@ public sealed class FeatureManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 }

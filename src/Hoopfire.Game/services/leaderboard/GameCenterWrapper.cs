@@ -10,6 +10,10 @@ public sealed class GameCenterWrapper : Component
 
     public static GameCenterWrapper? instance;
 
+    /// <summary>The GameCenterWrapper of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static GameCenterWrapper? Of(World world) => world.Services.Get<GameCenterWrapper>();
+
     /// <summary>The local player is signed in to the leaderboard.</summary>
     public bool isInitialized;
 
@@ -24,6 +28,7 @@ public sealed class GameCenterWrapper : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         board = World.Services.GetOrAdd<ILeaderboard>(static () => new LocalLeaderboard(null));
         reportDone = ReportScoreCallback;
     }
@@ -33,6 +38,7 @@ public sealed class GameCenterWrapper : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     public void ProcessAuthentication(bool success)

@@ -30,6 +30,10 @@ public sealed class DebugManager : Component
 
     public static DebugManager? instance;
 
+    /// <summary>The DebugManager of <paramref name="world"/>, or null: how new code and a world beside the
+    /// game's own (a replay) reach it.</summary>
+    public static DebugManager? Of(World world) => world.Services.Get<DebugManager>();
+
     public DebugManagerReferences references = new();
 
     public bool testModeEnabled;
@@ -52,6 +56,7 @@ public sealed class DebugManager : Component
     protected override void Awake()
     {
         instance = this;
+        Managers.Register(this);
         references.testModeWindow?.SetActive(false);
         references.frameRateOverlay?.SetActive(false);
         if (references.backgroundCamera != null) courtBackground = references.backgroundCamera.BackgroundColor;
@@ -60,6 +65,7 @@ public sealed class DebugManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Managers.Unregister(this);
     }
 
     public void CALLBACK_BUTTON_PressKey(char key)

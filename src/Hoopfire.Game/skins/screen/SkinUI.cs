@@ -69,6 +69,13 @@ public sealed class SkinUI : Component
         foreach (var slot in skinSlots) slot.SetSelected(slot.BallId == parameters.Id);
     }
 
+    /// <summary>Marks the slot of the ball now in use, whoever chose it.</summary>
+    public void RefreshSelection()
+    {
+        string? current = InventoryManager.instance?.CurrentBallParameters?.Id;
+        foreach (var slot in skinSlots) slot.SetSelected(slot.BallId == current);
+    }
+
     public void ShowSkinUnlockCondition(BallParameters parameters)
     {
         var r = references;
@@ -93,7 +100,7 @@ public sealed class SkinUI : Component
             if (r.skinUnlockConditionText != null) r.skinUnlockConditionText.Text = achievement.GetDescription();
             progress = achievement.hasProgression;
             int current = achievement.GetRealCurrentState(), objective = achievement.GetObjective();
-            if (r.skinProgressionText != null) r.skinProgressionText.Text = progress ? ProgressText(current, objective) : "";
+            if (r.skinProgressionText != null) r.skinProgressionText.Text = progress ? ProgressText(current, objective, TextCulture.Of(World.Localization.Language)) : "";
             if (progress && r.progressionBar != null) r.progressionBar.FillAmount = objective > 0 ? Math.Clamp((float)current / objective, 0, 1) : 1;
         }
         r.progression?.SetActive(progress);
@@ -129,17 +136,10 @@ public sealed class SkinUI : Component
         return foot - gap - height;
     }
 
-    /// <summary>"current / objective", each plain below 1 000 and with a space before its last three
-    /// digits from 1 000 up: 999 / 1 000.</summary>
-    public static string ProgressText(int current, int objective) => Grouped(current) + " / " + Grouped(objective);
-
-    private static string Grouped(int value)
-    {
-        if (value < 1000 && value > -1000) return value.ToString(CultureInfo.InvariantCulture);
-        var format = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
-        format.NumberGroupSeparator = " ";
-        return value.ToString("#,##0", format);
-    }
+    /// <summary>"current / objective", each in the language's groups of three digits: 999 / 1,000 in
+    /// English, 999 / 1.000 in German.</summary>
+    public static string ProgressText(int current, int objective, CultureInfo culture)
+        => TextCulture.Number(current, culture) + " / " + TextCulture.Number(objective, culture);
 
     public void HideSkinUnlockCondition()
     {

@@ -12,10 +12,10 @@ namespace Hoopfire.Game;
 public class CutTheRopeMode : ShotGameMode, IAutoPlayable
 {
     /// <summary>How far under the pivot the ball hangs, how far it swings either way, and how long one way takes.
-    /// Short enough that the bottom of the swing, where a cut throws hardest, passes over the score's digits;
-    /// the wide swing gives back the reach toward the far hoops that the short rope takes.</summary>
-    public const float RopeLength = 2.6f;
-    public const float SwingDegrees = 58f;
+    /// The pivot stands high enough (<see cref="ShotModeTemplates.PivotPosition"/>) that the bottom of the
+    /// swing, where a cut throws hardest, passes over the score's digits.</summary>
+    public const float RopeLength = 3f;
+    public const float SwingDegrees = 50f;
     public const float SwingSeconds = 1f;
 
     /// <summary>The strength of the throw: the ball leaves along its swing at this speed (mass 1).</summary>

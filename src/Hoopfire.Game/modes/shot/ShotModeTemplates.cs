@@ -9,9 +9,9 @@ namespace Hoopfire.Game;
 /// </summary>
 public static class ShotModeTemplates
 {
-    /// <summary>The pivot's bolt sits just under the roof, so the swinging ball stays above the score's digits
-    /// (their tops about 6.25 up) and is never hidden behind them.</summary>
-    public static readonly Vector3 PivotPosition = new(0, 9.55f, 0);
+    /// <summary>The pivot's bolt sits at the roof's edge, so the swinging ball, a rope's length under it, stays
+    /// above the score's digits (their tops about 6.25 up) and is never hidden behind them.</summary>
+    public static readonly Vector3 PivotPosition = new(0, 9.8f, 0);
 
     /// <summary>Where a meteor ball waits, just above the floor, on each side.</summary>
     public const float MeteorStartX = 3.8f;

@@ -11,10 +11,10 @@ namespace Hoopfire.PlayTest;
 /// continue offer), "home", "settings" (the settings fan), "unlock" (the tennis ball), "leave" (quits the game from pause), "testmode", "type" (into its first field), "sandbox" (the ads' sandbox switch), "accept" (the continue offer), "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
 /// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
 /// choice page), "challenges" (the challenges screen), "longest" (the pop-up of the challenge whose
-/// description is the longest in the language shown), "options" (the options panel), and
-/// "launch-CH_xx" (starts that challenge), "lose" (ends the challenge being played, lost), "focus" (the
-/// keys' focus on the fourth challenge's slot), "lowest" (freezes the rope's swing as it passes its lowest
-/// point), "slide" (freezes play if a hoop is sliding in), and
+/// description is the longest in the language shown), "options" (the options panel), "board" (the leaderboard with three games
+/// of the turn of the year 2027), "launch-CH_xx" (starts that challenge), "lose" (ends the challenge being played,
+/// lost), "focus" (the keys' focus on the fourth challenge's slot), "lowest" (freezes the rope's swing as it passes
+/// its lowest point), "slide" (freezes play if a hoop is sliding in), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
@@ -66,6 +66,14 @@ public sealed class Director : Component
                 break;
             case "timeout" when mode != null: mode.timer = 0.01f; break;
             case "quit": quit?.Request(); break;
+            case "board":
+                World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)?.Open(new[]
+                {
+                    new LeaderboardEntry(128, "2027-01-04T10:00:00.0000000Z"),
+                    new LeaderboardEntry(64, "2027-01-02T18:30:00.0000000Z"),
+                    new LeaderboardEntry(12, "2026-12-31T09:00:00.0000000Z"),
+                });
+                break;
             case "pause": ui.CALLBACK_BUTTON_PauseGame(); break;
             case "settings": ui.CALLBACK_BUTTON_ToggleSettingsButtons(); break;
             case "unlock": InventoryManager.instance?.UnlockSkin("TENNIS"); break;

@@ -10,7 +10,8 @@ namespace Hoopfire.PlayTest;
 /// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "decline" (the
 /// continue offer), "home", "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
 /// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
-/// choice page), and
+/// choice page), "challenges" (the challenges screen), "longest" (the pop-up of the challenge whose
+/// description is the longest in the language shown), "options" (the options panel), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
@@ -55,6 +56,12 @@ public sealed class Director : Component
                     like.OnScoring(like.currentBall, like.currentHoop, swish: true);
                 break;
             case "resume": ui.CALLBACK_BUTTON_UnpauseGame(); break;
+            case "challenges": ui.CALLBACK_BUTTON_ShowChallenges(); break;
+            case "longest" when ChallengeManager.instance is { } challenges:
+                var longest = challenges.ChallengeList.MaxBy(c => VisibleLength(c.GetDescription()));
+                if (longest != null) ui.references.challenges.challengeUI?.ShowPopUp(longest);
+                break;
+            case "options": World.FindObjectOfType<OptionsScreen>(includeInactive: true)?.Open(); break;
             case "rolloff" when mode?.currentBall != null:
                 // Just past the right edge, rolling slowly toward it, as after a basket on the right.
                 mode.currentBall.Transform.Position = new Vector3(5.8f, PlayfieldLayout.GroundTop + PlayfieldLayout.BallRadius, 0);
@@ -62,4 +69,6 @@ public sealed class Director : Component
                 break;
         }
     }
+
+    private static int VisibleLength(string? text) => text == null ? 0 : System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "").Length;
 }

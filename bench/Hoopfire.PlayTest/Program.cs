@@ -14,6 +14,7 @@ using Hoopfire.PlayTest;
 //   human CH_xx|all [N]   N attempts (default 30) of a challenge, or of each, on each of seeds 1-3 (SEEDS=1,2,3),
 //                  played by the human model (see HumanPlayer); one JSON line per challenge
 //   builtin CH_xx|all [N] the same played by the built-in player alone
+//   rests CH_xx [N]  the longest a ball lies still off the floor over one attempt on each of seeds 1-N (default 100)
 // ADS=rewarded|never|always|random chooses the publisher's fill (default the player's: the continue always offered).
 string mode = args.Length > 0 ? args[0] : "first";
 if (mode == "shot")
@@ -22,6 +23,7 @@ if (mode == "shot")
     return Shots.Run(args[1], float.Parse(args[2], CultureInfo.InvariantCulture), args[3], int.Parse(size[0], CultureInfo.InvariantCulture),
         int.Parse(size[1], CultureInfo.InvariantCulture));
 }
+if (mode == "rests") return RestRun.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 100);
 if (mode is "human" or "builtin") return HumanRun.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 30, mode == "human");
 int launches = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
 int from = int.Parse(Environment.GetEnvironmentVariable("FROM") ?? "1", CultureInfo.InvariantCulture);

@@ -15,6 +15,8 @@ public static class Shots
         // Recorded in memory, so the screens offer the replay of a game just ended.
         ReplaySession.Begin(world, new PlaySetup { Seed = 3 }, DateTime.UtcNow, store: null);
         world.Localization = Localization.Load(ContentFolder.Find(), Environment.GetEnvironmentVariable("LANG_CODE") ?? "en", world.Log);
+        // As the program does: the catalogues, and the content folder the options' language picker lists.
+        GameServices.LoadContent(world, ContentFolder.Find());
         world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, Environment.GetEnvironmentVariable("CONSENT") == "1" ? 1 : 0);
         if (!AdsModes.TryParse(Environment.GetEnvironmentVariable("ADS"), out var ads)) ads = AdsModes.Default;
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));

@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private GameFont? font;
     private UiRenderer? uiRenderer;
     private SceneRenderer? scene;
+    private SideBands? bands;
     private PostProcessor? post;
     private RaylibAudioOutput? audio;
     private GamepadRumble? rumble;
@@ -138,6 +139,7 @@ public sealed class DesktopHost : IDisposable
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
+        bands = new SideBands(pictures);
         uiRenderer = new UiRenderer(font.Font, pictures);
         game.Services.Set(new ReplayRequests());
         post = new PostProcessor(pictures.LensDirt);
@@ -351,6 +353,10 @@ public sealed class DesktopHost : IDisposable
         {
             post!.Composite(sceneTarget, scene.Cameras, windowWidth, windowHeight);
         }
+
+        // Beside the playfield, in a window wider than it: the court carried on, dimmed.
+        var cameras = scene.Cameras;
+        bands!.Draw(world, cameras.Length > 0 ? cameras[0] : null, windowWidth, windowHeight);
 
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);

@@ -112,6 +112,13 @@ public sealed class ConeCloth : Component
     /// over it, while a ring sliding in or swinging still sets it swaying.</summary>
     public float MaxFeltAcceleration { get; set; } = 60f;
 
+    /// <summary>When set, no particle ever rises above the plane of the pinned row, in the pins' own frame:
+    /// a cloth hung from a ring stays under it whatever pushes it up through the ring or swings it.</summary>
+    public bool KeepBelowPins { get; set; }
+
+    /// <summary>How far under the pinned row's plane a particle is held when <see cref="KeepBelowPins"/> is set.</summary>
+    public const float BelowPinsMargin = 0.05f;
+
     /// <summary>When the pins jump farther than this in one step (the ring placed elsewhere), the cloth is
     /// reset under them rather than flung after them.</summary>
     public float TeleportDistance { get; set; } = 1f;
@@ -156,6 +163,15 @@ public sealed class ConeCloth : Component
             previous[i] = positions[i];
         }
         stillSteps = 0;
+        // Hung at rest, the cloth takes its ring to be at rest too: a ring that sets off at once (a
+        // hoop sliding in from where it was placed) carries the cloth from its first step instead of
+        // leaving it behind to be dragged up under the ring.
+        var center = Vector3.Zero;
+        for (int c = 0; c < columns; c++) center += positions[c];
+        ringCenter = center / columns;
+        ringVelocity = Vector3.Zero;
+        lastStep = World.Physics.StepCount;
+        ringStepsKnown = 1;
     }
 
     protected internal override void OnEnable()
@@ -241,6 +257,8 @@ public sealed class ConeCloth : Component
             for (int s = 0; s < sphereCount; s++) PushOut(sphereCenters[s], sphereRadii[s]);
         }
 
+        if (KeepBelowPins) HoldBelowPins(frame);
+
         float moved = 0;
         for (int i = columns; i < p.Length; i++) moved = MathF.Max(moved, Vector3.DistanceSquared(p[i], before[i]));
         if (moved < SleepMotion * SleepMotion && jump == 0 && sphereCount == 0) stillSteps++;
@@ -319,6 +337,21 @@ public sealed class ConeCloth : Component
             var correction = delta * ((1f - link.RestLength * scale / length) * stiffness * share);
             if (link.A >= pinned) a += correction;
             if (link.B >= pinned) b -= correction;
+        }
+    }
+
+    /// <summary>Brings every free particle that has risen above the pinned row's plane back just under it.</summary>
+    private void HoldBelowPins(in Matrix3x2 frame)
+    {
+        if (!Matrix3x2.Invert(frame, out var toLocal)) return;
+        float ceiling = topCenter.Y - BelowPinsMargin;
+        var p = positions.AsSpan();
+        for (int i = columns; i < p.Length; i++)
+        {
+            var local = Vector2.Transform(new Vector2(p[i].X, p[i].Y), toLocal);
+            if (local.Y <= ceiling) continue;
+            var back = Vector2.Transform(new Vector2(local.X, ceiling), frame);
+            p[i] = new Vector3(back.X, back.Y, p[i].Z);
         }
     }
 

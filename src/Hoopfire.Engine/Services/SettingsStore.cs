@@ -158,6 +158,9 @@ public sealed class SettingsStore : IDisposable
         return defaultValue;
     }
 
+    /// <summary>Every key that holds a value now, in no particular order (a copy, safe to change the store while reading it).</summary>
+    public IReadOnlyList<string> Keys => values.Keys.ToArray();
+
     /// <summary>Whether a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -73,6 +73,7 @@ public class Ball : Component
         skin?.InitSkin();
         HoldStill();
         PlaceShadow();
+        restShedder.Reset();
     }
 
     /// <summary>Takes the ball out of the picture while an end screen is up: resting on the floor or
@@ -217,7 +218,14 @@ public class Ball : Component
         if (unpauseAfterTeleport) UnpauseBurn();
     }
 
-    protected override void Update() => PlaceShadow();
+    protected override void Update()
+    {
+        PlaceShadow();
+        restShedder.Watch(this);
+    }
+
+    /// <summary>Nudges the ball off any top it comes to lie on above the floor.</summary>
+    private readonly BallRestShedder restShedder = new();
 
     protected override void OnDisable()
     {

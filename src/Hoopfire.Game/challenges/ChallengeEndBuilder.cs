@@ -25,15 +25,17 @@ public static class ChallengeEndBuilder
     {
         var (retry, _, face) = UiBuild.PushButton(screen.Transform, "TryAgain", new Vector2(-ButtonSpread, ButtonHeight), new Vector2(HalfButtonWidth, 60),
             UiPalette.Teal, UiPalette.TealEdge, depth: 7);
-        UiBuild.IconAndLabel(face, UiPictures.Play, "CHALLENGE_RETRY");
+        screen.GetComponent<LabelSizeGroup>()?.Add(UiBuild.IconAndLabel(face, UiPictures.Play, "CHALLENGE_RETRY"));
         retry.Interactable = false;
         retry.IsDefaultFocus = true;
         return retry;
     }
 
     private const float ButtonHeight = -140f;
-    private const float ButtonSpread = 78f;
-    private const float HalfButtonWidth = 146f;
+    // Side by side across most of the screen's width: "Try again" and "Continue" keep their labels
+    // at a readable size beside their icons.
+    private const float ButtonSpread = 85f;
+    private const float HalfButtonWidth = 160f;
 
     private static (GameObject, UiRect, UiButton, UiText) BuildScreen(Transform canvas, string name, string titleKey, Color face, Color thickness, bool withRetry)
     {
@@ -54,7 +56,8 @@ public static class ChallengeEndBuilder
         var (button, _, buttonFace) = UiBuild.PushButton(screen.Transform, "Continue", new Vector2(withRetry ? ButtonSpread : 0, ButtonHeight),
             new Vector2(withRetry ? HalfButtonWidth : 220, 60),
             UiPalette.Orange, UiPalette.OrangeEdge, depth: 7);
-        UiBuild.IconAndLabel(buttonFace, UiPictures.Play, "CHALLENGE_END_CONTINUE");
+        // The lost screen's "Try again" joins it: the two controls side by side in one size.
+        screen.GameObject.AddComponent<LabelSizeGroup>().Add(UiBuild.IconAndLabel(buttonFace, UiPictures.Play, "CHALLENGE_END_CONTINUE"));
         button.Interactable = false;
         screen.GameObject.SetActive(false);
         return (screen.GameObject, heading.GetComponent<UiRect>()!, button, description);

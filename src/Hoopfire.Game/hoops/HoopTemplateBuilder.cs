@@ -23,6 +23,10 @@ public static class HoopTemplateBuilder
     /// off the side wall comes down.</summary>
     public const float RingCenterX = -0.45f;
 
+    /// <summary>The most of its ring's acceleration a net lags behind, in units per second squared: about
+    /// gravity's, so a sliding or swinging ring sways its net by some 45 degrees at most.</summary>
+    public const float NetFeltAcceleration = 10f;
+
     /// <summary>The ring's pictures are drawn 1.75 units wide; they are scaled to the rims.</summary>
     public const float RingPictureScale = 2 * (RimHalfSpan + RimRadius) / 1.75f;
 
@@ -138,6 +142,10 @@ public static class HoopTemplateBuilder
         net.Height = 1.1f;
         net.Columns = 10;
         net.Rows = 6;
+        // A net hangs under its ring whatever the ring does: a ball rising through it from below cannot
+        // leave it over the ring, and a ring sliding in carries it rather than flying it out like a flag.
+        net.KeepBelowPins = true;
+        net.MaxFeltAcceleration = NetFeltAcceleration;
         r.hoopNet = net;
         r.normalMaterial = new Material("net") { Color = new Color(1, 1, 1, 0.9f), LineWidth = 0.045f, LineSprite = Pictures.NetLine };
         r.burnMaterial = new Material("net_burnt") { Color = new Color(0.12f, 0.1f, 0.1f, 1f), LineWidth = 0.045f, LineSprite = Pictures.NetLine };

@@ -46,6 +46,10 @@ public static class ExecutionOrders
     /// the frame its count ends in is the first frame play runs again.</summary>
     public const int ResumeCountdown = -80;
 
+    /// <summary>The options screen runs just after the game's default order, after the event system
+    /// has pressed this frame's controls.</summary>
+    public const int OptionsScreen = 10;
+
     /// <summary>The publisher's overlay runs after the publisher's own tick, so an ad that just
     /// ended is gone this frame.</summary>
     public const int AdOverlay = 100;
@@ -53,4 +57,7 @@ public static class ExecutionOrders
     /// <summary>The sound listener runs after the event system and the game, so this frame's
     /// presses and events are heard this frame.</summary>
     public const int GameSoundListener = 800;
+
+    /// <summary>The music follows the screens and the sounds, so this frame's state is what it hears.</summary>
+    public const int MusicPlayer = 910;
 }

@@ -99,6 +99,13 @@ public static class SceneBuilder
         fill.Sprite = Pictures.UiWhite;
         fill.Color = FloorBelowColor;
         fill.SortingOrder = SortingOrders.Background - 1;
+        world.Services.Set(new CourtBands
+        {
+            Court = picture,
+            Centre = new Vector2(backdrop.Transform.Position.X, backdrop.Transform.Position.Y),
+            Size = picture.WorldSize * scale,
+            Below = FloorBelowColor,
+        });
     }
 
     /// <summary>The court picture's floor covers this share of its height, from the bottom.</summary>

@@ -24,6 +24,7 @@ public static class UiSceneBuilder
         public PostProcessSwitch PostProcess = null!;
         public SkinsScreenBuilder.SkinControls Skins = null!;
         public ChallengesScreenBuilder.ChallengeControls Challenges = null!;
+        public SidePanels SidePanels = null!;
     }
 
     /// <summary>Adds the screen manager to <paramref name="managerObject"/> and builds what it drives.</summary>
@@ -74,6 +75,7 @@ public static class UiSceneBuilder
         Bind(ui, built);
 
         built.Overlays = OverlayBuilder.Build(world);
+        built.SidePanels = SidePanelsBuilder.Build(world);
         var leaderboard = managerObject.AddComponent<GameCenterWrapper>();
         leaderboard.leaderboardScreen = built.Overlays.Leaderboard;
         if (built.Home.Leaderboard != null) built.Home.Leaderboard.Clicked += leaderboard.CALLBACK_BUTTON_ShowLeaderboard;

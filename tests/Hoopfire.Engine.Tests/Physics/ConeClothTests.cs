@@ -97,6 +97,62 @@ public class ConeClothTests
         Assert.True(sway > 0.03f, $"the net follows the swing stiffly (lag {sway})");
     }
 
+    /// <summary>The most any free particle of the net stands over the plane of its pinned row, in the ring's frame.</summary>
+    private static float HighestOverPins(ConeCloth net, Transform ring)
+    {
+        Matrix3x2.Invert(ring.LocalToWorld, out var toLocal);
+        float highest = float.MinValue;
+        for (int i = net.Columns; i < net.Particles.Length; i++)
+            highest = MathF.Max(highest, Vector2.Transform(new Vector2(net.Particles[i].X, net.Particles[i].Y), toLocal).Y - net.TopCenter.Y);
+        return highest;
+    }
+
+    [Fact]
+    public void A_sphere_rising_up_through_a_net_kept_below_its_pins_never_lifts_it_over_them()
+    {
+        var (world, ring, net) = HangingNet();
+        net.KeepBelowPins = true;
+        ring.Transform.Rotation = 15;
+        Run(world, 60);
+        var ball = world.CreateObject("NetCollider");
+        var sphere = ball.AddComponent(new ClothSphereCollider { Radius = 0.5f });
+        net.SetSphereColliders(sphere);
+        float highest = float.MinValue;
+        // Up fast, as a tapped ball climbs, and on well over the ring.
+        for (int frame = 0; frame <= 20; frame++)
+        {
+            ball.Transform.Position = new Vector3(0.05f, -net.Height * 1.6f + frame * 0.2f, 0);
+            Run(world, 1);
+            highest = MathF.Max(highest, HighestOverPins(net, ring.Transform));
+        }
+
+        Assert.True(highest <= -ConeCloth.BelowPinsMargin + 1e-4f, $"the net rose {highest} over its pins");
+    }
+
+    [Fact]
+    public void A_ring_setting_off_at_speed_just_after_its_net_was_reset_carries_the_net_hanging_under_it()
+    {
+        var (world, ring, net) = HangingNet();
+        net.MaxFeltAcceleration = 10f;
+        Run(world, 60);
+        ring.Transform.Position = new Vector3(8, 0, 0);
+        net.Reset();
+        // Off at once at 24 units a second, slowing to a stop over half a second, as a hoop slides in.
+        float x = 8;
+        float highestBottom = float.MinValue;
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            x -= 24f / 60f * (1 - frame / 30f);
+            ring.Transform.Position = new Vector3(x, 0, 0);
+            Run(world, 1);
+            float bottomY = 0;
+            for (int c = 0; c < net.Columns; c++) bottomY += net.Particles[net.ParticleIndex(net.Rows - 1, c)].Y;
+            highestBottom = MathF.Max(highestBottom, bottomY / net.Columns);
+        }
+
+        Assert.True(highestBottom < -0.6f * net.Height, $"the net's bottom rose to {highestBottom} under the ring");
+    }
+
     [Fact]
     public void A_listed_sphere_pushes_the_nearest_particles_out_and_an_unlisted_one_does_nothing()
     {

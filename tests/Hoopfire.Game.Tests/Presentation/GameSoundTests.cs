@@ -10,6 +10,10 @@ public class GameSoundTests
     {
         var output = new RecordingAudioOutput(world.Time);
         world.Audio = output;
+        // The music is made on a thread of its own and joins whenever it is ready, so these tests of
+        // the game's own sounds hear without it (it has tests of its own).
+        var music = world.FindObjectOfType<MusicPlayer>(includeInactive: true);
+        if (music != null) music.Enabled = false;
         return output;
     }
 

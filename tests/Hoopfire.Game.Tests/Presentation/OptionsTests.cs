@@ -1,5 +1,6 @@
 using Hoopfire.Engine;
 using Hoopfire.Game;
+using Hoopfire.Testing;
 
 namespace Hoopfire.Game.Tests.Presentation;
 
@@ -10,6 +11,12 @@ public class OptionsTests
         game.World.Input.PressKey(key);
         game.Runner.Frame();
         game.World.Input.ReleaseKey(key);
+        game.Runner.Frame();
+    }
+
+    private static void Tap(GameWorld game, UiControl control)
+    {
+        game.Runner.Tap(control.Rect.ScreenBounds.Center);
         game.Runner.Frame();
     }
 
@@ -133,5 +140,51 @@ public class OptionsTests
         Assert.Equal(fullScreen, game.World.Screen.FullScreen);
         Assert.Equal(music, AudioMix.Of(game.World).Music.Volume, 3);
         Assert.False(ComfortSettings.ShakeOn(game.World));
+    }
+
+    [Fact]
+    public void Reset_progress_asks_first_keeps_the_old_save_beside_it_and_erases_only_progress()
+    {
+        using var data = new TemporaryFolder();
+        using var log = new DebugLog(null, toStandardError: false);
+        var settings = SettingsStore.Open(data.File(SettingsStore.FileName), log);
+        settings.SetInt(NormalGameMode.BestScoreKey, 77);
+        settings.SetString(InventoryManager.PLAYER_PREFS_INVENTORY, "DEFAULT;TENNIS");
+        settings.SetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN, "TENNIS");
+        settings.SetInt("CH_01", 1);
+        settings.SetString("PlayXGames10_v", "2026-01-01T00:00:00Z");
+        settings.SetFloat(GameOptions.MusicVolumeKey, 0.3f);
+        settings.SetInt(ComfortSettings.ReduceMotionKey, 1);
+        settings.Save();
+        using var game = new GameWorld(settings: settings, content: true);
+        var options = OpenWithKeys(game);
+        Assert.Equal(77, game.Ui.BestScore);
+
+        Tap(game, options.resetButton!);
+        Assert.True(options.AskingToReset);
+        Press(game, Key.Escape);          // the question's Cancel, not the panel's close
+        Assert.False(options.AskingToReset);
+        Assert.True(options.IsOpen);
+        Assert.Equal(77, settings.GetInt(NormalGameMode.BestScoreKey));
+
+        Tap(game, options.resetButton!);
+        Tap(game, options.resetConfirmButton!);
+
+        Assert.False(options.IsOpen);
+        foreach (var key in new[] { NormalGameMode.BestScoreKey, "CH_01", "PlayXGames10_v" }) Assert.False(settings.HasKey(key), key);
+        Assert.Equal(BallParameters.DefaultId, settings.GetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN));
+        Assert.Equal(0.3f, settings.GetFloat(GameOptions.MusicVolumeKey), 3);
+        Assert.True(ComfortSettings.ReduceMotion(game.World));
+        Assert.True(settings.HasKey(ConsentChoice.AnsweredKey));
+        Assert.Equal(0, game.Ui.BestScore);
+        Assert.Equal(new[] { BallParameters.DefaultId }, InventoryManager.instance!.Inventory);
+        Assert.Equal(BallParameters.DefaultId, InventoryManager.instance.CurrentBallParameters.Id);
+
+        var backup = data.Names().Single(n => n.StartsWith("settings" + ProgressReset.BackupInfix, StringComparison.Ordinal));
+        var before = SettingsStore.FromSnapshot(File.ReadAllBytes(data.File(backup)));
+        Assert.Equal(77, before.GetInt(NormalGameMode.BestScoreKey));
+        Assert.Equal("TENNIS", before.GetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN));
+        settings.Dispose();
+        Assert.False(SettingsStore.FromSnapshot(File.ReadAllBytes(data.File(SettingsStore.FileName))).HasKey(NormalGameMode.BestScoreKey));
     }
 }

@@ -105,6 +105,8 @@ public class WindowShapeTests
         Assert.NotEmpty(canvases);
         foreach (var canvas in canvases)
         {
+            // The side panels' canvas is the window's: they live in the bands.
+            if (canvas.GameObject.GetComponent<SidePanels>() != null) continue;
             Assert.Equal(playfield, canvas.PixelRect);
             // The same canvas units as on the portrait window, so every screen is laid out as there.
             var portrait = canvas.GameObject.GetComponent<CanvasScaler>()!.ReferenceResolution;

@@ -130,7 +130,7 @@ internal sealed partial class TextFitSurvey : IDisposable
         }
     }
 
-    // Every choice of the options panel, and every language's own name in the language picker.
+    // Every choice of the options panel, every language's own name in the language picker, and the reset's question.
     private void LayOutOptions()
     {
         var options = World.FindObjectOfType<OptionsScreen>(includeInactive: true)!;
@@ -155,6 +155,12 @@ internal sealed partial class TextFitSurvey : IDisposable
             options.languageText!.Text = choice.Name;
             Judge();
         }
+        // The reset's question, and what it says when the save could not be copied.
+        options.AskToReset();
+        runner.Frame();
+        Judge();
+        options.resetBody!.Text = World.Localization.Get("RESET_FAILED")!;
+        Judge();
         options.Close();
     }
 
@@ -207,6 +213,7 @@ internal sealed partial class TextFitSurvey : IDisposable
     // Every text of the world, up or not, as it stands now.
     private void Judge()
     {
+        SizeIconLabels();
         var texts = new List<UiText>();
         World.FindObjectsOfType(texts, includeInactive: true);
         foreach (var text in texts)
@@ -235,6 +242,20 @@ internal sealed partial class TextFitSurvey : IDisposable
         if (undrawn.Length > 0) faults.Add($"{said} has characters the window cannot draw: {string.Join(" ", undrawn.Select(c => $"U+{(int)c:X4}"))}");
         if (visible.Contains('{')) faults.Add($"{said} has a placeholder left unfilled");
         if (text.CutsAWord) faults.Add($"{said} is cut inside a word {figures}");
+    }
+
+    // An icon button's label takes its size as its screen comes on: sized here for screens up or not.
+    private void SizeIconLabels()
+    {
+        var groups = new List<LabelSizeGroup>();
+        World.FindObjectsOfType(groups, includeInactive: true);
+        foreach (var group in groups) group.LayoutAll();
+        var labels = new List<IconLabel>();
+        World.FindObjectsOfType(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            if (label.group == null) label.Layout(label.FittingSize());
+        }
     }
 
     private static string PathOf(GameObject obj)

@@ -43,6 +43,9 @@ public sealed class TextFitTests
         "SETTINGS_LEADERBOARD",
         // Drawn by the window itself over the interface, shrunk to the window's width.
         ReplayRequests.RefusedKey,
+        // Data the leaderboard's dates are written from, not texts shown as they stand.
+        DateText.MonthsKey,
+        DateText.PatternKey,
         // The small dialog of a second copy on a folder in use, drawn by the window, wrapped to its width.
         GameProgram.FolderInUseKey,
         GameProgram.FolderInUseOkKey,

@@ -4,21 +4,22 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>Builds the options panel on the dialogs canvas: a row per choice, its name at the left and
-/// its control at the right (a choice between arrows, a slider, a switch), and the close control.</summary>
+/// its control at the right (a choice between arrows, a slider, a switch), "Reset progress" with its
+/// question, and the close control.</summary>
 public static class OptionsBuilder
 {
-    private const float RowHeight = 44f;
-    private const float FirstRow = 178f;
-    private const float ControlX = 70f;
-    private const float ControlWidth = 140f;
+    private const float RowHeight = 42f;
+    private const float FirstRow = 182f;
+    private const float ControlX = 76f;
+    private const float ControlWidth = 132f;
 
     public static OptionsScreen Build(Transform dialogs)
     {
         var holder = UiBuild.Stretch(dialogs, "OptionsScreen");
-        var (screen, panel) = OverlayBuilder.Dialog(holder.Transform, "Screen", new Vector2(320, 520));
+        var (screen, panel) = OverlayBuilder.Dialog(holder.Transform, "Screen", new Vector2(320, 556));
         var options = holder.GameObject.AddComponent<OptionsScreen>();
         options.screen = screen;
-        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 226), new Vector2(280, 50), 32, UiPalette.TextWhite, UiPalette.Thickness);
+        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 240), new Vector2(280, 50), 32, UiPalette.TextWhite, UiPalette.Thickness);
         UiBuild.Localized(title.GameObject, "OPTIONS_TITLE", upperCase: true);
 
         int row = 0;
@@ -32,11 +33,38 @@ public static class OptionsBuilder
         options.reduceMotion = Switch(panel.Transform, "ReduceMotion", row++, "SETTINGS_REDUCE_MOTION");
         options.screenShake = Switch(panel.Transform, "ScreenShake", row++, "OPTIONS_SCREEN_SHAKE");
 
-        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Close", new Vector2(0, -218), new Vector2(170, 46), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
+        var (reset, _, resetFace) = UiBuild.PushButton(panel.Transform, "Reset", new Vector2(0, RowY(row) - 8), new Vector2(200, 34), UiPalette.Red, UiPalette.RedEdge, depth: 4);
+        UiBuild.Localized(UiBuild.Label(resetFace, "", 15), "OPTIONS_RESET");
+        options.resetButton = reset;
+
+        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Close", new Vector2(0, -234), new Vector2(170, 46), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
         UiBuild.IconAndLabel(closeFace, UiPictures.Close, "OPTIONS_CLOSE");
         close.ActsAsBack = true;
         options.closeButton = close;
+
+        BuildResetConfirmation(holder.Transform, options);
         return options;
+    }
+
+    /// <summary>The question before "Reset progress" erases anything: what will be lost, and where the old save is kept.</summary>
+    private static void BuildResetConfirmation(Transform holder, OptionsScreen options)
+    {
+        var (confirm, panel) = OverlayBuilder.Dialog(holder, "ResetConfirmation", new Vector2(300, 330));
+        options.resetConfirmation = confirm;
+        var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 130), new Vector2(270, 44), 24, UiPalette.TextWhite, UiPalette.Thickness);
+        UiBuild.Localized(title.GameObject, "RESET_TITLE");
+        var body = UiBuild.Text(UiBuild.Rect(panel.Transform, "Body", new Vector2(0, 35), new Vector2(260, 140)), "", 14, UiPalette.TextDim);
+        body.Wrap = true;
+        UiBuild.Localized(body, "RESET_BODY");
+        options.resetBody = body;
+        var (erase, _, eraseFace) = UiBuild.PushButton(panel.Transform, "Erase", new Vector2(0, -68), new Vector2(200, 42), UiPalette.Red, UiPalette.RedEdge, depth: 5);
+        UiBuild.Localized(UiBuild.Label(eraseFace, "", 18), "RESET_CONFIRM");
+        options.resetConfirmButton = erase;
+        var (cancel, _, cancelFace) = UiBuild.PushButton(panel.Transform, "Cancel", new Vector2(0, -125), new Vector2(200, 42), UiPalette.Grey, UiPalette.GreyEdge, depth: 5);
+        UiBuild.Localized(UiBuild.Label(cancelFace, "", 18), "RESET_CANCEL");
+        cancel.ActsAsBack = true;
+        cancel.IsDefaultFocus = true;
+        options.resetCancelButton = cancel;
     }
 
     private static float RowY(int row) => FirstRow - row * RowHeight;

@@ -5,7 +5,8 @@ namespace Hoopfire.Game;
 
 /// <summary>
 /// The options panel, a dialog over the home screen: opened by the settings fan's "Options" or the O
-/// key on the home screen, closed by its close control or Escape. Every control shows its stored
+/// key on the home screen, closed by its close control or Escape. "Reset progress" asks first, naming
+/// what will be lost (<see cref="ProgressReset"/>). Every control shows its stored
 /// choice as the panel opens and stores and applies a change at once (<see cref="GameOptions"/>,
 /// <see cref="ComfortSettings"/>). F11 switches between the window and the whole screen on any screen,
 /// as the panel's display choice does.
@@ -26,19 +27,24 @@ public sealed class OptionsScreen : Component
     public UiText? frameCapText;
     public UiToggle? reduceMotion;
     public UiToggle? screenShake;
+    public UiButton? resetButton;
     public UiButton? closeButton;
+    public GameObject? resetConfirmation;
+    public UiText? resetBody;
+    public UiButton? resetConfirmButton;
+    public UiButton? resetCancelButton;
 
     private IReadOnlyList<LanguageChoices.Choice> languages = Array.Empty<LanguageChoices.Choice>();
     private Action? onLanguageChanged;
 
     public bool IsOpen => screen?.ActiveSelf == true;
 
-    /// <summary>Runs with the screens, after the event system has pressed this frame's controls.</summary>
-    public override int ExecutionOrder => 10;
+    public override int ExecutionOrder => ExecutionOrders.OptionsScreen;
 
     protected override void Awake()
     {
         screen?.SetActive(false);
+        resetConfirmation?.SetActive(false);
         if (language != null) language.Changed += OnLanguage;
         if (masterVolume != null) masterVolume.Changed += v => GameOptions.SetVolume(World, GameOptions.MasterVolumeKey, v);
         if (effectsVolume != null) effectsVolume.Changed += v => GameOptions.SetVolume(World, GameOptions.EffectsVolumeKey, v);
@@ -52,6 +58,9 @@ public sealed class OptionsScreen : Component
         };
         if (screenShake != null) screenShake.Changed += on => ComfortSettings.SetScreenShake(World, on);
         if (closeButton != null) closeButton.Clicked += Close;
+        if (resetButton != null) resetButton.Clicked += AskToReset;
+        if (resetCancelButton != null) resetCancelButton.Clicked += () => resetConfirmation?.SetActive(false);
+        if (resetConfirmButton != null) resetConfirmButton.Clicked += ResetProgress;
         onLanguageChanged = ShowChoices;
     }
 
@@ -71,9 +80,31 @@ public sealed class OptionsScreen : Component
         ShowChoices();
     }
 
+    /// <summary>The reset's question is up over the panel.</summary>
+    public bool AskingToReset => resetConfirmation?.ActiveSelf == true;
+
+    public void AskToReset()
+    {
+        if (!IsOpen || resetConfirmation == null) return;
+        resetBody?.GetComponent<LocalizedText>()?.Refresh();
+        resetConfirmation.SetActive(true);
+    }
+
+    private void ResetProgress()
+    {
+        if (!ProgressReset.Run(World))
+        {
+            if (resetBody != null) resetBody.Text = Text("RESET_FAILED");
+            return;
+        }
+        resetConfirmation?.SetActive(false);
+        Close();
+    }
+
     public void Close()
     {
         if (!IsOpen) return;
+        resetConfirmation?.SetActive(false);
         screen!.SetActive(false);
         ModalScreens.Of(World).Closed();
     }

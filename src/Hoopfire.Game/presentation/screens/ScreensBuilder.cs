@@ -86,9 +86,10 @@ public static class ScreensBuilder
         var title = UiBuild.ThickText(panel.Transform, "Title", new Vector2(0, 85), new Vector2(250, 60), 44, UiPalette.TextWhite, UiPalette.Thickness);
         UiBuild.Localized(title.GameObject, "PAUSE_TITLE", upperCase: true);
         var (resume, _, resumeFace) = UiBuild.PushButton(panel.Transform, "Resume", new Vector2(0, 0), new Vector2(200, 56), UiPalette.Teal, UiPalette.TealEdge, depth: 6);
-        UiBuild.IconAndLabel(resumeFace, UiPictures.Play, "PAUSE_RESUME");
+        var sizes = screen.GameObject.AddComponent<LabelSizeGroup>();
+        sizes.Add(UiBuild.IconAndLabel(resumeFace, UiPictures.Play, "PAUSE_RESUME"));
         var (quit, _, quitFace) = UiBuild.PushButton(panel.Transform, "Quit", new Vector2(0, -78), new Vector2(200, 56), UiPalette.Red, UiPalette.RedEdge, depth: 6);
-        UiBuild.IconAndLabel(quitFace, UiPictures.Home, "PAUSE_QUIT");
+        sizes.Add(UiBuild.IconAndLabel(quitFace, UiPictures.Home, "PAUSE_QUIT"));
         r.pauseObject = screen.GameObject;
         // The 3-2-1 after Resume: big numbers over a light dimming, nothing to press.
         var count = UiBuild.Stretch(canvas, "ResumeCountdown");

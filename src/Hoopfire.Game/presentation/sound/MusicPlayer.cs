@@ -43,8 +43,7 @@ public sealed class MusicPlayer : Component
     private bool wasInGame;
     private bool stingPlayed;
 
-    /// <summary>After the screens and the sounds, so this frame's state is what it hears.</summary>
-    public override int ExecutionOrder => 910;
+    public override int ExecutionOrder => ExecutionOrders.MusicPlayer;
 
     /// <summary>The level (0 to 1, before the music volume) of a layer of the play loop now.</summary>
     public float LayerLevel(int layer) => levels[layer];

@@ -73,9 +73,6 @@ public sealed class LeaderboardScreen : Component
     private string ShortDate(string stored)
     {
         if (LocalLeaderboard.UsableDate(stored) is not { } date) return "";
-        var culture = CultureInfo.InvariantCulture;
-        try { culture = CultureInfo.GetCultureInfo(World.Localization.Language); }
-        catch (CultureNotFoundException) { }
-        return date.ToLocalTime().ToString("d", culture);
+        return DateText.Format(World.Localization, date.ToLocalTime());
     }
 }

@@ -70,6 +70,17 @@ public sealed class LocalLeaderboard : ILeaderboard, IDisposable
         onDone(Save());
     }
 
+    /// <summary>The board's file, or null for a board in memory.</summary>
+    public string? FilePath => file?.Path;
+
+    /// <summary>Empties every board and saves that (the player's "Reset progress"); false when the save failed.</summary>
+    public bool Clear()
+    {
+        if (!loaded) Load();
+        boards.Clear();
+        return Save();
+    }
+
     public IReadOnlyList<LeaderboardEntry> Top(string boardId)
     {
         if (!loaded) Load();

@@ -68,6 +68,8 @@ public class OptionsTests
         }
         Assert.Equal(french.Get("OPTIONS_DISPLAY_WINDOW"), options.displayText!.Text);
         Assert.Equal(french.Get("GAME_SCORING_TIME_OUT"), game.Ui.references.timeOutText!.text);
+        Assert.Contains(french.Get("TITLE_BEST_SCORE")!.ToUpperInvariant(), game.Ui.references.bestScoreText!.Text);
+        Assert.Contains(french.Get("TITLE_BEST_SCORE")!.ToUpperInvariant(), game.Ui.references.bestScoreText!.Text);
     }
 
     [Fact]
@@ -186,5 +188,36 @@ public class OptionsTests
         Assert.Equal("TENNIS", before.GetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN));
         settings.Dispose();
         Assert.False(SettingsStore.FromSnapshot(File.ReadAllBytes(data.File(SettingsStore.FileName))).HasKey(NormalGameMode.BestScoreKey));
+    }
+
+    /// <summary>On, a switch shows its own colour and plain icon; off, grey and the icon struck through:
+    /// the same two looks for every switch of the fan, whatever the switch means.</summary>
+    [Theory]
+    [InlineData("vibration")]
+    [InlineData("sound")]
+    [InlineData("motion")]
+    public void Every_fan_switch_shows_on_and_off_by_colour_and_by_the_one_struck_through_icon(string which)
+    {
+        using var game = new GameWorld();
+        var home = game.Ui.references.homeScreens[0];
+        var (button, toggle) = which switch
+        {
+            "vibration" => (home.vibrationButtons!, (Action)game.Ui.CALLBACK_BUTTON_ToggleVibration),
+            "sound" => (home.soundButtons!, game.Ui.CALLBACK_BUTTON_ToggleSound),
+            _ => (home.motionButtons!, game.Ui.CALLBACK_BUTTON_ToggleReduceMotion),
+        };
+        var face = button.GetComponent<SwitchFace>()!;
+        (bool On, Color Face, Sprite Icon) Look() => (face.IsOn, face.face!.Color, button.references.images[0].Sprite!);
+        var first = Look();
+        toggle();
+        var second = Look();
+
+        Assert.NotEqual(first.On, second.On);
+        var (on, off) = first.On ? (first, second) : (second, first);
+        Assert.Equal(UiPalette.Grey, off.Face);
+        Assert.NotEqual(UiPalette.Grey, on.Face);
+        var struck = new[] { UiPictures.VibrationOff, UiPictures.SoundOff, UiPictures.MotionReducedOff };
+        Assert.Contains(off.Icon, struck);
+        Assert.DoesNotContain(on.Icon, struck);
     }
 }

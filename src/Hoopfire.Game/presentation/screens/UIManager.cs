@@ -113,6 +113,7 @@ public sealed partial class UIManager : Component
         culture = TextCulture.Of(World.Localization.Language);
         WriteTitles();
         InitChallengeList();
+        SetBestScore(BestScore);
     }
 
     protected override void OnDestroy()

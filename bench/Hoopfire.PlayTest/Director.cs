@@ -8,7 +8,7 @@ namespace Hoopfire.PlayTest;
 /// Stages a moment of play in the window for a screenshot: starts a game, then at chosen seconds
 /// scores swishes or plain baskets in the waiting hoop as the ball would report them.
 /// Script: a list of "seconds:action", actions "play", "swish", "basket", "timeout", "decline" (the
-/// continue offer), "home", "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
+/// continue offer), "home", "settings" (the settings fan), "unlock" (the tennis ball), "leave" (quits the game from pause), "testmode", "type" (into its first field), "sandbox" (the ads' sandbox switch), "accept" (the continue offer), "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
 /// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
 /// choice page), "challenges" (the challenges screen), "longest" (the pop-up of the challenge whose
 /// description is the longest in the language shown), "options" (the options panel), and
@@ -50,6 +50,17 @@ public sealed class Director : Component
             case "timeout" when mode != null: mode.timer = 0.01f; break;
             case "quit": quit?.Request(); break;
             case "pause": ui.CALLBACK_BUTTON_PauseGame(); break;
+            case "settings": ui.CALLBACK_BUTTON_ToggleSettingsButtons(); break;
+            case "unlock": InventoryManager.instance?.UnlockSkin("TENNIS"); break;
+            case "leave": ui.CALLBACK_BUTTON_QuitGame(); break;
+            case "testmode": DebugManager.instance?.EnableTestMode(); break;
+            case "sandbox": DebugManager.instance?.CALLBACK_TOGGLE_AdsSandboxMode(true); break;
+            case "accept": ui.CALLBACK_BUTTON_OnAcceptRewardedVideo(); break;
+            case "type" when World.FindObjectOfType<UiInputField>() is { } field:
+                World.Ui.EventSystem?.SetFocus(field);
+                World.Ui.EventSystem?.Focus(field);
+                foreach (char c in Environment.GetEnvironmentVariable("TYPE_TEXT") ?? "6A") World.Input.Type(c);
+                break;
             case "challenge" when ChallengeManager.instance?.Find("CH_02") is { } challenge: ui.LaunchChallenge(challenge); break;
             case "win" when GameManager.instance?.CurrentGameMode is NormalLikeGameMode like:
                 for (int i = 0; i < 10 && like.currentHoop != null && like.currentBall != null && !like.isGameOver; i++)

@@ -19,7 +19,7 @@ public static class Shots
         GameServices.LoadContent(world, ContentFolder.Find());
         world.Settings.SetInt(LocalPublisherSdk.ConsentAppliesKey, Environment.GetEnvironmentVariable("CONSENT") == "1" ? 1 : 0);
         if (!AdsModes.TryParse(Environment.GetEnvironmentVariable("ADS"), out var ads)) ads = AdsModes.Default;
-        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads));
+        world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads) { PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds });
         var quit = new QuitRequest();
         return DesktopHost.Run(world, new DesktopOptions { Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path, Quit = quit }, (w, _) =>
         {

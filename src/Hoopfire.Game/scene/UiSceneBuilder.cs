@@ -122,6 +122,7 @@ public static class UiSceneBuilder
         built.Skins.Open.Clicked += ui.CALLBACK_BUTTON_ShowSkins;
         built.Skins.Close.Clicked += ui.CALLBACK_BUTTON_HideSkins;
         built.Skins.PopUpOk.Clicked += ui.DismissSkinPopUp;
+        ui.references.skinPopUpUseButton!.Clicked += ui.UseSkinFromPopUp;
         var challenges = ui.references.challenges;
         challenges.challengeSuccessButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;
         challenges.challengeFailedButton!.Clicked += ui.CALLBACK_BUTTON_RestartGameAfterChallenge;

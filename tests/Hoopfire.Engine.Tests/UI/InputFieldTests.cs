@@ -46,6 +46,30 @@ public class InputFieldTests
         Assert.Empty(submits);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("FF00")]
+    public void While_typing_a_caret_blinks_at_the_end_of_the_text_inside_the_field(string start)
+    {
+        var (ui, field, shown, _, _) = NewField();
+        shown.FontSize = 24;
+        shown.BestFit = true;
+        field.Text = start;
+        ui.Tap(ui.Screen(Vector2.Zero));
+        var seen = new HashSet<bool>();
+        for (int i = 0; i < 60; i++)
+        {
+            ui.Runner.Frame();
+            seen.Add(shown.ShowCaret);
+        }
+        Assert.Equal(new HashSet<bool> { true, false }, seen);
+        var box = shown.Rect.Rect;
+        Assert.True(shown.CaretSize > 0);
+        Assert.InRange(shown.CaretPosition.X, box.X, box.XMax);
+        Assert.InRange(shown.CaretPosition.Y, box.Y - 1, box.YMax);
+        if (start.Length > 0) Assert.True(shown.CaretPosition.X > box.X + box.Width / 2, "after the text, not at its start");
+    }
+
     [Fact]
     public void Enter_or_a_tap_elsewhere_submits_and_ends_typing()
     {

@@ -183,6 +183,32 @@ public class SkinScreenTests
     }
 
     [Fact]
+    public void The_new_ball_pop_up_s_use_it_plays_with_the_new_ball_while_ok_keeps_the_one_in_use()
+    {
+        using var game = Game();
+        var ui = game.Ui;
+        game.StartGame();
+        Unlock("TENNIS");
+        Unlock("SOCCER");
+        game.Runner.Seconds(3f);
+        ui.CALLBACK_BUTTON_QuitGame();
+        game.Runner.Seconds(1.5f);
+
+        Assert.Equal(SkinNames.Of(game.World, "TENNIS"), ui.references.skinPopUpName!.Text);
+        ui.references.skinPopUpUseButton!.Click();
+        game.Runner.Seconds(1f);
+        Assert.Equal("TENNIS", InventoryManager.instance!.CurrentBallParameters!.Id);
+        Assert.Equal("TENNIS", game.World.Settings.GetString(InventoryManager.PLAYER_PREFS_SELECTED_SKIN));
+        Assert.Same(InventoryManager.instance.GetSpriteFromSkinId("TENNIS"), ui.references.homeScreens[0].ballImage!.Sprite);
+
+        Assert.Equal(SkinNames.Of(game.World, "SOCCER"), ui.references.skinPopUpName!.Text);
+        ui.references.skinPopUpButton!.Click();
+        game.Runner.Seconds(1f);
+        Assert.False(ui.SkinPopUpShown);
+        Assert.Equal("TENNIS", InventoryManager.instance.CurrentBallParameters!.Id);
+    }
+
+    [Fact]
     public void A_skin_earned_by_the_game_being_started_gets_the_banner_in_play_then_its_pop_up_at_home()
     {
         using var game = Game();

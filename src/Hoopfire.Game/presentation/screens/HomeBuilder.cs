@@ -47,6 +47,8 @@ public static class HomeBuilder
         UiBuild.Localized(UiBuild.Text(hint, "", 14, UiPalette.TextDim), "HOME_TAP_TO_PLAY");
         BuildLastGame(home.Transform, r);
 
+        var shade = UiBuild.Image(UiBuild.Stretch(home.Transform, "FanShade"), Pictures.UiWhite, UiPalette.Backdrop.WithAlpha(0));
+        shade.GameObject.SetActive(false);
         // The fan is built before the settings control so its buttons slide out from under it.
         var fan = UiBuild.Rect(home.Transform, "SettingsButtons", new Vector2(-32, -34), new Vector2(40, 40), UiBuild.TopRight);
         var (options, _, _) = FanButton(fan.Transform, "Options", UiPictures.Options, UiPalette.Gold, UiPalette.OrangeEdge, isSwitch: false);
@@ -71,7 +73,7 @@ public static class HomeBuilder
         UiBuild.Icon(leaderboardFace, UiPictures.Trophy, 0.6f);
         controls.Leaderboard = leaderboard;
 
-        r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, vibrationButtons = vibrationCustom,
+        r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, fanShade = shade, vibrationButtons = vibrationCustom,
             soundButtons = soundCustom, motionButtons = motionCustom, ballImage = ballImage });
         r.vibrationSpriteOn = UiPictures.VibrationOn;
         r.vibrationSpriteOff = UiPictures.VibrationOff;

@@ -8,6 +8,10 @@ public sealed class HomeScreen
     /// <summary>The object whose children are the settings buttons that fan out.</summary>
     public GameObject? settingsButtons;
 
+    /// <summary>Dims the home screen under the open fan, whose strips would otherwise cut the title
+    /// and the best score in half; it takes no presses, so the controls under it still work.</summary>
+    public UiImage? fanShade;
+
     public CustomButton? vibrationButtons;
 
     /// <summary>The comfort switches of the fan: the game's sound and "reduce motion".</summary>

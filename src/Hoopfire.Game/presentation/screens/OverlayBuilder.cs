@@ -237,8 +237,9 @@ public static class OverlayBuilder
         UiBuild.Image(screen, Pictures.UiWhite, Color.FromRgb(0x07081A), raycast: true);
         overlay.screen = screen.GameObject;
         overlay.group = screen.GameObject.AddComponent<UiGroup>();
-        // What this is at the top left, the way out at the top right, as players know them from ads.
-        overlay.label = UiBuild.Text(UiBuild.Rect(screen.Transform, "Label", new Vector2(40, -60), new Vector2(440, 40), UiBuild.TopLeft, new Vector2(0, 0.5f)),
+        // What this is at the top left, the way out at the top right, as players know them from ads;
+        // the label stops well short of the close control (the sandbox mark goes on a line of its own).
+        overlay.label = UiBuild.Text(UiBuild.Rect(screen.Transform, "Label", new Vector2(40, -60), new Vector2(390, 64), UiBuild.TopLeft, new Vector2(0, 0.5f)),
             "", 26, UiPalette.TextDim, UiAlignment.Left);
 
         var glow = UiBuild.Rect(screen.Transform, "Glow", new Vector2(0, 120), new Vector2(520, 520));

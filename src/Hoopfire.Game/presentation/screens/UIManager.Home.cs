@@ -25,6 +25,13 @@ public sealed partial class UIManager
             bool opening = !fan.ActiveSelf;
             if (opening) fan.SetActive(true);
             if (s == 0) fanClosing = !opening;
+            var shade = screens[s].fanShade;
+            if (shade != null)
+            {
+                shade.GameObject.SetActive(true);
+                World.Tweens.StopTweensOf(shade);
+                World.Tweens.Fade(shade, opening ? FanShadeAlpha : 0, SettingsFan.SlideDuration);
+            }
             var parent = fan.Transform;
             for (int i = 0; i < parent.ChildCount; i++)
             {
@@ -56,6 +63,7 @@ public sealed partial class UIManager
                 child.AnchoredPosition = Vector2.Zero;
             }
             fan.SetActive(false);
+            HideShade(screens[s]);
         }
         fanClosing = false;
     }
@@ -73,6 +81,18 @@ public sealed partial class UIManager
     /// <summary>Whether the settings fan of the first home layout is open (or still closing).</summary>
     public bool SettingsOpen => references.homeScreens.Count > 0 && references.homeScreens[0].settingsButtons?.ActiveSelf == true;
 
+    /// <summary>How dark the shade under the open fan gets.</summary>
+    public const float FanShadeAlpha = 0.6f;
+
+    private void HideShade(HomeScreen screen)
+    {
+        var shade = screen.fanShade;
+        if (shade == null) return;
+        World.Tweens.StopTweensOf(shade);
+        shade.Color = shade.Color.WithAlpha(0);
+        shade.GameObject.SetActive(false);
+    }
+
     private Action FanCloser(int screen)
     {
         while (fanClosers.Count <= screen)
@@ -81,6 +101,7 @@ public sealed partial class UIManager
             fanClosers.Add(() =>
             {
                 references.homeScreens[index].settingsButtons?.SetActive(false);
+                HideShade(references.homeScreens[index]);
                 if (index == 0) fanClosing = false;
             });
         }

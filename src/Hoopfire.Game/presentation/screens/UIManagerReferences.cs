@@ -110,6 +110,7 @@ public sealed class UIManagerReferences
     public UiText? skinPopUpDescription;
     public UiText? skinPopUpName;
     public UiButton? skinPopUpButton;
+    public UiButton? skinPopUpUseButton;
 
     /// <summary>The in-game banner of a new skin, its picture, and the height where it rests while shown.</summary>
     public UiRect? skinNotification;

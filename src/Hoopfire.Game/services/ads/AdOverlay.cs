@@ -130,7 +130,7 @@ public sealed class AdOverlay : Component
         screen?.SetActive(true);
         if (label == null) return;
         string kind = Text(now == ShownAd.RewardedVideo ? "AD_REWARDED_LABEL" : "AD_LABEL").ToUpperInvariant();
-        label.Text = sdk?.IsSandbox == true ? kind + " - " + Text("AD_SANDBOX_MARK") : kind;
+        label.Text = sdk?.IsSandbox == true ? kind + "\n<size=18><color=#FFC23D>" + Text("AD_SANDBOX_MARK") + "</color></size>" : kind;
     }
 
     private void ShowCloseControl(bool show)

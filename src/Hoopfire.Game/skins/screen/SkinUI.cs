@@ -69,6 +69,13 @@ public sealed class SkinUI : Component
         foreach (var slot in skinSlots) slot.SetSelected(slot.BallId == parameters.Id);
     }
 
+    /// <summary>Marks the slot of the ball now in use, whoever chose it.</summary>
+    public void RefreshSelection()
+    {
+        string? current = InventoryManager.instance?.CurrentBallParameters?.Id;
+        foreach (var slot in skinSlots) slot.SetSelected(slot.BallId == current);
+    }
+
     public void ShowSkinUnlockCondition(BallParameters parameters)
     {
         var r = references;

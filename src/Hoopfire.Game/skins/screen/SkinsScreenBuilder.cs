@@ -169,10 +169,14 @@ public static class SkinsScreenBuilder
         var description = UiBuild.Text(UiBuild.Rect(panel.Transform, "Description", new Vector2(0, -70), new Vector2(260, 44)), "", 16, UiPalette.TextDim);
         description.Wrap = true;
         r.skinPopUpDescription = description;
-        var (ok, _, okFace) = UiBuild.PushButton(panel.Transform, "Ok", new Vector2(0, -140), new Vector2(180, 48), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
+        // OK keeps the ball in use; "Use it" plays with the new one from now on.
+        var (ok, _, okFace) = UiBuild.PushButton(panel.Transform, "Ok", new Vector2(-70, -140), new Vector2(124, 48), UiPalette.Grey, UiPalette.GreyEdge, depth: 5);
         UiBuild.Localized(UiBuild.Label(okFace, "", 22), "OK", upperCase: true);
-        ok.IsDefaultFocus = true;
+        var (use, _, useFace) = UiBuild.PushButton(panel.Transform, "UseIt", new Vector2(70, -140), new Vector2(124, 48), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
+        UiBuild.Localized(UiBuild.Label(useFace, "", 22), "SKIN_USE_IT", upperCase: true);
+        use.IsDefaultFocus = true;
         r.skinPopUpButton = ok;
+        r.skinPopUpUseButton = use;
         holder.GameObject.SetActive(false);
         return ok;
     }

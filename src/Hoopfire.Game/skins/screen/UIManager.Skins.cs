@@ -30,6 +30,8 @@ public sealed partial class UIManager
     private Action? onBannerDone;
     private Action? enablePopUpButton;
     private Action? closePopUp;
+    // The ball the new-ball pop-up shows, for its "Use it".
+    private string? skinPopUpId;
     private Action? bannerHome;
     private Action<bool>? onTrySkinVideo;
     private Action<string>? onUnlocked;
@@ -52,12 +54,12 @@ public sealed partial class UIManager
         closeSkinScreen = () => references.skinObject?.SetActive(false);
         onHideSkins = OnHideSkins;
         onBannerDone = OnBannerDone;
-        enablePopUpButton = () => { if (references.skinPopUpButton != null) references.skinPopUpButton.Interactable = true; };
+        enablePopUpButton = () => SetPopUpButtons(true);
         closePopUp = () =>
         {
             references.skinPopUp?.GameObject.SetActive(false);
             references.skinPopUpObject?.SetActive(false);
-            if (references.skinPopUpButton != null) references.skinPopUpButton.Interactable = false;
+            SetPopUpButtons(false);
             ShowAllMissingSkins();
         };
         bannerHome = () =>
@@ -72,7 +74,7 @@ public sealed partial class UIManager
         r.skinPopUpObject?.SetActive(false);
         r.skinNotification?.GameObject.SetActive(false);
         r.skinTryMessage?.GameObject.SetActive(false);
-        if (r.skinPopUpButton != null) r.skinPopUpButton.Interactable = false;
+        SetPopUpButtons(false);
     }
 
     /// <summary>The first frame's share: the grid, the fills, the resting heights, and the notices
@@ -312,6 +314,7 @@ public sealed partial class UIManager
     public void SkinPopUp(string id)
     {
         UnlockQueue.Remove(id);
+        skinPopUpId = id;
         var sprite = InventoryManager.instance?.GetSpriteFromSkinId(id);
         if (sprite == null)
         {
@@ -326,18 +329,38 @@ public sealed partial class UIManager
         if (achievement != null && r.skinPopUpDescription != null) r.skinPopUpDescription.Text = achievement.GetDescription();
         var panel = r.skinPopUp;
         if (panel == null) return;
-        if (r.skinPopUpButton != null) r.skinPopUpButton.Interactable = false;
+        SetPopUpButtons(false);
         panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, skinPopUpStartY);
         panel.GameObject.SetActive(true);
         World.Tweens.StopTweensOf(panel);
         World.Tweens.MoveAnchoredY(panel, 0, 0.3f).Eased(Easing.BackOut).WhenDone(enablePopUpButton!);
     }
 
+    /// <summary>The new ball's pop-up's "Use it": the new ball becomes the one in use (stored as a
+    /// choice from the balls screen is), then the pop-up goes as OK takes it.</summary>
+    public void UseSkinFromPopUp()
+    {
+        if (references.skinPopUpButton?.Interactable != true || skinPopUpId == null) return;
+        var inventory = InventoryManager.instance;
+        if (inventory != null && inventory.SelectOwnedSkin(skinPopUpId))
+        {
+            UpdateHomeBall();
+            references.skinUI?.RefreshSelection();
+        }
+        DismissSkinPopUp();
+    }
+
+    private void SetPopUpButtons(bool interactable)
+    {
+        if (references.skinPopUpButton != null) references.skinPopUpButton.Interactable = interactable;
+        if (references.skinPopUpUseButton != null) references.skinPopUpUseButton.Interactable = interactable;
+    }
+
     public void DismissSkinPopUp()
     {
         var panel = references.skinPopUp;
         if (panel == null || references.skinPopUpButton?.Interactable != true) return;
-        references.skinPopUpButton.Interactable = false;
+        SetPopUpButtons(false);
         World.Tweens.MoveAnchoredY(panel, skinPopUpStartY, 0.3f).Eased(Easing.BackIn).WhenDone(closePopUp!);
     }
 

@@ -70,11 +70,12 @@ public static class OptionsBuilder
     private static float RowY(int row) => FirstRow - row * RowHeight;
 
     /// <summary>A row of the panel, the whole of it catching the pointer for its control, with its name at the left.</summary>
-    private static UiRect Row(Transform panel, string name, int row, string key)
+    /// <param name="nameWidth">Room for the name: a switch, narrow at the right, leaves it more.</param>
+    private static UiRect Row(Transform panel, string name, int row, string key, float nameWidth = 126)
     {
         var rect = UiBuild.Rect(panel, name, new Vector2(0, RowY(row)), new Vector2(296, RowHeight - 6));
         UiBuild.Image(rect, Pictures.UiButton, Color.White.WithAlpha(row % 2 == 0 ? 0.06f : 0.03f), type: ImageType.Sliced).SliceScale = 0.3f;
-        var label = UiBuild.Text(UiBuild.Rect(rect.Transform, "Name", new Vector2(12, 0), new Vector2(126, 32), anchor: new Vector2(0, 0.5f),
+        var label = UiBuild.Text(UiBuild.Rect(rect.Transform, "Name", new Vector2(12, 0), new Vector2(nameWidth, 32), anchor: new Vector2(0, 0.5f),
             pivot: new Vector2(0, 0.5f)), "", 15, UiPalette.TextWhite, UiAlignment.Left);
         UiBuild.Localized(label, key);
         return rect;
@@ -111,12 +112,11 @@ public static class OptionsBuilder
 
     private static UiToggle Switch(Transform panel, string name, int row, string key)
     {
-        var rect = Row(panel, name, row, key);
+        var rect = Row(panel, name, row, key, nameWidth: 210);
         // The whole row flips the switch, as a tap on its name would be expected to.
-        var area = UiBuild.Rect(rect.Transform, "Switch", new Vector2(ControlX, 0), new Vector2(ControlWidth, 32));
-        UiBuild.Image(area, Pictures.UiWhite, Color.Clear, raycast: true);
-        var toggle = area.GameObject.AddComponent<UiToggle>();
-        toggle.Checkmark = UiBuild.SwitchTrack(area.Transform, new Vector2(ControlWidth / 2 - 27, 0));
+        rect.GetComponent<UiImage>()!.RaycastTarget = true;
+        var toggle = rect.GameObject.AddComponent<UiToggle>();
+        toggle.Checkmark = UiBuild.SwitchTrack(rect.Transform, new Vector2(ControlX + ControlWidth / 2 - 27, 0));
         return toggle;
     }
 }

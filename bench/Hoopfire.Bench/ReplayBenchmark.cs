@@ -7,7 +7,7 @@ namespace Hoopfire.Bench;
 /// <summary>
 /// What replays cost: one simulated minute (3,600 frames) of the endless game played by the built-in
 /// player, headless, with the program's services, without and with the run being recorded; and the
-/// same minute played back from its recording, with no player. Targets: recording costs under 2 %
+/// first game of the run played back from its file, with no player (as many of its frames as it has, up to a minute). Targets: recording costs under 2 %
 /// of the frame rate and 0 bytes a frame once warm; playback runs at least as fast as play.
 /// </summary>
 [MemoryDiagnoser]
@@ -28,13 +28,9 @@ public class ReplayBenchmark
     public void RecordTwoMinutes()
     {
         var (w, session) = Start(record: true);
-        new HeadlessRunner(w).Frames(2 * Frames);
-        recorded = new ReplayFile
-        {
-            Seed = session.Seed, RandomState = session.RandomState, StartUtc = session.StartUtc, Setup = session.Setup,
-            Settings = session.Settings, CheckInterval = ReplaySession.CheckInterval, FrameCount = session.Frames.FrameCount,
-            Frames = session.Frames.Bytes.ToArray(),
-        };
+        var run = new HeadlessRunner(w);
+        for (int i = 0; i < 20 * Frames && session.LastGame == null; i++) run.Frames(1);
+        recorded = session.LastGame ?? throw new InvalidOperationException("no game ended in twenty minutes");
         w.DestroyAll();
     }
 
@@ -44,7 +40,6 @@ public class ReplayBenchmark
         if (Mode == "playback")
         {
             playback = ReplayPlayback.Start(recorded, ContentFolder.Find(), new Localization(), new DebugLog(null, toStandardError: false));
-            for (int i = 0; i < Frames; i++) playback.StepFrame();
             return;
         }
         (world, _) = Start(record: Mode == "play recorded");
@@ -72,7 +67,7 @@ public class ReplayBenchmark
     {
         if (playback != null)
         {
-            for (int i = 0; i < Frames; i++) playback.StepFrame();
+            for (int i = 0; i < Frames && !playback.Done; i++) playback.StepFrame();
         }
         else
         {

@@ -6,9 +6,9 @@ namespace Hoopfire.Bench;
 
 /// <summary>
 /// What keeping a long run's games costs the packing thread: every game of 100,000 frames of headless
-/// autoplay (about half an hour of play, a game every few minutes), packed in order, as the run does
-/// it (one <see cref="ReplayPacker"/> for the run) and packed whole one by one (<see cref="ReplayFile.Encode"/>,
-/// which deflates the whole run again at each game). Writing the files is left out.
+/// autoplay (about half an hour of play), packed in order with one <see cref="ReplayPacker"/>, as the run
+/// does it, and each with a packer of its own (<see cref="ReplayFile.Encode"/>). A file holds its game
+/// alone, so either costs what the games hold. Writing the files is left out.
 /// </summary>
 [MemoryDiagnoser]
 public class ReplayPackBenchmark

@@ -25,12 +25,14 @@ public sealed class World
     private readonly List<GameObject> constructed = new();
     private readonly List<ParticleSystem> particleScratch = new();
     private long liveSequence;
+    private long creationCount;
     private float fixedAccumulator;
 
     public World(int seed = 0)
     {
         Seed = seed;
         Random = new RandomSource(seed);
+        EffectsRandom = new RandomSource(seed ^ EffectsSeedMask);
         Routines = new RoutineRunner(this);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld2D(this);
@@ -46,6 +48,12 @@ public sealed class World
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public RandomSource Random { get; }
+
+    /// <summary>Random numbers for what is only seen (particles, shakes): apart from <see cref="Random"/>, so an
+    /// effect still playing out never changes what play draws next.</summary>
+    public RandomSource EffectsRandom { get; }
+
+    private const int EffectsSeedMask = 0x5EED_F00D;
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }
     public PhysicsWorld2D Physics { get; }
@@ -238,6 +246,34 @@ public sealed class World
         {
             if (i < objects.Count && objects[i].Transform.Parent == null) objects[i].DestroyNow();
         }
+    }
+
+    internal long NextCreationIndex() => ++creationCount;
+
+    /// <summary>The clock now, with the part of a physics step carried to the next frame.</summary>
+    public ClockState CaptureClock() => Time.Capture(fixedAccumulator);
+
+    /// <summary>Sets the clock to <paramref name="state"/> (taken by <see cref="CaptureClock"/>, here or in
+    /// another world): play goes on from that moment's times.</summary>
+    public void RestoreClock(in ClockState state)
+    {
+        Time.Restore(state);
+        fixedAccumulator = state.FixedLeftover;
+    }
+
+    /// <summary>Puts every order the world keeps by its history (components of equal execution order tick in
+    /// the order they were added instead of the order they last went live; the solver's bodies, fixtures, broad
+    /// phase and contacts as if every enabled body had just been added, lowest first, and awake as new; hinges made again at their next step) into the order a world
+    /// built the same way would hold whatever it went through: from here on, two such worlds given the
+    /// same objects in the same states play the same. Contacts start again with no messages for the pairs
+    /// that were touching, so call it where none matter (before a game is set up).</summary>
+    public void ReorderAsBuilt()
+    {
+        liveSequence = Math.Max(liveSequence, creationCount);
+        fixedUpdates.ReorderByCreation();
+        updates.ReorderByCreation();
+        lateUpdates.ReorderByCreation();
+        Physics.ReorderAsBuilt();
     }
 
     internal void RegisterLive(Component component)

@@ -71,6 +71,16 @@ internal sealed class ContactTracker
         Flush(stepEnters);
     }
 
+    /// <summary>Forgets every pair, with no message: the solver is about to find them all again.</summary>
+    public void Forget()
+    {
+        pairs.Clear();
+        ended.Clear();
+        stepExits.Clear();
+        stepEnters.Clear();
+        if (!delivering) queue.Clear();
+    }
+
     /// <summary>Closes every pair of a collider leaving the simulation; trigger pairs queue their exit.</summary>
     public void EndPairsOf(Collider2D collider)
     {

@@ -22,6 +22,7 @@ public sealed class HingeJoint2D : Component
     private float lowerAngle;
     private float upperAngle;
     private RevoluteJoint? joint;
+    private bool anchorAgain;
     private Body? jointBodyA;
     private Body? jointBodyB;
     private bool mirrored;
@@ -120,10 +121,15 @@ public sealed class HingeJoint2D : Component
                 World.Physics.Solver.Add(joint);
                 joint.Enabled = IsActiveAndEnabled;
             }
-            return;
+            if (!anchorAgain || !bothInSolver) return;
         }
         if (bodyA == null || bodyB == null || !bothInSolver) return;
 
+        // The anchors are taken from the bodies where their objects stand now: a body whose object was just
+        // placed (a pooled hoop sliding in) would otherwise be read where it stood before, and the joint would
+        // pull the ring by the distance between.
+        own!.Host!.TeleportToTransform();
+        if (connectedBody != null && !connectedBody.IsDestroyed) connectedBody.Host?.TeleportToTransform();
         var frame = Transform.LocalToWorld;
         mirrored = frame.M11 * frame.M22 - frame.M12 * frame.M21 < 0;
         var worldAnchor = Transform.TransformPoint(anchor);
@@ -138,9 +144,21 @@ public sealed class HingeJoint2D : Component
             anchorOnA = bodyA.GetLocalPoint(PhysicsConvert.ToAether(worldAnchor));
         }
         var anchorOnB = bodyB.GetLocalPoint(PhysicsConvert.ToAether(worldAnchor));
+        if (joint != null)
+        {
+            // Anchored again where it stands, as a new joint would be, in the same object.
+            anchorAgain = false;
+            joint.LocalAnchorA = anchorOnA;
+            joint.LocalAnchorB = anchorOnB;
+            joint.ReferenceAngle = bodyB.Rotation - bodyA.Rotation;
+            SolverInternals.StartHingeAfresh(joint);
+            ApplyLimits();
+            return;
+        }
         joint = new RevoluteJoint(bodyA, bodyB, anchorOnA, anchorOnB, false);
         jointBodyA = bodyA;
         jointBodyB = bodyB;
+        World.Physics.MadeJoint(this);
         World.Physics.Solver.Add(joint);
         ApplyLimits();
         joint.Enabled = IsActiveAndEnabled;
@@ -161,9 +179,14 @@ public sealed class HingeJoint2D : Component
         if (jointBodyB != null && jointBodyB.World != null) jointBodyB.Awake = true;
     }
 
+    /// <summary>Has the joint start afresh at the next step its object takes part in: anchored where the bodies
+    /// stand then, with nothing carried over from its steps so far, as a new joint (in the same object).</summary>
+    internal void AnchorAgainLater() => anchorAgain = true;
+
     private void DropJoint()
     {
         if (joint == null) return;
+        World.Physics.DroppedJoint(this);
         if (joint.World != null) World.Physics.Solver.Remove(joint);
         joint = null;
         jointBodyA = null;

@@ -11,9 +11,10 @@ internal sealed class PhysicsBody
 {
     private readonly PhysicsWorld2D world;
 
-    public PhysicsBody(PhysicsWorld2D world, Body body, Transform transform, Rigidbody2D? rigidbody)
+    public PhysicsBody(PhysicsWorld2D world, Body body, Transform transform, Rigidbody2D? rigidbody, long order)
     {
         this.world = world;
+        Order = order;
         Body = body;
         Transform = transform;
         Rigidbody = rigidbody;
@@ -21,6 +22,10 @@ internal sealed class PhysicsBody
         // A body starts in the simulation; the world lists it with the others that are.
         world.ListEnabled(this, body.Enabled);
     }
+
+    /// <summary>Where the body stands among the world's bodies when they are put back in order: the creation
+    /// index of the component it was made for (its rigid body, or the lone collider it carries).</summary>
+    internal long Order { get; }
 
     /// <summary>Whether the body is in the solver's body list. A body switched off leaves it at the next
     /// step (<see cref="PhysicsWorld2D.Step"/>), since the solver walks every body in its list several
@@ -75,6 +80,16 @@ internal sealed class PhysicsBody
         angle = Body.Rotation + MathF.IEEERemainder(angle - Body.Rotation, 2f * MathF.PI);
         if (target != Body.Position || !PhysicsPose.SameAngle(angle, Body.Rotation)) MoveTo(target, angle);
         else angle = Body.Rotation;
+        SyncedPosition = target;
+        SyncedAngle = angle;
+        SeenStamp = Transform.ChangeStamp;
+    }
+
+    /// <summary>Puts the body at its transform's pose with no regard to its turns so far (see <see cref="Rigidbody2D.ResetPose"/>).</summary>
+    public void PlaceAtTransform()
+    {
+        PhysicsPose.Read(Transform, out var target, out float angle);
+        MoveTo(target, angle);
         SyncedPosition = target;
         SyncedAngle = angle;
         SeenStamp = Transform.ChangeStamp;

@@ -10,7 +10,9 @@ public sealed partial class PhysicsWorld2D
 {
     internal void AddCollider(Collider2D collider)
     {
-        if (collider.Id == 0) collider.Id = ++nextColliderId;
+        // Numbered by creation, not by first registration: a world built the same way numbers its
+        // colliders the same whatever went live first, so contacts are reported in the same order.
+        if (collider.Id == 0) collider.Id = checked((int)collider.CreationIndex);
         collider.Registered = true;
         colliders.Add(collider);
         Home(collider);
@@ -61,7 +63,7 @@ public sealed partial class PhysicsWorld2D
             if (collider.Registered || collider.IsDestroyed) continue;
             var rigidbody = FindRigidbody(collider);
             var hostTransform = rigidbody?.Transform ?? collider.Transform;
-            var toBody = collider.Transform.LocalToWorld * PhysicsPose.Inverse(hostTransform);
+            var toBody = ToBodySpace(collider, hostTransform);
             // Fixtures parked by a switch-off still fit unless the collider moved on its body since
             // (a pooled hoop mirrored once built) or changed.
             if (collider.ParkedFixtures.Count > 0 && !collider.ShapeChanged && collider.ParkedAsTrigger == collider.IsTrigger
@@ -72,7 +74,7 @@ public sealed partial class PhysicsWorld2D
             if (rigidbody == null && collider.OwnBody == null)
             {
                 var body = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Enabled = false };
-                collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null) { InSolver = false };
+                collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null, collider.CreationIndex) { InSolver = false };
                 bodiesOutOfSolver++;
                 collider.OwnBody.Colliders.Capacity = 1;
             }
@@ -158,7 +160,7 @@ public sealed partial class PhysicsWorld2D
                 PhysicsPose.Read(collider.Transform, out var position, out float angle);
                 var body = solver.CreateBody(position, angle, BodyType.Static);
                 body.IgnoreCCD = true;
-                collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null);
+                collider.OwnBody = new PhysicsBody(this, body, collider.Transform, null, collider.CreationIndex);
             }
             // One made ahead, or switched off with its collider, joins the solver again as it is switched on.
             host = collider.OwnBody;
@@ -285,9 +287,29 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>The collider's local space expressed in its body's frame (the body's transform without scale).</summary>
-    private static Matrix3x2 ToBodySpace(Collider2D collider, PhysicsBody host)
+    /// <summary>Where a collider stands on its body, from the local transforms between them and the body's own
+    /// scale: the same to the last bit wherever the body stands and however it is turned (taken from world
+    /// matrices, it changed in the last bits with the body's place and turn, and so did every game played
+    /// with fixtures built there). A body turned under a parent scaled unevenly has no plain scale of its
+    /// own; its colliders are placed through the world matrices.</summary>
+    private static Matrix3x2 ToBodySpace(Collider2D collider, PhysicsBody host) => ToBodySpace(collider, host.Transform);
+
+    private static Matrix3x2 ToBodySpace(Collider2D collider, Transform hostTransform)
     {
-        return collider.Transform.LocalToWorld * PhysicsPose.Inverse(host.Transform);
+        var chain = Matrix3x2.Identity;
+        var t = collider.Transform;
+        while (t != null && t != hostTransform)
+        {
+            chain *= t.LocalMatrix;
+            t = t.Parent;
+        }
+        var world = hostTransform.LocalToWorld;
+        var scale = hostTransform.LossyScale;
+        var plain = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(hostTransform.Rotation * PhysicsConvert.DegreesToRadians);
+        plain.Translation = world.Translation;
+        if (t == null || !NearlyEqual(plain, world)) return collider.Transform.LocalToWorld * PhysicsPose.Inverse(hostTransform);
+        // The body's x axis is the object's, turned half round when the object is mirrored on x.
+        return chain * (scale.X < 0 ? Matrix3x2.CreateScale(-scale.X, -scale.Y) : Matrix3x2.CreateScale(scale.X, scale.Y));
     }
 
     private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)

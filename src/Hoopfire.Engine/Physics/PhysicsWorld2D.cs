@@ -38,7 +38,6 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Shape> shapeScratch = new();
     private readonly List<Collider2D> colliderScratch = new();
     private Body? ground;
-    private int nextColliderId;
     // Bodies out of the solver's list: switched off, or static bodies made ahead for colliders not live
     // yet (see PrepareColliders).
     private int bodiesOutOfSolver;
@@ -172,7 +171,7 @@ public sealed partial class PhysicsWorld2D
     {
         PhysicsPose.Read(owner.Transform, out var position, out float angle);
         var body = solver.CreateBody(position, angle, BodyType.Static);
-        var host = new PhysicsBody(this, body, owner.Transform, owner);
+        var host = new PhysicsBody(this, body, owner.Transform, owner, owner.CreationIndex);
         host.TeleportToTransform();
         return host;
     }
@@ -214,11 +213,13 @@ public sealed partial class PhysicsWorld2D
         bodiesOutOfSolver++;
     }
 
-    /// <summary>Switches a body out of the solver on, putting it back in the solver's list.</summary>
+    /// <summary>Switches a body out of the solver on, putting it back in the solver's list, awake with no time
+    /// towards sleep, as a new body joins (however it slept when it left).</summary>
     internal void Join(PhysicsBody host)
     {
         // The solver makes the broad-phase entries of a body it is given, so it is enabled first.
         host.Body.Enabled = true;
+        if (host.Body.BodyType != BodyType.Static) SolverInternals.WakeAsNew(host.Body);
         solver.Add(host.Body);
         host.InSolver = true;
         bodiesOutOfSolver--;

@@ -182,6 +182,14 @@ public sealed class Rigidbody2D : Component
     /// velocity change or a touching body wakes it; a sleeping body costs the solver nothing.</summary>
     public void Sleep() => EnsureBody().Body.Awake = false;
 
+    /// <summary>Places the body at its object's pose as a new body would stand there: turned as the object is,
+    /// within half a turn either way, however many turns it made before (the solver otherwise keeps a body's
+    /// turn continuous, and a ball that spun a hundred times keeps counting them, in ever coarser steps).</summary>
+    public void ResetPose()
+    {
+        if (Host != null) Host.PlaceAtTransform();
+    }
+
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => EnsureBody().Body.Awake = true;
 

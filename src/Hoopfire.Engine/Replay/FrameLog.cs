@@ -7,8 +7,9 @@ namespace Hoopfire.Engine;
 /// What drove a world, frame by frame: the frame time, the screen size and the input as the frame's
 /// readers saw it. <see cref="Capture"/> appends one record per frame, written as the change from the
 /// frame before, so a quiet frame of the same length costs one byte; <see cref="FrameLogReader"/>
-/// puts the frames back into a world. The buffer is made up front and only grows (by doubling) for a
-/// very long run, so capturing allocates nothing per frame.
+/// puts the frames back into a world. The buffer is made up front and never grows: a log that would
+/// overflow it stops (<see cref="Full"/>), so capturing allocates nothing, however long it goes on.
+/// <see cref="Clear"/> starts it again from nothing, in the same buffer.
 /// </summary>
 public sealed class FrameLog
 {
@@ -18,15 +19,40 @@ public sealed class FrameLog
     internal const byte DtRaw = 1, DtTicks = 2, Screen = 4, Position = 8, Pointer = 16, Keys = 32, Typed = 64, Scroll = 128;
 
     private readonly bool[] keysHeld = new bool[InputState.KeySlots];
-    private byte[] bytes;
+    private readonly byte[] bytes;
     private float lastDt = float.NaN;
     private int lastWidth = -1, lastHeight = -1;
     private Vector2 lastPosition;
     private bool lastHeld, lastFromButton;
 
-    /// <param name="capacity">Bytes made up front: the default holds about four hours of autoplay
-    /// (a little over a byte a frame), so a session seldom grows it.</param>
-    public FrameLog(int capacity = 1024 * 1024) => bytes = new byte[Math.Max(capacity, 64)];
+    /// <param name="capacity">Bytes made up front, and the most the log holds: the default holds about
+    /// four hours of autoplay (a little over a byte a frame).</param>
+    public FrameLog(int capacity = 1024 * 1024) => bytes = new byte[Math.Max(capacity, MostPerFrame)];
+
+    // The most one frame can take, typed text aside (three bytes a character).
+    private static readonly int MostPerFrame = 64 + 3 * InputState.KeySlots;
+
+    /// <summary>The most the log holds, in bytes.</summary>
+    public int Capacity => bytes.Length;
+
+    /// <summary>Set when a frame did not fit: nothing more is written until <see cref="Clear"/>, and what was
+    /// written ends before the frame that did not fit.</summary>
+    public bool Full { get; private set; }
+
+    /// <summary>Empties the log, which then writes its next frame as the first of a new one.</summary>
+    public void Clear()
+    {
+        Array.Clear(keysHeld);
+        lastDt = float.NaN;
+        lastWidth = -1;
+        lastHeight = -1;
+        lastPosition = default;
+        lastHeld = false;
+        lastFromButton = false;
+        FrameCount = 0;
+        Length = 0;
+        Full = false;
+    }
 
     /// <summary>Frames captured so far.</summary>
     public int FrameCount { get; private set; }
@@ -36,8 +62,8 @@ public sealed class FrameLog
 
     public ReadOnlySpan<byte> Bytes => bytes.AsSpan(0, Length);
 
-    /// <summary>The bytes written so far, without a copy. Capturing only appends, and growing moves the
-    /// log to a new buffer, so these stay as they are however long the log goes on.</summary>
+    /// <summary>The bytes written so far, without a copy. Capturing only appends, so these stay as they are
+    /// until <see cref="Clear"/>.</summary>
     public ReadOnlyMemory<byte> Written => new(bytes, 0, Length);
 
     /// <summary>The frame time a host should pass so that it is stored in two bytes: <paramref name="seconds"/>
@@ -49,7 +75,7 @@ public sealed class FrameLog
     public void Capture(World world)
     {
         var input = world.Input;
-        Reserve(64 + 3 * InputState.KeySlots + 3 * input.TypedText.Length);
+        if (!Fits(MostPerFrame + 3 * input.TypedText.Length)) return;
         int flagsAt = Length++;
         byte flags = 0;
 
@@ -120,7 +146,7 @@ public sealed class FrameLog
     /// at the same place.</summary>
     public void WriteUInt16(ushort value)
     {
-        Reserve(2);
+        if (!Fits(2)) return;
         BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(Length), value);
         Length += 2;
     }
@@ -163,9 +189,10 @@ public sealed class FrameLog
         bytes[Length++] = (byte)value;
     }
 
-    private void Reserve(int count)
+    private bool Fits(int count)
     {
-        if (Length + count <= bytes.Length) return;
-        Array.Resize(ref bytes, Math.Max(bytes.Length * 2, Length + count));
+        if (!Full && Length + count <= bytes.Length) return true;
+        Full = true;
+        return false;
     }
 }

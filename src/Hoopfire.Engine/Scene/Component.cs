@@ -55,6 +55,10 @@ public abstract class Component
     internal bool InStartQueue { get; set; }
     internal long LiveSequence { get; set; }
 
+    /// <summary>When the component was added, counted across the world: the same scene built the same
+    /// way numbers its components the same, whatever happened to them since.</summary>
+    internal long CreationIndex { get; private set; }
+
     /// <summary>The object's name.</summary>
     public string Name => GameObject.Name;
 
@@ -149,6 +153,7 @@ public abstract class Component
     {
         GameObject = owner;
         Hooks = ComponentHookCache.For(GetType());
+        CreationIndex = owner.World.NextCreationIndex();
     }
 
     internal void Activate()

@@ -57,6 +57,26 @@ internal sealed class TickList
         }
     }
 
+    /// <summary>Numbers every component listed by the order it was added and sorts the list again (not while ticking).</summary>
+    public void ReorderByCreation()
+    {
+        MergePending();
+        Compact();
+        for (int i = 0; i < items.Count; i++) items[i]!.LiveSequence = items[i]!.CreationIndex;
+        // Insertion sort: stable, allocation-free, and the list is mostly in order already.
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i]!;
+            int j = i - 1;
+            while (j >= 0 && Compare(items[j]!, item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
     private void MergePending()
     {
         for (int p = 0; p < pending.Count; p++)

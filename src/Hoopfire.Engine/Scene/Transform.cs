@@ -94,6 +94,10 @@ public sealed class Transform
         get { Refresh(); return lossyScale; }
     }
 
+    /// <summary>The transform's own scale, rotation and position, relative to its parent.</summary>
+    public Matrix3x2 LocalMatrix => Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+
     /// <summary>The matrix from local to world space (z aside), recomputed only when stale.</summary>
     public Matrix3x2 LocalToWorld
     {
@@ -210,9 +214,7 @@ public sealed class Transform
     private void Refresh()
     {
         if (!worldDirty) return;
-        float radians = localRotation * MathF.PI / 180f;
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(radians)
-                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        var local = LocalMatrix;
         if (parent == null)
         {
             worldMatrix = local;

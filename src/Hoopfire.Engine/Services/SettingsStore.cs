@@ -76,6 +76,10 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Every value now, in the settings file's form: what <see cref="FromSnapshot"/> reads back.</summary>
     public byte[] ToSnapshot() => Serialise().ToArray();
 
+    /// <summary>What <see cref="ToSnapshot"/> gives, without a copy: the store's own bytes, good until its next
+    /// snapshot or save (copy them to keep them).</summary>
+    public ReadOnlySpan<byte> SnapshotView() => Serialise();
+
     /// <summary>Opens the store kept in <paramref name="filePath"/>: sweeps temporary files left by an
     /// interrupted save, reads the file, else its backup, else starts empty; files that cannot be read
     /// are kept under a new name and named in the log. Never throws for a bad or missing file.</summary>

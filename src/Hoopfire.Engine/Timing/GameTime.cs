@@ -35,6 +35,20 @@ public sealed class GameTime
         set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
+    /// <summary>The clock as it stands, with the world's physics step left over (see <see cref="World.CaptureClock"/>).</summary>
+    internal ClockState Capture(float fixedLeftover) =>
+        new(FrameCount, Time, DeltaTime, UnscaledTime, UnscaledDeltaTime, timeScale, fixedLeftover);
+
+    internal void Restore(in ClockState state)
+    {
+        FrameCount = state.FrameCount;
+        Time = state.Time;
+        DeltaTime = state.DeltaTime;
+        UnscaledTime = state.UnscaledTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        TimeScale = state.TimeScale;
+    }
+
     internal void BeginFrame(float unscaledDelta)
     {
         FrameCount++;

@@ -78,7 +78,8 @@ public sealed class TweenManager
     /// <paramref name="strength"/> is the largest offset, <paramref name="vibrato"/> the offsets per
     /// second, <paramref name="randomness"/> (0 to 180 degrees) how far each offset strays from the
     /// opposite of the last; with <paramref name="fadeOut"/> the offsets shrink to nothing. The
-    /// offsets come from the world's random source, so a replay shakes the same way.</summary>
+    /// offsets come from the world's effects random source (<see cref="World.EffectsRandom"/>: a shake is only
+    /// seen), so a replay shakes the same way.</summary>
     public TweenHandle Shake(Transform transform, float duration, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
     {
         var node = Rent(TweenKind.Shake, Require(transform), transform.GameObject, duration);

@@ -26,7 +26,7 @@ internal static class TweenValues
             case TweenKind.RotateLocal: CaptureAngle(node, AsTransform(node).LocalRotation); break;
             case TweenKind.Shake:
                 node.From = Of(AsTransform(node).LocalPosition);
-                ShakePattern.Build(node, node.Manager.World.Random);
+                ShakePattern.Build(node, node.Manager.World.EffectsRandom);
                 break;
             case TweenKind.Path:
                 node.From = Of(AsTransform(node).Position);

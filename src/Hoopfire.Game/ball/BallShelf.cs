@@ -27,6 +27,8 @@ public sealed class BallShelf
         {
             kept.Transform.SetPositionAndRotation(position, rotation);
             kept.GameObject.SetActive(true);
+            // Turned as a new ball: one that spun through many turns would carry them in its angle.
+            kept.references.rigid2d?.ResetPose();
             kept.PrepareForReuse();
             return kept;
         }

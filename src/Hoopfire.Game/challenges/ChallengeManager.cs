@@ -110,8 +110,16 @@ public class ChallengeManager : Component
         return null;
     }
 
-    /// <summary>Zeroes the challenge's score and hands a fresh mode made from its template to the game manager.</summary>
+    /// <summary>Asks for an attempt at <paramref name="challenge"/>: it begins at the next frame's start point
+    /// (<see cref="GameManager.BeginPendingStart"/>).</summary>
     public void LoadChallenge(Challenge challenge)
+    {
+        if (challenge.gameModeTemplate == null) return;
+        GameManager.instance?.RequestStart(GameStartRequest.ForChallenge(challenge.ChallengeId));
+    }
+
+    /// <summary>Zeroes the challenge's score and hands a fresh mode made from its template to the game manager.</summary>
+    internal void LoadChallengeNow(Challenge challenge)
     {
         var manager = GameManager.instance;
         // A second launch while an attempt runs would leave the first mode playing unseen.

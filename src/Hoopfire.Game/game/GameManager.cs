@@ -131,7 +131,50 @@ public class GameManager : Component
 
     private static void OnBannerShown(float height) { }
 
+    /// <summary>The game asked for and not begun yet: every game begins at the same point of a frame, the
+    /// next one's (<see cref="GameStarter"/>), from a playfield brought to where any game begins.</summary>
+    public GameStartRequest? PendingStart { get; private set; }
+
+    /// <summary>Asks for an endless game; it begins at the next frame's start point.</summary>
     public void StartDefaultGame()
+    {
+        if (CurrentGameMode != null || PendingStart != null || NormalGameMode == null) return;
+        PendingStart = GameStartRequest.Endless;
+    }
+
+    /// <summary>Asks for <paramref name="request"/> to begin at the next frame's start point (a replay asks
+    /// for the game it holds); ignored while a game runs or another is asked for.</summary>
+    public void RequestStart(GameStartRequest request)
+    {
+        if (CurrentGameMode != null || PendingStart != null) return;
+        PendingStart = request;
+    }
+
+    /// <summary>Begins the game asked for, if any, from a playfield brought to where every game begins
+    /// (<see cref="PlayfieldReset"/>): what the replays keep is taken (or put back) before the game is set
+    /// up, and once it is, the world's orders go back to those of creation, so what follows depends only
+    /// on what a replay of it holds.</summary>
+    internal void BeginPendingStart()
+    {
+        if (PendingStart is not { } request) return;
+        PendingStart = null;
+        if (CurrentGameMode != null) return;
+        PlayfieldReset.PutAway(World);
+        World.Services.Get<GameStartSync>()?.AtGameStart(World, request);
+        if (request.Challenge == null)
+        {
+            StartDefaultGameNow();
+        }
+        else
+        {
+            var challenges = ChallengeManager.instance;
+            var challenge = challenges?.Find(request.Challenge);
+            if (challenge != null) challenges!.LoadChallengeNow(challenge);
+        }
+        PlayfieldReset.Settle(World);
+    }
+
+    private void StartDefaultGameNow()
     {
         if (CurrentGameMode != null || NormalGameMode == null) return;
         CheckEnablePostProcess();
@@ -224,6 +267,7 @@ public class GameManager : Component
 
     public void TrySkinInNextGame(string id)
     {
+        if (CurrentGameMode != null || PendingStart != null || NormalGameMode == null) return;
         isTryingSkin = true;
         InventoryManager.instance?.SelectTemporarySkin(id);
         StartDefaultGame();

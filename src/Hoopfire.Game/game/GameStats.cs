@@ -14,6 +14,20 @@ public sealed class GameStats
     public int ChallengeWins { get; private set; }
     public int ChallengeLosses { get; private set; }
 
+    public GameStatsState Capture() => new(Games, ScoreTotal, BestScore, Baskets, Swishes, ChallengeWins, ChallengeLosses);
+
+    /// <summary>Takes up the counters of <paramref name="state"/> (a replay starting where its game started).</summary>
+    public void Restore(in GameStatsState state)
+    {
+        Games = state.Games;
+        ScoreTotal = state.ScoreTotal;
+        BestScore = state.BestScore;
+        Baskets = state.Baskets;
+        Swishes = state.Swishes;
+        ChallengeWins = state.ChallengeWins;
+        ChallengeLosses = state.ChallengeLosses;
+    }
+
     public void OnBasket(bool swish)
     {
         Baskets++;

@@ -62,6 +62,7 @@ public class Hoop : Component
             r.hoop.LocalRotation = 0;
             r.hoop.LocalPosition = new Vector3(HoopTemplateBuilder.RingCenterX, 0, 0);
         }
+        r.hoopRigid2d?.ResetPose();
         for (int i = 0; i < r.spriteRenderers.Count; i++)
         {
             World.Tweens.StopTweensOf(r.spriteRenderers[i]);

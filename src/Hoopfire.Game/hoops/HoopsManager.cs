@@ -22,6 +22,9 @@ public class HoopsManager : Component
     public int m_LeftIndex = -1;
     public int m_RightIndex = -1;
 
+    /// <summary>Where the pools' hoops wait, left and right of the playfield.</summary>
+    public const float PoolX = 10;
+
     public override int ExecutionOrder => ExecutionOrders.HoopsManager;
 
     protected override void Awake()
@@ -44,8 +47,8 @@ public class HoopsManager : Component
         rightPool = new List<Hoop>();
         var template = references.hoopTemplate;
         if (template == null) return;
-        for (int i = 0; i < references.poolSize; i++) leftPool.Add(CreatePooledHoop(template, -10, mirrored: true));
-        for (int i = 0; i < references.poolSize; i++) rightPool.Add(CreatePooledHoop(template, 10, mirrored: false));
+        for (int i = 0; i < references.poolSize; i++) leftPool.Add(CreatePooledHoop(template, -PoolX, mirrored: true));
+        for (int i = 0; i < references.poolSize; i++) rightPool.Add(CreatePooledHoop(template, PoolX, mirrored: false));
     }
 
     private Hoop CreatePooledHoop(Template template, float x, bool mirrored)
@@ -68,6 +71,8 @@ public class HoopsManager : Component
         World.Tweens.StopTweensOf(hoop.GameObject);
         hoop.Transform.Rotation = 0;
         hoop.GameObject.SetActive(true);
+        // Turned as a new hoop, whatever turns its last game gave it (the ring follows in ResetHoop).
+        hoop.GetComponent<Rigidbody2D>()?.ResetPose();
         return hoop;
     }
 
@@ -99,6 +104,31 @@ public class HoopsManager : Component
     {
         for (int i = 0; i < leftPool.Count; i++) leftPool[i].IsHoopActive = false;
         for (int i = 0; i < rightPool.Count; i++) rightPool[i].IsHoopActive = false;
+    }
+
+    /// <summary>Before a game: every hoop's moves end where they were going (a hoop on its way out is out),
+    /// each goes back to its pool switched off, reset and standing where the pools made it (a hoop woken
+    /// elsewhere would enter the solver there), and the pools start again from their first slot.</summary>
+    public void PutEveryHoopAway()
+    {
+        PutAway(leftPool, -PoolX);
+        PutAway(rightPool, PoolX);
+        m_LeftIndex = -1;
+        m_RightIndex = -1;
+    }
+
+    private void PutAway(List<Hoop> pool, float x)
+    {
+        for (int i = 0; i < pool.Count; i++)
+        {
+            var hoop = pool[i];
+            // A move's end may start the next step of the way out (a pause, then back to the pool): finish those too.
+            for (int round = 0; round < 4 && World.Tweens.HasTweens(hoop.GameObject); round++) World.Tweens.FinishTweensOf(hoop.GameObject);
+            hoop.IsHoopActive = false;
+            if (hoop.GameObject.ActiveSelf) hoop.GameObject.SetActive(false);
+            hoop.Transform.SetPositionAndRotation(new Vector3(x, 0, 0), 0);
+            hoop.ResetHoop();
+        }
     }
 
     /// <summary>Switches the nets' reaction to the ball off, or back on for the busy hoops.</summary>

@@ -31,15 +31,15 @@ public sealed class PlaySetup
 
     /// <summary>Builds the scene and applies the start options. Returns a line for the player when an
     /// option could not be honoured (a skin not owned), else null. A challenge asked for starts once
-    /// the scene is up.</summary>
-    public GameScene StartScene(World world, bool autoplay, out string? warning)
+    /// the scene is up, unless <paramref name="startChallenge"/> is false (a replay asks for its own game).</summary>
+    public GameScene StartScene(World world, bool autoplay, out string? warning, bool startChallenge = true)
     {
         var scene = SceneBuilder.Build(world, autoplay);
         warning = null;
         var inventory = InventoryManager.Of(world);
         if (Skin != null && inventory != null && !inventory.SelectOwnedSkin(Skin))
             warning = $"the skin {Skin} is not owned (or not in the game); starting with {inventory.CurrentBallParameters.Id}";
-        ChallengeLauncher.StartAtFirstFrame(scene, Challenge, repeat: Autoplay);
+        if (startChallenge) ChallengeLauncher.StartAtFirstFrame(scene, Challenge, repeat: Autoplay);
         return scene;
     }
 

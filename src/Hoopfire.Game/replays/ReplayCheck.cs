@@ -3,13 +3,15 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// Sits where the <see cref="ReplayRecorder"/> sits in a recorded world and compares, at the same point
-/// of the same frames, the checksum of play with the one recorded; it keeps the first frame where they
-/// differ, and the tally of the game that ends, as the recorder saw it.
+/// Sits where the <see cref="ReplayRecorder"/> sits in a recorded world: as the replayed game begins it puts
+/// back what the recording took at that point (clock, random state, counters, publisher), and then compares,
+/// at the same point of the same frames, the checksum of play with the one recorded; it keeps the first
+/// frame where they differ, and the tally of the game that ends, as the recorder saw it.
 /// </summary>
 public sealed class ReplayCheck : Component
 {
     private readonly GameWatch watch = new();
+    private readonly StartRestorer restorer = new();
     private bool expecting;
     private ushort expected;
 
@@ -21,6 +23,12 @@ public sealed class ReplayCheck : Component
     /// <summary>The last game that ended in the replay, and the tally it ended with.</summary>
     public EndedGame? LastEnded { get; private set; }
     public ReplayTally? LastTally { get; private set; }
+
+    protected override void Awake()
+    {
+        restorer.File = World.Services.Get<ReplayFile>();
+        World.Services.Set<GameStartSync>(restorer);
+    }
 
     /// <summary>The checksum the recording holds for the frame about to run.</summary>
     public void Expect(ushort checksum)
@@ -42,5 +50,20 @@ public sealed class ReplayCheck : Component
         LastEnded = ended;
         World.Services.Get<BestReplay>()?.Saw(ended);
         LastTally = GameWatch.Tally(World, ended.Score);
+    }
+
+    /// <summary>Puts back, as the game begins, what its recording took there.</summary>
+    private sealed class StartRestorer : GameStartSync
+    {
+        public ReplayFile? File;
+
+        public override void AtGameStart(World world, GameStartRequest request)
+        {
+            if (File == null) return;
+            world.RestoreClock(File.Clock);
+            world.Random.RestoreState(File.RandomState);
+            GameManager.Of(world)?.stats.Restore(File.Stats);
+            if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.RestoreState(File.Publisher);
+        }
     }
 }

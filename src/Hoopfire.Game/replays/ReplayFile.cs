@@ -6,18 +6,18 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// One recorded game, as a file: how the run started (seed, random state, date, start options, the
-/// settings as they were), then every frame from the program's start to the game's end (frame time,
-/// screen size, input, and a checksum of the play every <see cref="CheckInterval"/> frames), and the
-/// tally it ended with. A run that plays several games holds them all: a later game's file replays
-/// the earlier ones unseen first, since each game starts from where the last one left the world.
-/// The file is a short plain header (magic, format version, length and CRC-32 of the body) and a
-/// deflated body.
+/// One recorded game, as a file: how its run started (seed, date, start options), what the game started
+/// from (the settings, boards, clock, random state, counters and publisher as they were at its start, where
+/// every game's playfield stands the same), then the game's frames (frame time, screen size, input, and a
+/// checksum of play every <see cref="CheckInterval"/> frames) and the tally it ended with. A file holds its
+/// game alone: its size and the time to play it follow the game, not the session before it. The file is a
+/// short plain header (magic, format version, length and CRC-32 of the body) and a deflated body.
 /// </summary>
-public sealed class ReplayFile
+public sealed record ReplayFile
 {
-    /// <summary>The format this game writes and the newest it reads.</summary>
-    public const ushort FormatVersion = 2;
+    /// <summary>The format this game writes and the only one it plays: formats 1 and 2 held a game with
+    /// the whole session before it, played by an earlier version of the game, and are refused saying so.</summary>
+    public const ushort FormatVersion = 3;
 
     public const string Extension = ".hfreplay";
 
@@ -27,19 +27,37 @@ public sealed class ReplayFile
     public string GameVersion { get; init; } = "";
     public int Seed { get; init; }
 
-    /// <summary>The world's random state before anything drew from it.</summary>
-    public uint[] RandomState { get; init; } = new uint[4];
+    /// <summary>When the run began: the replay's calendar runs from it on the world's unscaled clock.</summary>
     public DateTime StartUtc { get; init; }
+
+    /// <summary>When the game began, by the player's calendar (shown in the history).</summary>
+    public DateTime PlayedUtc { get; init; }
     public PlaySetup Setup { get; init; } = new();
 
-    /// <summary>The settings store's values when the run began, in the settings file's form.</summary>
-    public byte[] Settings { get; init; } = Array.Empty<byte>();
+    /// <summary>The settings store's values as the game began, in the settings file's form.</summary>
+    public ReadOnlyMemory<byte> Settings { get; init; } = ReadOnlyMemory<byte>.Empty;
 
-    /// <summary>The local leaderboard's boards when the run began, in its file's form (empty in format 1).</summary>
-    public byte[] Leaderboard { get; init; } = Array.Empty<byte>();
+    /// <summary>The local leaderboard's boards as the game began, in its file's form.</summary>
+    public ReadOnlyMemory<byte> Leaderboard { get; init; } = ReadOnlyMemory<byte>.Empty;
 
-    /// <summary>The score of the best endless game kept as a replay when the run began; -1 for none.</summary>
+    /// <summary>The score of the best endless game kept as a replay when the game began; -1 for none.</summary>
     public int BestReplayScore { get; init; } = -1;
+
+    /// <summary>What was asked for: the endless game or a challenge's attempt.</summary>
+    public GameStartRequest Start { get; init; } = GameStartRequest.Endless;
+
+    /// <summary>Whether the skin was only tried for this game (then <see cref="Skin"/> is chosen for it alone).</summary>
+    public bool TrialSkin { get; init; }
+
+    /// <summary>The screen as the game began, in pixels.</summary>
+    public int ScreenWidth { get; init; }
+    public int ScreenHeight { get; init; }
+
+    /// <summary>The world's clock, random state, run counters and publisher as the game began.</summary>
+    public ClockState Clock { get; init; }
+    public uint[] RandomState { get; init; } = new uint[4];
+    public GameStatsState Stats { get; init; }
+    public PublisherState Publisher { get; init; }
 
     /// <summary>"endless", or the challenge played.</summary>
     public string Mode { get; init; } = "endless";
@@ -47,31 +65,30 @@ public sealed class ReplayFile
 
     /// <summary>Whether the game reached its end (false: the player quit it).</summary>
     public bool Finished { get; init; }
-
-    /// <summary>The frame on which the recorded game began; the frames before it are the run up to it.</summary>
-    public int GameStartFrame { get; init; }
     public ReplayTally Tally { get; init; }
     public int CheckInterval { get; init; }
+
+    /// <summary>The game's frames, from the one it began on to the one it ended on.</summary>
     public int FrameCount { get; init; }
-    /// <summary>The run's frames as <see cref="FrameLog"/> wrote them; a recorded game shares them with the
-    /// log still being written (what is written is never changed), so ending a game copies nothing.</summary>
+
+    /// <summary>The frames as <see cref="FrameLog"/> wrote them. A recorded game shares them with the log of
+    /// its recording until its file is written, so ending a game copies nothing.</summary>
     public ReadOnlyMemory<byte> Frames { get; init; } = ReadOnlyMemory<byte>.Empty;
 
-    /// <summary>This game's file, packed on its own at the smallest size (a run's games are packed by
-    /// the run's <see cref="ReplayPacker"/>).</summary>
+    /// <summary>This game's file, packed at the smallest size.</summary>
     public byte[] Encode()
     {
-        using var packer = new ReplayPacker(frameChunkBytes: 1);
+        using var packer = new ReplayPacker();
         return packer.Pack(this).ToArray();
     }
 
-    /// <summary>Writes the body's fields up to the frames, ending with the frames' length.</summary>
-    internal void WriteFieldsBeforeFrames(BinaryWriter w)
+    /// <summary>Writes the body: every field, the frames among them.</summary>
+    internal void WriteBody(BinaryWriter w)
     {
         w.Write(GameVersion);
         w.Write(Seed);
-        for (int i = 0; i < 4; i++) w.Write(RandomState[i]);
         w.Write(StartUtc.Ticks);
+        w.Write(PlayedUtc.Ticks);
         var pairs = Setup.ToPairs();
         w.Write(pairs.Count);
         foreach (var (key, value) in pairs)
@@ -79,11 +96,41 @@ public sealed class ReplayFile
             w.Write(key);
             w.Write(value);
         }
-        WriteBytes(w, Settings);
+        WriteBytes(w, Settings.Span);
+        WriteBytes(w, Leaderboard.Span);
+        w.Write(BestReplayScore);
+        w.Write(Start.Challenge ?? "");
+        w.Write(TrialSkin);
+        w.Write(ScreenWidth);
+        w.Write(ScreenHeight);
+        var c = Clock;
+        w.Write(c.FrameCount);
+        w.Write(c.Time);
+        w.Write(c.DeltaTime);
+        w.Write(c.UnscaledTime);
+        w.Write(c.UnscaledDeltaTime);
+        w.Write(c.TimeScale);
+        w.Write(c.FixedLeftover);
+        for (int i = 0; i < 4; i++) w.Write(RandomState[i]);
+        var s = Stats;
+        w.Write(s.Games);
+        w.Write(s.ScoreTotal);
+        w.Write(s.BestScore);
+        w.Write(s.Baskets);
+        w.Write(s.Swishes);
+        w.Write(s.ChallengeWins);
+        w.Write(s.ChallengeLosses);
+        var p = Publisher;
+        w.Write(p.VideoFilled);
+        w.Write(p.InterstitialFilled);
+        w.Write(p.LastInterstitialAt);
+        w.Write(p.LastVideoAt);
+        w.Write(p.GamesSinceInterstitial);
+        w.Write(p.GamesStarted);
+        w.Write(p.GamesFinished);
         w.Write(Mode);
         w.Write(Skin);
         w.Write(Finished);
-        w.Write(GameStartFrame);
         var t = Tally;
         w.Write(t.Frame);
         w.Write(t.Score);
@@ -97,14 +144,7 @@ public sealed class ReplayFile
         w.Write(t.Checksum);
         w.Write(CheckInterval);
         w.Write(FrameCount);
-        w.Write(Frames.Length);
-    }
-
-    /// <summary>Writes the body's fields after the frames.</summary>
-    internal void WriteFieldsAfterFrames(BinaryWriter w)
-    {
-        WriteBytes(w, Leaderboard);
-        w.Write(BestReplayScore);
+        WriteBytes(w, Frames.Span);
     }
 
     /// <summary>Writes the plain header of a file whose deflated body is <paramref name="payload"/>.</summary>
@@ -139,8 +179,10 @@ public sealed class ReplayFile
         if (bytes.Length < HeaderSize) throw new ReplayFormatException("truncated: the file ends inside its header");
         ushort version = BinaryPrimitives.ReadUInt16LittleEndian(bytes[4..]);
         if (version > FormatVersion)
-            throw new ReplayFormatException($"made by a newer version of the game (replay format {version}; this game reads format {FormatVersion} and older)") { NewerFormat = true };
+            throw new ReplayFormatException($"made by a newer version of the game (replay format {version}; this game reads format {FormatVersion})") { NewerFormat = true };
         if (version == 0) throw new ReplayFormatException("not a replay (format 0 does not exist)");
+        if (version < FormatVersion)
+            throw new ReplayFormatException($"made by an earlier version of the game (replay format {version}), whose replays hold the whole session before the game and cannot be played by this one") { OlderFormat = true };
         int length = BinaryPrimitives.ReadInt32LittleEndian(bytes[6..]);
         uint crc = BinaryPrimitives.ReadUInt32LittleEndian(bytes[10..]);
         var payload = bytes[HeaderSize..];
@@ -150,7 +192,7 @@ public sealed class ReplayFile
         if (Crc32.Of(payload) != crc) throw new ReplayFormatException("damaged: its contents do not match their checksum");
         try
         {
-            var file = ReadBody(payload.ToArray(), version);
+            var file = ReadBody(payload.ToArray());
             ReplayLimits.Check(file);
             return file;
         }
@@ -160,24 +202,33 @@ public sealed class ReplayFile
         }
     }
 
-    private static ReplayFile ReadBody(byte[] payload, int version)
+    private static ReplayFile ReadBody(byte[] payload)
     {
         // Inflation stops at the sane most, and at what the frame count allows once it is read.
         var body = new CappedReadStream(new DeflateStream(new MemoryStream(payload), CompressionMode.Decompress), ReplayLimits.MaxBodyBytes);
         using var r = new BinaryReader(body, Encoding.UTF8);
         string gameVersion = r.ReadString();
         int seed = r.ReadInt32();
-        var state = new uint[4];
-        for (int i = 0; i < 4; i++) state[i] = r.ReadUInt32();
         var start = new DateTime(r.ReadInt64(), DateTimeKind.Utc);
+        var played = new DateTime(r.ReadInt64(), DateTimeKind.Utc);
         int pairCount = Count(r.ReadInt32(), ReplayLimits.MaxStartOptions);
         var pairs = new List<(string, string)>(pairCount);
         for (int i = 0; i < pairCount; i++) pairs.Add((r.ReadString(), r.ReadString()));
         var settings = ReadBytes(r, ReplayLimits.MaxSnapshotBytes);
+        var leaderboard = ReadBytes(r, ReplayLimits.MaxSnapshotBytes);
+        int bestReplay = r.ReadInt32();
+        string challenge = r.ReadString();
+        bool trial = r.ReadBoolean();
+        int width = r.ReadInt32();
+        int height = r.ReadInt32();
+        var clock = new ClockState(r.ReadInt32(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+        var state = new uint[4];
+        for (int i = 0; i < 4; i++) state[i] = r.ReadUInt32();
+        var stats = new GameStatsState(r.ReadInt32(), r.ReadInt64(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+        var publisher = new PublisherState(r.ReadBoolean(), r.ReadBoolean(), r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
         string mode = r.ReadString();
         string skin = r.ReadString();
         bool finished = r.ReadBoolean();
-        int gameStart = r.ReadInt32();
         var tally = new ReplayTally(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt64(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
             r.ReadInt32(), r.ReadInt32(), r.ReadUInt16());
         int interval = r.ReadInt32();
@@ -185,28 +236,33 @@ public sealed class ReplayFile
         if (interval is < 1 or > ReplayLimits.MaxCheckInterval) throw new FormatException($"a checksum interval of {interval} frames");
         if (frameCount is < 1 or > ReplayLimits.MaxFrames) throw new FormatException($"{frameCount} frames (1 to {ReplayLimits.MaxFrames})");
         long framesMost = ReplayLimits.MaxFramesBytes(frameCount, interval);
-        body.Cap = Math.Min(body.Cap, body.BytesRead + 4 + framesMost + 4 + ReplayLimits.MaxSnapshotBytes + 4);
+        body.Cap = Math.Min(body.Cap, body.BytesRead + 4 + framesMost);
         var frames = ReadBytes(r, (int)Math.Min(framesMost, body.Cap - body.BytesRead));
-        var leaderboard = version >= 2 ? ReadBytes(r, ReplayLimits.MaxSnapshotBytes) : Array.Empty<byte>();
-        int bestReplay = version >= 2 ? r.ReadInt32() : -1;
         return new ReplayFile
         {
             GameVersion = gameVersion,
             Seed = seed,
-            RandomState = state,
             StartUtc = start,
+            PlayedUtc = played,
             Setup = PlaySetup.FromPairs(pairs),
             Settings = settings,
+            Leaderboard = leaderboard,
+            BestReplayScore = bestReplay,
+            Start = challenge.Length == 0 ? GameStartRequest.Endless : GameStartRequest.ForChallenge(challenge),
+            TrialSkin = trial,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Clock = clock,
+            RandomState = state,
+            Stats = stats,
+            Publisher = publisher,
             Mode = mode,
             Skin = skin,
             Finished = finished,
-            GameStartFrame = gameStart,
             Tally = tally,
             CheckInterval = interval,
             FrameCount = frameCount,
             Frames = frames,
-            Leaderboard = leaderboard,
-            BestReplayScore = bestReplay,
         };
     }
 

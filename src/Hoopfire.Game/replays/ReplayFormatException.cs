@@ -6,4 +6,7 @@ public sealed class ReplayFormatException(string problem) : Exception(problem)
 {
     /// <summary>The file is whole but written by a newer version of the game.</summary>
     public bool NewerFormat { get; init; }
+
+    /// <summary>The file is whole but in a format of an earlier version, which this one no longer plays.</summary>
+    public bool OlderFormat { get; init; }
 }

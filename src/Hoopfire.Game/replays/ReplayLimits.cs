@@ -54,9 +54,20 @@ public static class ReplayLimits
         Name("game version", file.GameVersion, allowEmpty: false);
         if (file.RandomState.Length != 4 || (file.RandomState[0] | file.RandomState[1] | file.RandomState[2] | file.RandomState[3]) == 0)
             throw new FormatException("its random state is all zeros");
-        var elapsed = TimeSpan.FromSeconds((double)file.FrameCount * MaxFrameSeconds);
+        CheckClock(file.Clock, file.FrameCount);
+        var elapsed = TimeSpan.FromSeconds(file.Clock.UnscaledTime + (double)file.FrameCount * MaxFrameSeconds);
         if (!StoredDates.IsUsable(file.StartUtc) || !StoredDates.IsUsable(file.StartUtc + elapsed))
             throw new FormatException($"its start date {file.StartUtc:O} is outside the calendar the game keeps");
+        if (!StoredDates.IsUsable(file.PlayedUtc)) throw new FormatException($"its date of play {file.PlayedUtc:O} is outside the calendar the game keeps");
+        if (file.Start.Challenge != null) Name("challenge", file.Start.Challenge, allowEmpty: false);
+        if (file.ScreenWidth is < 1 or > MaxScreenSide || file.ScreenHeight is < 1 or > MaxScreenSide)
+            throw new FormatException($"a screen of {file.ScreenWidth}x{file.ScreenHeight} at its start (1 to {MaxScreenSide} a side)");
+        var s = file.Stats;
+        if (s.Games < 0 || s.ScoreTotal < 0 || s.BestScore < 0 || s.Baskets < 0 || s.Swishes < 0 || s.ChallengeWins < 0 || s.ChallengeLosses < 0)
+            throw new FormatException("a negative count among the run's counters at its start");
+        var p = file.Publisher;
+        if (p.GamesSinceInterstitial < 0 || p.GamesStarted < 0 || p.GamesFinished < 0 || float.IsNaN(p.LastInterstitialAt) || float.IsNaN(p.LastVideoAt))
+            throw new FormatException("the publisher's counts at its start are out of range");
         Name("mode", file.Mode, allowEmpty: false);
         Name("skin", file.Skin, allowEmpty: true);
         foreach (var (key, value) in file.Setup.ToPairs())
@@ -69,16 +80,32 @@ public static class ReplayLimits
             throw new FormatException($"a checksum interval of {file.CheckInterval} frames (1 to {MaxCheckInterval})");
         if (file.FrameCount is < 1 or > MaxFrames)
             throw new FormatException($"{file.FrameCount} frames (1 to {MaxFrames})");
-        if (file.GameStartFrame < 0 || file.GameStartFrame > file.FrameCount)
-            throw new FormatException($"a game that began on frame {file.GameStartFrame} of {file.FrameCount}");
         if (file.BestReplayScore < -1) throw new FormatException($"a kept best of {file.BestReplayScore}");
-        CheckTally(file.Tally, file.FrameCount);
+        CheckTally(file.Tally, file.Clock.FrameCount, file.FrameCount);
         CheckFrames(file);
     }
 
-    private static void CheckTally(ReplayTally t, int frameCount)
+    // The game's clock: a frame the run can reach, times a clock can show, a leftover of less than a step.
+    private static void CheckClock(in ClockState c, int frameCount)
     {
-        if (t.Frame != frameCount) throw new FormatException($"{frameCount} frames recorded for a game that ended on frame {t.Frame}");
+        if (c.FrameCount < 1 || c.FrameCount > int.MaxValue - frameCount) throw new FormatException($"a game that began on frame {c.FrameCount}");
+        if (!(c.Time >= 0 && c.UnscaledTime >= 0 && float.IsFinite(c.Time) && float.IsFinite(c.UnscaledTime)))
+            throw new FormatException($"a clock at {c.Time} s ({c.UnscaledTime} s unscaled) as it began");
+        if (!(c.DeltaTime >= 0 && c.DeltaTime <= MaxFrameSeconds * MaxTimeScale && c.UnscaledDeltaTime >= 0 && c.UnscaledDeltaTime <= MaxFrameSeconds))
+            throw new FormatException($"a first frame of {c.UnscaledDeltaTime} s");
+        if (!(c.TimeScale >= 0 && c.TimeScale <= MaxTimeScale)) throw new FormatException($"a time scale of {c.TimeScale}");
+        if (!(c.FixedLeftover >= 0 && c.FixedLeftover < 1)) throw new FormatException($"{c.FixedLeftover} s of a physics step left over");
+    }
+
+    /// <summary>The fastest the game's clock runs.</summary>
+    public const float MaxTimeScale = 100f;
+
+    private static void CheckTally(ReplayTally t, int startFrame, int frameCount)
+    {
+        if (t.Frame != startFrame + frameCount - 1)
+            throw new FormatException($"{frameCount} frames recorded from frame {startFrame} for a game that ended on frame {t.Frame}");
+        // The counters are the run's, so they are held to the run's frames.
+        frameCount = t.Frame;
         if (t.Score < 0 || t.Best < 0 || t.ScoreTotal < 0) throw new FormatException("a negative score in its tally");
         // A frame can see at most one game end and a handful of baskets; more than one each per frame is no real run.
         if (t.Games < 0 || t.Games > frameCount) throw new FormatException($"{t.Games} games in {frameCount} frames");

@@ -3,10 +3,11 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// A recorded game played again in a world of its own: started the way the recording started (seed,
-/// random state, start options, the settings as they were, in memory), with no built-in player, and
-/// stepped through the recorded frames with the recorded input. It touches no file: its settings,
-/// analytics and leaderboard live in memory and go with it.
+/// A recorded game played again in a world of its own: a new scene started the way the recording's run
+/// started (seed, start options), from what the game started from (the settings and boards as they were,
+/// in memory), with no built-in player; a few quiet frames settle the scene, the game is asked for as
+/// the recording asked for it, and the recorded frames follow with the recorded input. It touches no
+/// file: its settings, analytics and leaderboard live in memory and go with it.
 /// </summary>
 public sealed class ReplayPlayback : IDisposable
 {
@@ -27,7 +28,11 @@ public sealed class ReplayPlayback : IDisposable
     public World World => Scene.World;
     public ReplayCheck Check { get; }
 
-    /// <summary>Frames played so far.</summary>
+    /// <summary>Quiet frames a replay's scene runs before its game is asked for, as a run's scene has at least
+    /// before its first game (the first builds the pools, the second puts the balls away).</summary>
+    public const int SettleFrames = 3;
+
+    /// <summary>Frames of the game played so far.</summary>
     public int Frame => reader.FrameCount;
 
     public bool Done => Frame >= File.FrameCount;
@@ -47,8 +52,8 @@ public sealed class ReplayPlayback : IDisposable
             throw new ReplayFormatException($"damaged: its settings cannot be read ({e.Message})");
         }
         var world = new World(file.Seed) { Log = log, Localization = localization, Settings = settings };
-        // The reader has refused an all-zero state.
-        world.Random.RestoreState(file.RandomState);
+        world.Screen.Width = file.ScreenWidth;
+        world.Screen.Height = file.ScreenHeight;
         world.Services.Set(file);
         world.Services.Set(new BestReplay { Score = file.BestReplayScore });
         var outside = Managers.InstancesWorld;
@@ -57,8 +62,10 @@ public sealed class ReplayPlayback : IDisposable
         {
             GameServices.InstallForReplay(world, file.Setup.Ads, content, file.StartUtc, file.Leaderboard);
             if (world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher) publisher.PlaybackSeconds = file.Setup.AdPlaybackSeconds;
-            var scene = file.Setup.StartScene(world, autoplay: false, out _);
+            var scene = file.Setup.StartScene(world, autoplay: false, out _, startChallenge: false);
             var check = world.FindObjectOfType<ReplayCheck>()!;
+            for (int i = 0; i < SettleFrames; i++) world.Step(GameTime.FixedDeltaTime);
+            AskForTheGame(world, file);
             return new ReplayPlayback(file, scene, check, outside);
         }
         catch
@@ -67,6 +74,24 @@ public sealed class ReplayPlayback : IDisposable
             Managers.PointInstancesAt(outside);
             throw;
         }
+    }
+
+    /// <summary>Asks for the game from the home screen, as a player would there: it begins on the first
+    /// recorded frame, at the point of the frame where the recorded game began.</summary>
+    private static void AskForTheGame(World world, ReplayFile file)
+    {
+        var manager = GameManager.Of(world);
+        var ui = UIManager.Of(world);
+        if (manager == null || ui == null) return;
+        if (file.TrialSkin)
+        {
+            manager.TrySkinInNextGame(file.Skin);
+            return;
+        }
+        var challenge = file.Start.Challenge == null ? null : ChallengeManager.Of(world)?.Find(file.Start.Challenge);
+        if (file.Start.Challenge == null) ui.CALLBACK_BUTTON_StartDefaultGame();
+        else if (challenge != null) ui.LaunchChallenge(challenge);
+        else throw new ReplayFormatException($"it plays the challenge {file.Start.Challenge}, which this game does not have");
     }
 
     /// <summary>Tears the replay's world down and points the managers' instances back at the world outside.</summary>

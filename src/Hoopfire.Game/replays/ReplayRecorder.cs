@@ -3,65 +3,134 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// Records the run into the world's <see cref="ReplaySession"/>: each frame's input, captured after the
-/// built-in player has written its taps and before anything reads them, with a checksum of play now
-/// and then; and when a game ends (finished or quit), the whole run up to that frame as one
-/// <see cref="ReplayFile"/>. A replayed world carries a <see cref="ReplayCheck"/> in its place.
+/// Records the run's games into the world's <see cref="ReplaySession"/>, each on its own: from the frame a
+/// game begins on (<see cref="GameStarter"/>), what it starts from and each frame's input, captured after the
+/// built-in player has written its taps and before anything reads them, with a checksum of play now and
+/// then; and when the game ends (finished or quit), the game as one <see cref="ReplayFile"/>. Nothing is
+/// recorded between games. A replayed world carries a <see cref="ReplayCheck"/> in its place.
 /// </summary>
 public sealed class ReplayRecorder : Component
 {
     private ReplaySession? session;
     private readonly GameWatch watch = new();
+    private readonly StartTaker startTaker = new();
+    private GameRecording? recording;
+    private int gameFrames;
+    private ClockState clock;
+    private int screenWidth, screenHeight;
 
     public override int ExecutionOrder => ExecutionOrders.ReplayRecorder;
 
     protected override void Awake()
     {
         session = World.Services.Get<ReplaySession>();
-        session?.CaptureServices(World);
+        if (session == null) return;
+        session.CaptureServices(World);
+        startTaker.Session = session;
+        World.Services.Set<GameStartSync>(startTaker);
     }
 
     protected override void Update()
     {
-        if (session == null || session.Broken) return;
-        var frames = session.Frames;
-        if (World.Time.FrameCount != frames.FrameCount + 1)
+        if (session == null) return;
+        if (recording == null && GameManager.Of(World)?.PendingStart != null) BeginGame();
+        if (recording == null) return;
+        var frames = recording.Frames;
+        frames.Capture(World);
+        gameFrames++;
+        if (gameFrames % ReplaySession.CheckInterval == 0) frames.WriteUInt16(ReplayChecksum.Of(World));
+    }
+
+    /// <summary>A game begins on this frame: its log starts with this frame, and with the clock as it stands.</summary>
+    private void BeginGame()
+    {
+        recording = session!.TakeRecording();
+        if (recording == null)
         {
-            session.Broken = true;
-            World.Log.Error($"replays: frame {World.Time.FrameCount} came after {frames.FrameCount} captured; this run is no longer recorded");
+            World.Log.Error("replays: every recording still waits to be written; this game is not recorded");
             return;
         }
-        frames.Capture(World);
-        if (World.Time.FrameCount % ReplaySession.CheckInterval == 0) frames.WriteUInt16(ReplayChecksum.Of(World));
+        startTaker.Recording = recording;
+        gameFrames = 0;
+        clock = World.CaptureClock();
+        screenWidth = World.Screen.Width;
+        screenHeight = World.Screen.Height;
+        startTaker.Taken = false;
     }
 
     protected override void LateUpdate()
     {
-        if (session == null || session.Broken) return;
+        if (session == null) return;
         if (watch.Observe(World, World.Time.FrameCount) is not { } ended) return;
         session.Best.Saw(ended);
-        var scene = GameManager.Of(World);
-        if (scene == null) return;
-        var frames = session.Frames;
+        var kept = recording;
+        recording = null;
+        if (kept == null) return;
+        var log = kept.Frames;
+        if (log.Full || !startTaker.Taken)
+        {
+            if (log.Full) World.Log.Error($"replays: the game that ended on frame {World.Time.FrameCount} was too long to keep ({log.Capacity} bytes of frames)");
+            session.Release(kept);
+            return;
+        }
+        var s = startTaker;
         var game = new ReplayFile
         {
             GameVersion = GameVersion.Current,
             Seed = session.Seed,
-            RandomState = session.RandomState,
             StartUtc = session.StartUtc,
+            PlayedUtc = s.PlayedUtc,
             Setup = session.Setup,
-            Settings = session.Settings,
-            Leaderboard = session.Leaderboard,
-            BestReplayScore = session.StartBestReplayScore,
+            Settings = kept.Settings,
+            Leaderboard = kept.Leaderboard,
+            BestReplayScore = s.BestReplayScore,
+            Start = s.Request,
+            TrialSkin = s.TrialSkin,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            Clock = clock,
+            RandomState = kept.RandomState,
+            Stats = s.Stats,
+            Publisher = s.Publisher,
             Mode = ended.Mode,
             Skin = ended.Skin,
             Finished = ended.Finished,
-            GameStartFrame = ended.StartFrame,
             Tally = GameWatch.Tally(World, ended.Score),
             CheckInterval = ReplaySession.CheckInterval,
-            FrameCount = frames.FrameCount,
-            Frames = frames.Written,
+            FrameCount = log.FrameCount,
+            Frames = log.Written,
         };
-        session.Finish(game, World.Log);
+        session.Finish(game, kept, World.Log);
+    }
+
+    /// <summary>Takes what a game starts from once its playfield stands where every game begins.</summary>
+    private sealed class StartTaker : GameStartSync
+    {
+        public ReplaySession? Session;
+        public GameRecording? Recording;
+        public bool Taken;
+        public GameStartRequest Request;
+        public bool TrialSkin;
+        public DateTime PlayedUtc;
+        public int BestReplayScore;
+        public GameStatsState Stats;
+        public PublisherState Publisher;
+
+        public override void AtGameStart(World world, GameStartRequest request)
+        {
+            var recording = Recording;
+            if (recording == null) return;
+            Taken = true;
+            Request = request;
+            TrialSkin = GameManager.Of(world)?.isTryingSkin ?? false;
+            PlayedUtc = world.Device.UtcNow;
+            // Copied into the recording's own buffers: nothing is made for a game's start.
+            recording.KeepSettings(world.Settings.SnapshotView());
+            if (world.Services.Get<ILeaderboard>() is LocalLeaderboard board) recording.KeepLeaderboard(board.SnapshotView());
+            BestReplayScore = Session?.Best.Score ?? -1;
+            world.Random.CopyState(recording.RandomState);
+            Stats = GameManager.Of(world)?.stats.Capture() ?? default;
+            Publisher = world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher ? publisher.CaptureState() : default;
+        }
     }
 }

@@ -13,7 +13,7 @@ namespace Hoopfire.Game;
 public sealed class ReplayStore
 {
     public const string FolderName = "replays";
-    public const int RecentKept = 20;
+    public const int RecentKept = 50;
     private const string RecentPrefix = "game-";
     private const string BestPrefix = "best-";
 
@@ -83,7 +83,7 @@ public sealed class ReplayStore
     public string? Save(ReplayFile game, ReadOnlySpan<byte> bytes, DebugLog log)
     {
         string path = Path.Combine(Folder, string.Format(CultureInfo.InvariantCulture, "{0}{1:yyyyMMdd'T'HHmmss'Z'}-{2:D8}{3}",
-            RecentPrefix, game.StartUtc, game.FrameCount, ReplayFile.Extension));
+            RecentPrefix, game.PlayedUtc, game.Clock.FrameCount, ReplayFile.Extension));
         try
         {
             AtomicFile.Write(path, bytes);

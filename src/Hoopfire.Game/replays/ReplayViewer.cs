@@ -3,17 +3,13 @@ using Hoopfire.Engine;
 namespace Hoopfire.Game;
 
 /// <summary>
-/// Watching a replay: runs the part of the run before the game unseen (a few thousand frames a call),
-/// then plays the game at its recorded speed, or faster or slower. The controls come from the
+/// Watching a replay: plays the game at its recorded speed, or faster or slower, from its first frame. The controls come from the
 /// viewer's own input, never the replay's: Space pauses and resumes, Right steps one frame while
 /// paused, + and - change the speed, Escape leaves; a replay that has ended waits
 /// <see cref="EndHold"/> seconds on its last frame, then leaves by itself.
 /// </summary>
 public sealed class ReplayViewer
 {
-    /// <summary>Frames run unseen per call while catching up with the watched game's start.</summary>
-    public const int CatchUpFramesPerCall = 3000;
-
     /// <summary>The most replay frames shown per call, however fast the replay runs.</summary>
     public const int MaxFramesPerCall = 16;
 
@@ -40,9 +36,6 @@ public sealed class ReplayViewer
     public bool Paused { get; private set; }
     public float Speed => Speeds[speedIndex];
 
-    /// <summary>Still running the frames before the watched game.</summary>
-    public bool CatchingUp => Playback.Frame < Playback.File.GameStartFrame - 1 && !Playback.Done;
-
     /// <summary>The viewer asked to leave, or the replay ended and has been shown a while.</summary>
     public bool Left { get; private set; }
 
@@ -56,11 +49,6 @@ public sealed class ReplayViewer
         if (controls.GetKeyDown(Key.Escape))
         {
             Left = true;
-            return;
-        }
-        if (CatchingUp)
-        {
-            for (int i = 0; i < CatchUpFramesPerCall && CatchingUp; i++) Playback.StepFrame();
             return;
         }
         bool changed = false;

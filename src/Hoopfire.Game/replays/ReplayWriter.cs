@@ -5,28 +5,34 @@ namespace Hoopfire.Game;
 /// <summary>
 /// Packs and writes a run's finished games off the frame, one after another and in order, on the
 /// thread pool: handing one over costs the frame a place in a queue, not a task and its continuation
-/// (a game ends every minute or so). <see cref="WaitUntilWritten"/> waits for the queue to empty.
+/// (a game ends every minute or so). Each game's recording goes back to the session once its file is
+/// written. <see cref="WaitUntilWritten"/> waits for the queue to empty.
 /// </summary>
 internal sealed class ReplayWriter : IThreadPoolWorkItem
 {
     private readonly object gate = new();
-    private readonly Queue<(ReplayFile Game, DebugLog Log)> waiting = new();
+    private readonly Queue<(ReplayFile Game, GameRecording Recording, DebugLog Log)> waiting = new();
     private readonly ReplayStore store;
+    private readonly ReplaySession session;
     private bool scheduled;
 
     // Made by the first write and used only by the writes, which run one after another.
     private ReplayPacker? packer;
 
-    public ReplayWriter(ReplayStore store) => this.store = store;
+    public ReplayWriter(ReplayStore store, ReplaySession session)
+    {
+        this.store = store;
+        this.session = session;
+    }
 
     /// <summary>The file the last game written went to; null when it could not be written.</summary>
     public string? LastPath { get; private set; }
 
-    public void Add(ReplayFile game, DebugLog log)
+    public void Add(ReplayFile game, GameRecording recording, DebugLog log)
     {
         lock (gate)
         {
-            waiting.Enqueue((game, log));
+            waiting.Enqueue((game, recording, log));
             if (scheduled) return;
             scheduled = true;
         }
@@ -52,7 +58,7 @@ internal sealed class ReplayWriter : IThreadPoolWorkItem
     {
         while (true)
         {
-            (ReplayFile Game, DebugLog Log) next;
+            (ReplayFile Game, GameRecording Recording, DebugLog Log) next;
             lock (gate)
             {
                 if (waiting.Count == 0)
@@ -64,6 +70,7 @@ internal sealed class ReplayWriter : IThreadPoolWorkItem
                 next = waiting.Peek();
             }
             Write(next.Game, next.Log);
+            session.Release(next.Recording);
             lock (gate) waiting.Dequeue();
         }
     }
@@ -72,7 +79,10 @@ internal sealed class ReplayWriter : IThreadPoolWorkItem
     {
         try
         {
-            LastPath = store.Save(game, (packer ??= new ReplayPacker()).Pack(game), log);
+            var bytes = (packer ??= new ReplayPacker()).Pack(game);
+            LastPath = store.Save(game, bytes, log);
+            // The game's log goes to later games: the game kept in memory takes frames of its own.
+            session.KeepDetached(game, ReplayFile.Decode(bytes));
         }
         catch (Exception e)
         {

@@ -26,6 +26,10 @@ public static class ExecutionOrders
     /// the two), so it checks the frame at the same point the recording was taken.</summary>
     public const int ReplayCheck = -1_400_000;
 
+    /// <summary>A game asked for begins here, at the same point of its frame in a run and in its replay:
+    /// after the frame's input is recorded (or checked), before anything reads it.</summary>
+    public const int GameStarter = -1_300_000;
+
     /// <summary>The managers tick before the objects they drive; the game manager first, since the
     /// state of the game it sets is what the others read.</summary>
     public const int GameManager = -100;

@@ -41,6 +41,7 @@ public static class SceneBuilder
             hoops.references.poolSize = PlayfieldLayout.PoolSize;
             hoops.references.netColliderTemplate = BallTemplateBuilder.NetCollider();
             var game = root.CreateChild("GameManager").AddComponent<GameManager>();
+            game.GameObject.AddComponent<GameStarter>();
             game.references.normalGameModeTemplate = NormalModeTemplateBuilder.Build();
             game.references.gameCameras.Add(camera);
             game.references.fpsCounter = root.CreateChild("FPSCounter").AddComponent<FPSCounter>();

@@ -16,11 +16,11 @@ public static class GameServices
 
     /// <summary>The same services for a replayed game, touching no file: analytics in memory, the
     /// leaderboard in memory from the boards the run began with, and a calendar that runs from the recorded start on the world's own clock.</summary>
-    public static void InstallForReplay(World world, AdsMode ads, ContentFolder content, DateTime startUtc, byte[] leaderboard)
+    public static void InstallForReplay(World world, AdsMode ads, ContentFolder content, DateTime startUtc, ReadOnlyMemory<byte> leaderboard)
     {
         Install(world, ads, content, device => device.SetCalendar(() => StoredDates.AddSeconds(startUtc, world.Time.UnscaledTime)),
             analyticsPath: null, leaderboardPath: null);
-        world.Services.Set<ILeaderboard>(LocalLeaderboard.FromSnapshot(leaderboard));
+        world.Services.Set<ILeaderboard>(LocalLeaderboard.FromSnapshot(leaderboard.Span));
     }
 
     private static void Install(World world, AdsMode ads, ContentFolder content, Action<Device> connectCalendar, string? analyticsPath,

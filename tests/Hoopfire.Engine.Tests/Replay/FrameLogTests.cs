@@ -42,7 +42,7 @@ public class FrameLogTests
     public void Frames_played_back_show_their_readers_what_the_recorded_frames_showed()
     {
         var recorded = new World();
-        var log = new FrameLog(capacity: 64);
+        var log = new FrameLog(capacity: 4096);
         var writer = recorded.CreateObject("probe").AddComponent(new Probe { Log = log });
         for (int f = 0; f < Script.Length * 3; f++)
         {
@@ -57,6 +57,35 @@ public class FrameLogTests
 
         Assert.Equal(writer.Seen, probe.Seen);
         Assert.Equal(log.FrameCount, reader.FrameCount);
+    }
+
+    [Fact]
+    public void A_full_log_stops_at_a_whole_frame_and_starts_afresh_once_cleared()
+    {
+        var world = new World();
+        var log = new FrameLog(capacity: 1);
+        var probe = world.CreateObject("probe").AddComponent(new Probe { Log = log });
+        for (int f = 0; f < 400; f++)
+        {
+            world.Input.MovePointer(new Vector2(f, f));
+            world.Step(1f / 60f);
+        }
+        Assert.True(log.Full);
+        Assert.InRange(log.FrameCount, 1, 399);
+        var reader = new FrameLogReader(log.Bytes.ToArray());
+        var replayed = new World();
+        while (!reader.AtEnd) replayed.Step(reader.Next(replayed));
+        Assert.Equal(log.FrameCount, reader.FrameCount);
+
+        // Cleared, its next frame is a first one: read alone it shows what the frame showed.
+        log.Clear();
+        probe.Seen.Clear();
+        world.Input.PressPointer(new Vector2(3, 4));
+        world.Step(0.02f);
+        var again = new World();
+        var second = again.CreateObject("probe").AddComponent(new Probe());
+        again.Step(new FrameLogReader(log.Bytes.ToArray()).Next(again));
+        Assert.Equal(probe.Seen, second.Seen);
     }
 
     [Fact]

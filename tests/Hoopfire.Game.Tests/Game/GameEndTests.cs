@@ -194,6 +194,8 @@ public class GameEndTests
             Assert.False(game.Ui.isInGame);
             game.Runner.Seconds(2.5f);
         }
+        // A game asked for begins at the next frame's start.
+        game.Runner.Frame();
         Assert.True(game.Ui.isInGame);
         Assert.Same(game.Mode, GameManager.instance!.CurrentGameMode);
         Assert.False(game.Mode.isGameOver);

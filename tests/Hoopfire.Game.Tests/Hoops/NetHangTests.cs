@@ -25,6 +25,8 @@ public class NetHangTests
         var challenge = game.Scene.ChallengeManager.Find(id)!;
         challenge.Objective = 100;
         game.Ui.LaunchChallenge(challenge);
+        // The attempt begins at the next frame's start.
+        game.Runner.Frame();
         return game;
     }
 

@@ -24,6 +24,8 @@ public class ModeReuseTests
         Assert.Null(game.Scene().GameManager.CurrentGameMode);
 
         game.Ui.LaunchChallenge(game.Challenge);
+        // The attempt begins at the next frame's start.
+        game.Runner.Frame();
         var again = game.Mode;
         Assert.Same(used, again);
         var fresh = (NormalLikeGameMode)Activator.CreateInstance(used.GetType())!;

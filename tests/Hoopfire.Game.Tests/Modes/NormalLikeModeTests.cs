@@ -158,6 +158,7 @@ public class NormalLikeModeTests
         Assert.False(camera.PostProcessing);
 
         game.Ui.LaunchChallenge(game.Scene.ChallengeManager.Find("CH_01")!);
+        game.Runner.Frame();
         Assert.True(camera.PostProcessing);
         game.Ui.CALLBACK_BUTTON_QuitGame();
         game.Runner.Seconds(1f);

@@ -41,12 +41,7 @@ public class ReplayProgramTests
     {
         using var data = new TemporaryFolder();
         var good = Replays.ReplayTests.SmallGame(score: 4);
-        var lateStart = new ReplayFile
-        {
-            GameVersion = good.GameVersion, Seed = good.Seed, RandomState = good.RandomState, StartUtc = DateTime.MaxValue.AddDays(-1),
-            Setup = good.Setup, Settings = good.Settings, Mode = good.Mode, Skin = good.Skin, Finished = good.Finished,
-            GameStartFrame = good.GameStartFrame, Tally = good.Tally, CheckInterval = good.CheckInterval, FrameCount = good.FrameCount, Frames = good.Frames,
-        };
+        var lateStart = good with { StartUtc = DateTime.MaxValue.AddDays(-1) };
         string path = Path.Combine(data.Path, "edited.hfreplay");
         File.WriteAllBytes(path, lateStart.Encode());
         var errors = new StringWriter();
@@ -80,12 +75,7 @@ public class ReplayProgramTests
         }
     }
 
-    private static byte[] Reencoded(ReplayFile f, uint[] randomState) => new ReplayFile
-    {
-        GameVersion = f.GameVersion, Seed = f.Seed, RandomState = randomState, StartUtc = f.StartUtc, Setup = f.Setup, Settings = f.Settings,
-        Mode = f.Mode, Skin = f.Skin, Finished = f.Finished, GameStartFrame = f.GameStartFrame, Tally = f.Tally,
-        CheckInterval = f.CheckInterval, FrameCount = f.FrameCount, Frames = f.Frames,
-    }.Encode();
+    private static byte[] Reencoded(ReplayFile f, uint[] randomState) => (f with { RandomState = randomState }).Encode();
 
     private static SortedDictionary<string, string> Snapshot(string folder) => new(
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories)

@@ -78,12 +78,7 @@ public class BestReplayTests
         Assert.Empty(LocalLeaderboard.FromSnapshot("not json"u8).Top(GameCenterWrapper.LeaderboardId));
 
         var game = ReplayTests.SmallGame(5);
-        var back = ReplayFile.Decode(new ReplayFile
-        {
-            GameVersion = game.GameVersion, Seed = game.Seed, RandomState = game.RandomState, StartUtc = game.StartUtc, Setup = game.Setup,
-            Settings = game.Settings, Mode = game.Mode, Finished = true, GameStartFrame = 2, Tally = game.Tally, CheckInterval = 15,
-            FrameCount = game.FrameCount, Frames = game.Frames, Leaderboard = board.ToSnapshot(), BestReplayScore = 40,
-        }.Encode());
+        var back = ReplayFile.Decode((game with { Leaderboard = board.ToSnapshot(), BestReplayScore = 40 }).Encode());
         Assert.Equal(40, back.BestReplayScore);
         Assert.Equal(board.ToSnapshot(), back.Leaderboard);
     }

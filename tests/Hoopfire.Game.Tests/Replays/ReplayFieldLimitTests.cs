@@ -11,8 +11,8 @@ public class ReplayFieldLimitTests
 
     private static ReplayFile Game(
         DateTime? start = null, uint[]? state = null, string mode = "endless", string version = "1.0", int frameCount = Frames,
-        int interval = 15, int gameStart = 2, ReplayTally? tally = null, int bestReplay = -1, float adSeconds = 0,
-        byte[]? frames = null) => new()
+        int interval = 15, int gameStart = 1, ReplayTally? tally = null, int bestReplay = -1, float adSeconds = 0,
+        byte[]? frames = null, ClockState? clock = null, int screen = 540, DateTime? played = null, GameStatsState stats = default) => new()
     {
         GameVersion = version,
         Seed = 1,
@@ -23,8 +23,12 @@ public class ReplayFieldLimitTests
         Mode = mode,
         Skin = "DEFAULT",
         Finished = true,
-        GameStartFrame = gameStart,
-        Tally = tally ?? new ReplayTally(frameCount, 3, 1, 3, 3, 1, 0, 0, 0, 77),
+        PlayedUtc = played ?? Device.FrozenDate,
+        Clock = clock ?? new ClockState(gameStart, 2, 1 / 60f, 2, 1 / 60f, 1, 0.001f),
+        ScreenWidth = screen,
+        ScreenHeight = screen,
+        Stats = stats,
+        Tally = tally ?? new ReplayTally(gameStart + frameCount - 1, 3, 1, 3, 3, 1, 0, 0, 0, 77),
         CheckInterval = interval,
         FrameCount = frameCount,
         Frames = frames ?? RecordedFrames.Quiet(frameCount),
@@ -70,7 +74,14 @@ public class ReplayFieldLimitTests
         { "checksum every 0 frames", () => Game(interval: 0), "checksum interval" },
         { "checksum every million frames", () => Game(interval: 1_000_000), "checksum interval" },
         { "game begun before the run", () => Game(gameStart: -1), "began on frame" },
-        { "game begun after its end", () => Game(gameStart: Frames + 1), "began on frame" },
+        { "game begun past the last frame a run can count", () => Game(gameStart: int.MaxValue - 5), "began on frame" },
+        { "clock before the run", () => Game(clock: new ClockState(1, -1, 0, 0, 0, 1, 0)), "clock at" },
+        { "clock not a number", () => Game(clock: new ClockState(1, 0, 0, float.NaN, 0, 1, 0)), "clock at" },
+        { "time scale not a number", () => Game(clock: new ClockState(1, 0, 0, 0, 0, float.NaN, 0)), "time scale" },
+        { "a whole step left over", () => Game(clock: new ClockState(1, 0, 0, 0, 0, 1, 1)), "left over" },
+        { "screen of no size at its start", () => Game(screen: 0), "at its start" },
+        { "played at the calendar's end", () => Game(played: DateTime.MaxValue), "date of play" },
+        { "negative games before it", () => Game(stats: new GameStatsState(-1, 0, 0, 0, 0, 0, 0)), "run's counters" },
         { "tally ending elsewhere", () => Game(tally: Tally with { Frame = 29 }), "ended on frame 29" },
         { "negative score", () => Game(tally: Tally with { Score = -1 }), "negative score" },
         { "more games than frames", () => Game(tally: Tally with { Games = Frames + 1 }), "games in" },
@@ -115,7 +126,7 @@ public class ReplayFieldLimitTests
         { "a screen of one pixel", () => Game(frames: FramesOf(width: 1, height: 1)) },
         { "the widest window", () => Game(frames: FramesOf(width: ReplayLimits.MaxScreenSide, height: ReplayLimits.MaxScreenSide)) },
         { "a pointer dragged out of the window", () => Game(frames: FramesOf(pointerX: -2000)) },
-        { "a game begun on its last frame", () => Game(gameStart: Frames) },
+        { "a game begun late in a long run", () => Game(gameStart: 5_000_000) },
     };
 
     [Theory]

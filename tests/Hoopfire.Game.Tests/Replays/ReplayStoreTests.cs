@@ -6,21 +6,21 @@ namespace Hoopfire.Game.Tests.Replays;
 public class ReplayStoreTests
 {
     [Fact]
-    public void The_last_twenty_games_are_kept_and_the_best_of_each_mode_for_good()
+    public void The_last_fifty_games_are_kept_and_the_best_of_each_mode_for_good()
     {
         using var data = new TemporaryFolder();
         var store = ReplayStore.Open(data.Path);
         var log = new DebugLog(null, toStandardError: false);
         // Game 3 scores best of the endless games; game 5 scores more but was quit; game 7 is a challenge.
-        for (int i = 1; i <= 25; i++)
+        for (int i = 1; i <= 55; i++)
         {
             int score = i == 3 ? 500 : i == 5 ? 900 : i;
-            store.Save(ReplayTests.SmallGame(score, frames: 100 + i, finished: i != 5, mode: i == 7 ? "CH_02" : "endless"), log);
+            store.Save(ReplayTests.SmallGame(score, frames: 100 + i, finished: i != 5, mode: i == 7 ? "CH_02" : "endless", minute: i), log);
         }
 
         var recent = store.Recent();
         Assert.Equal(ReplayStore.RecentKept, recent.Count);
-        Assert.Equal(125, ReplayFile.Load(recent[0]).FrameCount);
+        Assert.Equal(155, ReplayFile.Load(recent[0]).FrameCount);
         Assert.Equal(106, ReplayFile.Load(recent[^1]).FrameCount);
         Assert.Equal(500, ReplayFile.Load(store.BestPath("endless")).Tally.Score);
         Assert.Equal(7, ReplayFile.Load(store.BestPath("CH_02")).Tally.Score);

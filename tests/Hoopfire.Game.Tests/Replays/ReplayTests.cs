@@ -22,10 +22,27 @@ public class ReplayTests
         run.AssertReplaysExactly(fromDisk, recorded.Tally, playback => Assert.Null(playback.Scene.AutoPlayer));
     }
 
+    [Fact]
+    public void A_later_game_replays_alone_in_a_fresh_world_and_its_file_holds_it_alone()
+    {
+        using var data = new TemporaryFolder();
+        var run = new RecordedRun(data.Path, seed: 1);
+        var first = run.RunUntilGameRecorded();
+        var fifth = run.RunUntilGames(5);
+        Assert.True(fifth.Tally.Games >= 4, "the run's games before it are in its counters");
+        Assert.Equal(fifth.Tally.Frame - fifth.Clock.FrameCount + 1, fifth.FrameCount);
+        // Its frames are its own: no more than a game's worth, whatever came before.
+        Assert.True(fifth.FrameCount < fifth.Tally.Frame / 2, $"{fifth.FrameCount} frames for a game ending on frame {fifth.Tally.Frame}");
+        Assert.InRange(ReplayFile.Load(run.Session.LastGamePath!).Frames.Length, 1, 4 * fifth.FrameCount);
+
+        run.AssertReplaysExactly(ReplayFile.Load(run.Session.LastGamePath!), fifth.Tally);
+        _ = first;
+    }
+
     [Theory]
     [InlineData("CH_01", 1)]
     [InlineData("CH_17", 1)]
-    [InlineData("CH_07", 2)]
+    [InlineData("CH_07", 4)]
     [InlineData("CH_ENDLESS", 2)]
     // One challenge of every other mode.
     [InlineData("CH_02", 1)]
@@ -45,14 +62,8 @@ public class ReplayTests
     {
         using var data = new TemporaryFolder();
         var run = new RecordedRun(data.Path, seed: 2, challenge: id);
-        run.RunUntilGameRecorded();
-        // A later attempt starts where the one before left the world: its file replays them all.
-        for (int i = 1; i < attempts; i++)
-        {
-            var lastEnd = run.Session.LastGame!.FrameCount;
-            run.RunUntilGameRecorded(until: () => run.Session.LastGame!.FrameCount > lastEnd);
-        }
-        var recorded = run.Session.LastGame!;
+        // A later attempt's file holds it alone, and it replays alone in a fresh world.
+        var recorded = run.RunUntilGames(attempts);
         Assert.Equal(id, recorded.Mode);
 
         run.AssertReplaysExactly(recorded, recorded.Tally);
@@ -85,8 +96,9 @@ public class ReplayTests
         {
             var outcome = playback.Outcome();
             Assert.False(outcome.Matched);
-            Assert.InRange(outcome.DivergedFrame, 1, recorded.FrameCount);
-            Assert.Equal(0, outcome.DivergedFrame % recorded.CheckInterval);
+            // Frames are the run's, from the one the game began on.
+            Assert.InRange(outcome.DivergedFrame, recorded.Clock.FrameCount, recorded.Tally.Frame);
+            Assert.Equal(0, (outcome.DivergedFrame - recorded.Clock.FrameCount + 1) % recorded.CheckInterval);
         }
         finally
         {
@@ -133,10 +145,11 @@ public class ReplayTests
         Assert.Equal(game.Settings, back.Settings);
         Assert.Equal(game.RandomState, back.RandomState);
         Assert.Equal(game.Setup.ToPairs(), back.Setup.ToPairs());
-        Assert.Equal((game.Mode, game.Skin, game.Finished, game.GameStartFrame, game.StartUtc), (back.Mode, back.Skin, back.Finished, back.GameStartFrame, back.StartUtc));
+        Assert.Equal((game.Mode, game.Skin, game.Finished, game.Clock, game.StartUtc, game.PlayedUtc, game.Start, game.Stats, game.Publisher),
+            (back.Mode, back.Skin, back.Finished, back.Clock, back.StartUtc, back.PlayedUtc, back.Start, back.Stats, back.Publisher));
     }
 
-    internal static ReplayFile SmallGame(int score, int frames = 30, bool finished = true, string mode = "endless") => new()
+    internal static ReplayFile SmallGame(int score, int frames = 30, bool finished = true, string mode = "endless", int minute = 3) => new()
     {
         GameVersion = GameVersion.Current,
         Seed = 1,
@@ -147,19 +160,19 @@ public class ReplayTests
         Mode = mode,
         Skin = "DEFAULT",
         Finished = finished,
-        GameStartFrame = 2,
-        Tally = new ReplayTally(frames, score, 1, score, score, 1, 0, 0, 0, 77),
+        PlayedUtc = Device.FrozenDate.AddMinutes(minute),
+        Clock = new ClockState(101, 1.5f, 1f / 60, 1.5f, 1f / 60, 1, 0.002f),
+        ScreenWidth = 540,
+        ScreenHeight = 960,
+        Stats = new GameStatsState(2, 9, 7, 4, 1, 0, 0),
+        Publisher = new PublisherState(true, false, 12f, float.NegativeInfinity, 1, 3, 2),
+        Tally = new ReplayTally(100 + frames, score, 1, score, score, 1, 0, 0, 0, 77),
         CheckInterval = 15,
         FrameCount = frames,
         Frames = RecordedFrames.Quiet(frames),
     };
 
-    private static ReplayFile Copy(ReplayFile f, uint[] randomState) => new()
-    {
-        GameVersion = f.GameVersion, Seed = f.Seed, RandomState = randomState, StartUtc = f.StartUtc, Setup = f.Setup, Settings = f.Settings,
-        Mode = f.Mode, Skin = f.Skin, Finished = f.Finished, GameStartFrame = f.GameStartFrame, Tally = f.Tally,
-        CheckInterval = f.CheckInterval, FrameCount = f.FrameCount, Frames = f.Frames,
-    };
+    private static ReplayFile Copy(ReplayFile f, uint[] randomState) => f with { RandomState = randomState };
 
     private static byte[] WithVersion(byte[] bytes, int version)
     {

@@ -22,8 +22,7 @@ public class ReplayViewerTests
             keys.EndFrame();
         }
 
-        while (viewer.CatchingUp) Frame();
-        Assert.Equal(recorded.GameStartFrame - 1, playback.Frame);
+        Assert.Equal(0, playback.Frame);
 
         int before = playback.Frame;
         Frame(seconds: 0.2f);

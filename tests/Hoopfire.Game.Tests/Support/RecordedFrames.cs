@@ -18,7 +18,7 @@ internal static class RecordedFrames
     {
         var world = new World();
         var random = seed is int s ? new Random(s) : null;
-        var log = new FrameLog(64);
+        var log = new FrameLog(64 * 1024);
         var ends = new List<int>();
         for (int frame = 1; frame <= count && log.Length < minBytes; frame++)
         {

@@ -32,6 +32,24 @@ internal sealed class RecordedRun : IDisposable
         return Session.LastGame!;
     }
 
+    /// <summary>Runs until the <paramref name="count"/>th game of the run has been recorded, and gives it.</summary>
+    public ReplayFile RunUntilGames(int count, int maxFrames = 200_000)
+    {
+        int recorded = 0;
+        int lastEnd = -1;
+        for (int i = 0; i < maxFrames && recorded < count; i++)
+        {
+            World.Step(Runner.FrameTime);
+            if (Session.LastGame is { } game && game.Tally.Frame != lastEnd)
+            {
+                lastEnd = game.Tally.Frame;
+                recorded++;
+            }
+        }
+        Assert.True(recorded == count, $"only {recorded} of {count} games were recorded");
+        return Session.LastGame!;
+    }
+
     /// <summary>Plays <paramref name="file"/> back in a fresh world (this run's world torn down first) to its end.</summary>
     public ReplayPlayback Replay(ReplayFile file)
     {

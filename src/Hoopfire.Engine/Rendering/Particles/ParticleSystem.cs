@@ -6,8 +6,9 @@ namespace Hoopfire.Engine;
 /// Particles simulated on the CPU and drawn by the host as tinted pictures. It runs cycles of
 /// <see cref="Duration"/> seconds (repeating when <see cref="Looping"/>), emitting at
 /// <see cref="RateOverTime"/> and in <see cref="Bursts"/>. Stopping ends emission only: live
-/// particles finish their lives unless cleared. Random values come from the world's random
-/// source, so a seeded world replays the same particles. The buffer is allocated once, for
+/// particles finish their lives unless cleared. Random values come from the world's effects
+/// random source (<see cref="World.EffectsRandom"/>), so a seeded world replays the same particles and
+/// particles never change what play draws. The buffer is allocated once, for
 /// <see cref="MaxParticles"/>, at Start (or the first emission before it); nothing is allocated per frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -327,7 +328,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (count >= maxParticles) return;
         if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
-        var random = World.Random;
+        var random = World.EffectsRandom;
         EmitterSampler.Sample(Shape, ShapeRadius, ShapeAngle, random, out var position, out var direction);
 
         ref var p = ref particles[count++];

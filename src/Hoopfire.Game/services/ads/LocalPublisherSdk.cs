@@ -57,6 +57,22 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public AdsMode Mode { get; }
 
+    /// <summary>What decides the next ads (fills, the time and games since the last ones), as a replay keeps it
+    /// at a game's start.</summary>
+    public PublisherState CaptureState() => new(videoFilled, interstitialFilled, lastInterstitialAt, lastVideoAt,
+        gamesSinceInterstitial, GamesStarted, GamesFinished);
+
+    public void RestoreState(in PublisherState state)
+    {
+        videoFilled = state.VideoFilled;
+        interstitialFilled = state.InterstitialFilled;
+        lastInterstitialAt = state.LastInterstitialAt;
+        lastVideoAt = state.LastVideoAt;
+        gamesSinceInterstitial = state.GamesSinceInterstitial;
+        GamesStarted = state.GamesStarted;
+        GamesFinished = state.GamesFinished;
+    }
+
     /// <summary>Unscaled seconds a shown video or interstitial lasts; 0 completes it at once.</summary>
     public float PlaybackSeconds { get; set; }
 

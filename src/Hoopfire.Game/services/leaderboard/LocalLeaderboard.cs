@@ -213,10 +213,14 @@ public sealed class LocalLeaderboard : ILeaderboard, IDisposable
 
     /// <summary>The boards as they stand (read from the file first if not yet), in the file's form: what
     /// <see cref="FromSnapshot"/> reads back, so a replayed run starts from the same boards.</summary>
-    public byte[] ToSnapshot()
+    public byte[] ToSnapshot() => SnapshotView().ToArray();
+
+    /// <summary>What <see cref="ToSnapshot"/> gives, without a copy: the board's own bytes, good until its next
+    /// snapshot or save (copy them to keep them).</summary>
+    public ReadOnlySpan<byte> SnapshotView()
     {
         if (!loaded) Load();
-        return Serialise().ToArray();
+        return Serialise();
     }
 
     /// <summary>A board in memory holding a <see cref="ToSnapshot"/>; bytes that are not one give empty boards.</summary>

@@ -11,7 +11,8 @@ namespace Hoopfire.PlayTest;
 /// continue offer), "home", "settings" (the settings fan), "unlock" (the tennis ball), "leave" (quits the game from pause), "testmode", "type" (into its first field), "sandbox" (the ads' sandbox switch), "accept" (the continue offer), "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
 /// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
 /// choice page), "challenges" (the challenges screen), "longest" (the pop-up of the challenge whose
-/// description is the longest in the language shown), "options" (the options panel), and
+/// description is the longest in the language shown), "options" (the options panel), "board" (the leaderboard with three games
+/// of the turn of the year 2027), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
@@ -49,6 +50,14 @@ public sealed class Director : Component
                 break;
             case "timeout" when mode != null: mode.timer = 0.01f; break;
             case "quit": quit?.Request(); break;
+            case "board":
+                World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)?.Open(new[]
+                {
+                    new LeaderboardEntry(128, "2027-01-04T10:00:00.0000000Z"),
+                    new LeaderboardEntry(64, "2027-01-02T18:30:00.0000000Z"),
+                    new LeaderboardEntry(12, "2026-12-31T09:00:00.0000000Z"),
+                });
+                break;
             case "pause": ui.CALLBACK_BUTTON_PauseGame(); break;
             case "settings": ui.CALLBACK_BUTTON_ToggleSettingsButtons(); break;
             case "unlock": InventoryManager.instance?.UnlockSkin("TENNIS"); break;

@@ -12,7 +12,9 @@ namespace Hoopfire.PlayTest;
 /// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
 /// choice page), "challenges" (the challenges screen), "longest" (the pop-up of the challenge whose
 /// description is the longest in the language shown), "options" (the options panel), "board" (the leaderboard with three games
-/// of the turn of the year 2027), and
+/// of the turn of the year 2027), "launch-CH_xx" (starts that challenge), "lose" (ends the challenge being played,
+/// lost), "focus" (the keys' focus on the fourth challenge's slot), "lowest" (freezes the rope's swing as it passes
+/// its lowest point), "slide" (freezes play if a hoop is sliding in), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
@@ -23,8 +25,22 @@ public sealed class Director : Component
 
     public override int ExecutionOrder => -3_000_000;
 
+    /// <summary>Waiting to freeze the rope's swing at its lowest point ("lowest").</summary>
+    private bool freezeAtLowest;
+    private float lastRopeX = float.NaN;
+
     protected override void Update()
     {
+        if (freezeAtLowest && GameManager.instance?.CurrentGameMode is CutTheRopeMode { currentBall: { } hanging })
+        {
+            float x = hanging.Transform.Position.X;
+            if (!float.IsNaN(lastRopeX) && MathF.Sign(x) != MathF.Sign(lastRopeX))
+            {
+                Time.TimeScale = 0;
+                freezeAtLowest = false;
+            }
+            lastRopeX = x;
+        }
         while (next < script.Count && Time.UnscaledTime >= script[next].At)
         {
             Do(script[next].Action);
@@ -76,6 +92,18 @@ public sealed class Director : Component
                     like.OnScoring(like.currentBall, like.currentHoop, swish: true);
                 break;
             case "resume": ui.CALLBACK_BUTTON_UnpauseGame(); break;
+            case "lowest": freezeAtLowest = true; break;
+            case "lose" when GameManager.instance?.CurrentGameMode is NormalLikeGameMode: ChallengeManager.instance?.ChallengeOver(); break;
+            case "focus" when ui.references.challenges.challengeUI is { challengeSlots.Count: > 3 } grid:
+                World.Ui.EventSystem?.SetFocus(grid.challengeSlots[3].button);
+                break;
+            case "slide" when GameManager.instance?.CurrentGameMode is NormalLikeGameMode { currentHoop: { } sliding }
+                && MathF.Abs(MathF.Abs(sliding.Transform.Position.X) - NormalLikeGameMode.HoopX) > 0.5f:
+                Time.TimeScale = 0;
+                break;
+            case var named when named.StartsWith("launch-", StringComparison.Ordinal) && ChallengeManager.instance?.Find(named["launch-".Length..]) is { } picked:
+                ui.LaunchChallenge(picked);
+                break;
             case "challenges": ui.CALLBACK_BUTTON_ShowChallenges(); break;
             case "longest" when ChallengeManager.instance is { } challenges:
                 var longest = challenges.ChallengeList.MaxBy(c => VisibleLength(c.GetDescription()));

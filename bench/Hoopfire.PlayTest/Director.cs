@@ -11,7 +11,10 @@ namespace Hoopfire.PlayTest;
 /// continue offer), "home", "settings" (the settings fan), "unlock" (the tennis ball), "leave" (quits the game from pause), "testmode", "type" (into its first field), "sandbox" (the ads' sandbox switch), "accept" (the continue offer), "pause", "resume", "challenge" (CH_02), "win" (scores until the challenge
 /// is over), "rolloff" (the ball rolling slowly off the right edge), "choose" (the consent dialog's
 /// choice page), "challenges" (the challenges screen), "longest" (the pop-up of the challenge whose
-/// description is the longest in the language shown), "options" (the options panel), and
+/// description is the longest in the language shown), "options" (the options panel), "board" (the leaderboard with three games
+/// of the turn of the year 2027), "launch-CH_xx" (starts that challenge), "lose" (ends the challenge being played,
+/// lost), "focus" (the keys' focus on the fourth challenge's slot), "lowest" (freezes the rope's swing as it passes
+/// its lowest point), "slide" (freezes play if a hoop is sliding in), and
 /// "quit", which ends the run (the window saves its last frame).
 /// </summary>
 public sealed class Director : Component
@@ -22,8 +25,22 @@ public sealed class Director : Component
 
     public override int ExecutionOrder => -3_000_000;
 
+    /// <summary>Waiting to freeze the rope's swing at its lowest point ("lowest").</summary>
+    private bool freezeAtLowest;
+    private float lastRopeX = float.NaN;
+
     protected override void Update()
     {
+        if (freezeAtLowest && GameManager.instance?.CurrentGameMode is CutTheRopeMode { currentBall: { } hanging })
+        {
+            float x = hanging.Transform.Position.X;
+            if (!float.IsNaN(lastRopeX) && MathF.Sign(x) != MathF.Sign(lastRopeX))
+            {
+                Time.TimeScale = 0;
+                freezeAtLowest = false;
+            }
+            lastRopeX = x;
+        }
         while (next < script.Count && Time.UnscaledTime >= script[next].At)
         {
             Do(script[next].Action);
@@ -49,6 +66,14 @@ public sealed class Director : Component
                 break;
             case "timeout" when mode != null: mode.timer = 0.01f; break;
             case "quit": quit?.Request(); break;
+            case "board":
+                World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)?.Open(new[]
+                {
+                    new LeaderboardEntry(128, "2027-01-04T10:00:00.0000000Z"),
+                    new LeaderboardEntry(64, "2027-01-02T18:30:00.0000000Z"),
+                    new LeaderboardEntry(12, "2026-12-31T09:00:00.0000000Z"),
+                });
+                break;
             case "pause": ui.CALLBACK_BUTTON_PauseGame(); break;
             case "settings": ui.CALLBACK_BUTTON_ToggleSettingsButtons(); break;
             case "unlock": InventoryManager.instance?.UnlockSkin("TENNIS"); break;
@@ -67,6 +92,18 @@ public sealed class Director : Component
                     like.OnScoring(like.currentBall, like.currentHoop, swish: true);
                 break;
             case "resume": ui.CALLBACK_BUTTON_UnpauseGame(); break;
+            case "lowest": freezeAtLowest = true; break;
+            case "lose" when GameManager.instance?.CurrentGameMode is NormalLikeGameMode: ChallengeManager.instance?.ChallengeOver(); break;
+            case "focus" when ui.references.challenges.challengeUI is { challengeSlots.Count: > 3 } grid:
+                World.Ui.EventSystem?.SetFocus(grid.challengeSlots[3].button);
+                break;
+            case "slide" when GameManager.instance?.CurrentGameMode is NormalLikeGameMode { currentHoop: { } sliding }
+                && MathF.Abs(MathF.Abs(sliding.Transform.Position.X) - NormalLikeGameMode.HoopX) > 0.5f:
+                Time.TimeScale = 0;
+                break;
+            case var named when named.StartsWith("launch-", StringComparison.Ordinal) && ChallengeManager.instance?.Find(named["launch-".Length..]) is { } picked:
+                ui.LaunchChallenge(picked);
+                break;
             case "challenges": ui.CALLBACK_BUTTON_ShowChallenges(); break;
             case "longest" when ChallengeManager.instance is { } challenges:
                 var longest = challenges.ChallengeList.MaxBy(c => VisibleLength(c.GetDescription()));

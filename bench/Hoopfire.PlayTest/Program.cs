@@ -15,7 +15,8 @@ using Hoopfire.PlayTest;
 //                  played by the human model (see HumanPlayer); one JSON line per challenge
 //   builtin CH_xx|all [N] the same played by the built-in player alone
 //   rests CH_xx [N]  the longest a ball lies still off the floor over one attempt on each of seeds 1-N (default 100)
-// ADS=rewarded|never|always|random chooses the publisher's fill (default the player's: the continue always offered).
+// ADS=rewarded|never|always|random chooses the publisher's fill (default the player's: the continue always offered);
+// HUMAN_ERROR=seconds widens or narrows the model's timing error (0.07), HUMAN_DEBUG=1 prints each run's taps.
 string mode = args.Length > 0 ? args[0] : "first";
 if (mode == "shot")
 {

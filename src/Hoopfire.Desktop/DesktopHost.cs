@@ -137,6 +137,8 @@ public sealed class DesktopHost : IDisposable
 
         string? cachePath = options.CacheFolder != null ? Path.Combine(options.CacheFolder, PictureCache.FileName) : null;
         pictures = new PictureBook(options.Skins, cachePath, options.PictureCacheKey, world.Log);
+        // The pictures as read or painted, and the atlas as packed, are now in their textures.
+        ReleaseStartupMemory();
         font = GameFont.Load(options.FontPath, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
@@ -193,7 +195,11 @@ public sealed class DesktopHost : IDisposable
                 var requests = game.Services.Get<ReplayRequests>();
                 if (requests?.TakePending() is { } asked) WatchReplay(asked);
                 if (requests?.TakeRefusal() == true) ShowRefusal();
-                if (!textsLaidOut) LayOutTexts(game);
+                if (!textsLaidOut)
+                {
+                    LayOutTexts(game);
+                    ReleaseStartupMemory();
+                }
             }
             input.Poll();
             audio?.Update();
@@ -247,6 +253,16 @@ public sealed class DesktopHost : IDisposable
             objects[i].GetComponentsInChildren(texts, includeInactive: true);
             for (int t = 0; t < texts.Count; t++) _ = texts[t].Glyphs;
         }
+    }
+
+    /// <summary>Start-up makes a great deal of short-lived data (the pictures read or painted and the atlas
+    /// packed before their upload, about 45 MB; the scene's builders), and the collector would keep the
+    /// memory it held resident for the whole session: it is collected and handed back to the system
+    /// once the pictures are uploaded and again once the scene has started (a blocking collection of a
+    /// few milliseconds each, before play).</summary>
+    private static void ReleaseStartupMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Shows a recorded game in place of the game, which waits where it is until the replay ends.</summary>

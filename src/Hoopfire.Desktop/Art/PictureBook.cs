@@ -6,9 +6,9 @@ namespace Hoopfire.Desktop.Art;
 
 /// <summary>
 /// Every picture of the game, keyed by sprite name, painted by code when the window opens (side by
-/// side on the processor's cores) and packed into one atlas, the only texture uploaded: the scene
-/// draws every sprite from it in one batch and the interface draws its pictures from their parts of
-/// it. A sprite whose name has no painter gets a plain white box of its size, so a new picture shows
+/// side on the processor's cores) and packed into one atlas: the scene draws every sprite from it in
+/// one batch and the interface draws its pictures from their parts of it (the court alone, large and
+/// opaque, has a texture of its own). A sprite whose name has no painter gets a plain white box of its size, so a new picture shows
 /// up (and is easy to spot) before it is painted. The ball skins' pictures are painted from the
 /// skins' looks and packed with the rest, and so are the interface's icons.
 /// </summary>
@@ -16,10 +16,11 @@ public sealed class PictureBook : IDisposable, IUiPictures
 {
     private const int AtlasWidth = 1024;
     private const string LensDirtName = "lens dirt";
-    // Only pictures this large are worth drawing apart from the batch without blending (the court).
+    // Only pictures this large are worth a texture of their own, drawn without blending (the court).
     private const int OpaqueFromPixels = 128 * 128;
 
     private readonly Dictionary<string, Texture2D> placeholders = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> ownTextures = new();
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int Width, int Height)> sizes = new(StringComparer.Ordinal);
     private readonly Texture2D atlas;
@@ -69,18 +70,36 @@ public sealed class PictureBook : IDisposable, IUiPictures
         // The lens dirt covers the whole window, stretched and unfiltered by mipmaps: a texture of its own.
         var (dirtWidth, dirtHeight, dirtBytes) = painted[^1];
         LensDirt = Upload(dirtBytes, dirtWidth, dirtHeight, mipmaps: false);
-        var pictures = new ArraySegment<(int Width, int Height, byte[] Rgba)>(painted, 0, painted.Length - 1);
-        var atlasBytes = AtlasPacker.Pack(pictures, AtlasWidth, out int atlasHeight, out var places);
+        // A large picture with no see-through pixel (the court) covers the whole view every frame: it
+        // gets a texture of its own without mipmaps, which a software rasteriser samples for about
+        // half the work of a mipmapped atlas's trilinear filter, and it is drawn without blending.
+        var packed = new List<(int Width, int Height, byte[] Rgba)>(painted.Length);
+        var packedNames = new List<string>(painted.Length);
+        for (int i = 0; i < painted.Length - 1; i++)
+        {
+            var (w, h, rgba) = painted[i];
+            if (w * h >= OpaqueFromPixels && IsOpaque(rgba))
+            {
+                var own = Upload(rgba, w, h, mipmaps: false);
+                ownTextures.Add(own);
+                regions[jobs[i].Name] = new AtlasRegion(own.Id, 0, 0, 1, 1, Opaque: true);
+                sizes[jobs[i].Name] = (w, h);
+                continue;
+            }
+            packed.Add(painted[i]);
+            packedNames.Add(jobs[i].Name);
+        }
+        var atlasBytes = AtlasPacker.Pack(packed, AtlasWidth, out int atlasHeight, out var places);
         atlas = Upload(atlasBytes, AtlasWidth, atlasHeight, mipmaps: true);
-        for (int i = 0; i < pictures.Count; i++)
+        for (int i = 0; i < packed.Count; i++)
         {
             var (x, y) = places[i];
-            var (w, h, rgba) = painted[i];
-            regions[jobs[i].Name] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight,
-                Opaque: w * h >= OpaqueFromPixels && IsOpaque(rgba));
-            sizes[jobs[i].Name] = (w, h);
+            var (w, h, _) = packed[i];
+            regions[packedNames[i]] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
+            sizes[packedNames[i]] = (w, h);
         }
-        Count = pictures.Count;
+        int pictureCount = painted.Length - 1;
+        Count = pictureCount;
     }
 
     /// <summary>The lens-dirt overlay of the bloom.</summary>
@@ -137,6 +156,7 @@ public sealed class PictureBook : IDisposable, IUiPictures
     {
         foreach (var texture in placeholders.Values) Raylib.UnloadTexture(texture);
         placeholders.Clear();
+        foreach (var texture in ownTextures) Raylib.UnloadTexture(texture);
         Raylib.UnloadTexture(LensDirt);
         Raylib.UnloadTexture(atlas);
     }

@@ -147,7 +147,7 @@ public sealed class SceneRenderer
         float u0 = region.U0, u1 = region.U1, v0 = region.V0, v1 = region.V1;
         if (renderer.FlipX) (u0, u1) = (u1, u0);
         if (renderer.FlipY) (v0, v1) = (v1, v0);
-        bool opaque = region.Opaque && color.A >= 1f && DrawnNearFullSize(sprite, in m);
+        bool opaque = region.Opaque && color.A >= 1f;
         if (opaque)
         {
             // An opaque picture covers what is below it whole: stored, not mixed, it costs the
@@ -165,16 +165,6 @@ public sealed class SceneRenderer
             Rlgl.EnableColorBlend();
         }
         QuadCount++;
-    }
-
-    /// <summary>Whether the picture is drawn at least half its size both ways: small enough mipmaps
-    /// reach past the atlas's borders into the see-through space around the picture.</summary>
-    private static bool DrawnNearFullSize(Sprite sprite, in Matrix3x2 toPixels)
-    {
-        float perUnit = sprite.PixelsPerUnit;
-        float across = new Vector2(toPixels.M11, toPixels.M12).Length() / perUnit;
-        float down = new Vector2(toPixels.M21, toPixels.M22).Length() / perUnit;
-        return across >= 0.5f && down >= 0.5f;
     }
 
     private void DrawParticles(ParticleSystem system, in CameraView view)

@@ -87,8 +87,10 @@ public sealed class AudioSource : Component
     /// <summary>Stops the sound at once; the voice is kept for the next Play.</summary>
     public void Stop() => voice?.Stop();
 
+    /// <summary>A source switched off falls silent; its voice is kept for when it plays again.</summary>
     protected internal override void OnDisable() => voice?.Stop();
 
+    /// <summary>With the source, it leaves its bus and its voice goes back to the output.</summary>
     protected internal override void OnDestroy()
     {
         bus?.Remove(this);

@@ -3,6 +3,7 @@ namespace Hoopfire.Engine;
 /// <summary>Makes short clips from simple waves, so sounds are built by code at start-up.</summary>
 public static class AudioSynth
 {
+    /// <summary>The sample rate of every clip the game makes.</summary>
     public const int SampleRate = 44100;
 
     /// <summary>A tone gliding from <paramref name="startHz"/> to <paramref name="endHz"/>, with a

@@ -12,6 +12,8 @@ public sealed class SampleBuffer
 {
     private readonly float[] samples;
 
+    /// <summary>A silent buffer of <paramref name="seconds"/> (one sample at least), allocated at once;
+    /// sounds are built at start-up, never in play.</summary>
     public SampleBuffer(float seconds, int sampleRate = AudioSynth.SampleRate, bool loop = false)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
@@ -20,10 +22,12 @@ public sealed class SampleBuffer
         samples = new float[Math.Max(1, (int)(seconds * sampleRate))];
     }
 
+    /// <summary>Samples per second of the buffer and of the clip it finishes into.</summary>
     public int SampleRate { get; }
 
     /// <summary>Layers wrap round from the end to the start (see <see cref="FinishLoop"/>).</summary>
     public bool Loop { get; }
+    /// <summary>The buffer's length in seconds at pitch 1.</summary>
     public float Seconds => samples.Length / (float)SampleRate;
 
     /// <summary>A tone from <paramref name="startHz"/> gliding (exponentially) to <paramref name="endHz"/>

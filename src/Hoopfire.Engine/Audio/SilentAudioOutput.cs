@@ -8,8 +8,10 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     private readonly GameTime time;
 
+    /// <summary>Voices that keep <paramref name="time"/>'s unscaled clock.</summary>
     public SilentAudioOutput(GameTime time) => this.time = time;
 
+    /// <summary>A new silent voice; costs one small object.</summary>
     public IAudioVoice CreateVoice() => new SilentVoice(time);
 
     private sealed class SilentVoice : IAudioVoice

@@ -43,26 +43,36 @@ public static class StoredFileReader
     }
 
     // The size was checked before opening, but a file can grow in between: never read past the cap.
+    // A file read at the size it states (the usual case) is read into one array of that size, with no
+    // copy: the pictures' cache is megabytes, and every copy of it stays resident until collected.
     private static StoredFileRead ReadAtMost(string path, long maxBytes)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        var bytes = new byte[Math.Min(maxBytes + 1, Math.Max(stream.Length, 4096))];
-        int total = 0;
-        while (true)
+        var bytes = new byte[Math.Min(maxBytes, Math.Max(stream.Length, 1))];
+        int total = Fill(stream, bytes, 0);
+        while (total == bytes.Length)
         {
-            if (total == bytes.Length)
-            {
-                if (total > maxBytes) return TooLarge(maxBytes);
-                Array.Resize(ref bytes, (int)Math.Min(maxBytes + 1, (long)bytes.Length * 2));
-            }
-            int read = stream.Read(bytes, total, bytes.Length - total);
-            if (read == 0) break;
-            total += read;
+            int next = stream.ReadByte();
+            if (next < 0) break;
+            if (total >= maxBytes) return TooLarge(maxBytes);
+            Array.Resize(ref bytes, (int)Math.Min(maxBytes, (long)bytes.Length * 2));
+            bytes[total++] = (byte)next;
+            total = Fill(stream, bytes, total);
         }
-        if (total > maxBytes) return TooLarge(maxBytes);
         if (total == 0) return StoredFileRead.Unusable("is empty or not a regular file");
-        Array.Resize(ref bytes, total);
+        if (total < bytes.Length) Array.Resize(ref bytes, total);
         return new StoredFileRead(StoredFileStatus.Read, bytes, null);
+    }
+
+    private static int Fill(Stream stream, byte[] bytes, int from)
+    {
+        while (from < bytes.Length)
+        {
+            int read = stream.Read(bytes, from, bytes.Length - from);
+            if (read == 0) break;
+            from += read;
+        }
+        return from;
     }
 
     private static StoredFileRead TooLarge(long maxBytes) =>

@@ -289,6 +289,9 @@ public class Ball : Component
             if (hasEnteredHoop && VerticalVelocity < 0 && other.IsActiveAndEnabled)
             {
                 var hoop = other.GetComponentInParent<Hoop>();
+                // Not a second basket in the same hoop, though it looks like a lost one: a ball that
+                // bounces up out of the net and drops through again scores once; the next basket is
+                // always in another hoop, as the sides alternate.
                 if (hoop != null && hoop != lastHoop) OnBasket(hoop);
             }
             hasEnteredHoop = false;

@@ -74,9 +74,9 @@ public static class ChallengesScreenBuilder
         for (int i = 0; i < entries.Length; i++)
         {
             float x = (i - 1) * 100f;
-            var dot = UiBuild.Rect(panel, "Legend" + entries[i].Key, new Vector2(x - 34, -190), new Vector2(12, 12));
+            var dot = UiBuild.Rect(panel, "Legend" + entries[i].Key, new Vector2(x - 44, -190), new Vector2(12, 12));
             UiBuild.Image(dot, Pictures.UiCircle, entries[i].Color);
-            var label = UiBuild.Text(UiBuild.Rect(panel, "LegendText" + entries[i].Key, new Vector2(x + 8, -190), new Vector2(72, 18)), "", 14, UiPalette.TextDim, UiAlignment.Left);
+            var label = UiBuild.Text(UiBuild.Rect(panel, "LegendText" + entries[i].Key, new Vector2(x + 6, -190), new Vector2(72, 18)), "", 14, UiPalette.TextDim, UiAlignment.Left);
             UiBuild.Localized(label, entries[i].Key);
         }
     }

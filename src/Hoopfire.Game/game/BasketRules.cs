@@ -63,6 +63,9 @@ public static class BasketRules
         // The counter keeps the longest chain ever.
         if (achievements != null && perfectChain > achievements.GetData(AchievementKeys.ChainedPerfect))
             achievements.SetPersistentData(AchievementKeys.ChainedPerfect, perfectChain);
+        // The multiplier is still the last basket's here, on purpose: a swish after two in a row (it
+        // sets the ball on fire or keeps it burning) keeps the time-out's vignette, as the fire
+        // darkens the screen anyway.
         if (multiplier + 1 <= 2 && timer == 0) ui?.Vignette(false);
 
         if (swish)

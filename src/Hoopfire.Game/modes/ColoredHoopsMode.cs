@@ -51,12 +51,13 @@ public class ColoredHoopsMode : NormalLikeGameMode
         if (timer <= 0) ChallengeManager.instance?.ChallengeOver();
     }
 
-    /// <summary>Each hoop comes in a colour of its own, the tags taken in turn.</summary>
+    /// <summary>Each hoop comes in a colour of its own, the tags taken in turn from blue, so the first
+    /// hoop already shows it is not the usual red one.</summary>
     protected override void CreateHoop()
     {
         base.CreateHoop();
         if (currentHoop == null) return;
-        currentHoop.SetColorTag((ColoredHoopColor)(hoopsMade % ColorCount));
+        currentHoop.SetColorTag((ColoredHoopColor)((hoopsMade + (int)ColoredHoopColor.BLUE) % ColorCount));
         hoopsMade++;
     }
 

@@ -22,6 +22,8 @@ public class PerfectOrDieGameMode : NormalLikeWithoutMultGameMode
             PutFireOut();
             GameOverOrContinue();
         }
+        // Meant, though the attempt may just have ended: the score on screen counts every basket,
+        // the one that touched the hoop included; only the challenge's count is swishes alone.
         SetScore(score + 1);
     }
 

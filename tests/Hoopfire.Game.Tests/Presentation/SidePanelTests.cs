@@ -33,6 +33,23 @@ public class SidePanelTests
     }
 
     [Fact]
+    public void The_panels_and_the_game_over_countdown_make_no_garbage_once_shown()
+    {
+        using var game = new GameWorld(ads: AdsMode.Never);
+        game.World.Screen.Width = 1920;
+        game.World.Screen.Height = 1080;
+        game.StartGame();
+        game.Basket(swish: true);
+        game.TimeOutAndLand();
+        game.Runner.Seconds(2);
+        Assert.True(game.Ui.GameOverCounting);
+
+        long allocated = Hoopfire.Testing.Garbage.InQuietestRun(() => game.Runner.Seconds(1));
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_scores_panel_lists_the_last_finished_games_newest_first()
     {
         using var game = new GameWorld(ads: AdsMode.Never);

@@ -28,7 +28,15 @@ public sealed partial class UIManager
             c.hudGoalRule.GameObject.SetActive(rule != null);
         }
         // One line, or the progress over its rule.
-        if (c.hudGoal.GetComponent<UiRect>() is { } box) box.SizeDelta = new System.Numerics.Vector2(GoalWidth, rule == null ? 30 : 48);
+        if (c.hudGoal.GetComponent<UiRect>() is { } box)
+        {
+            box.SizeDelta = new System.Numerics.Vector2(GoalWidth, rule == null ? 30 : 48);
+            // The one-shot modes have no swish chain, and hoops that wait nearer the middle: the goal
+            // takes the chain's place, clear of them.
+            float underScore = ScoreHeightAtHome - (goal is ShotGameMode ? HudBuilder.ChainHeight : HudBuilder.GoalHeight);
+            float score = ScreenUp < 0 ? ScoreHeightUpsideDown : ScoreHeightAtHome;
+            box.AnchoredPosition = new System.Numerics.Vector2(0, score - underScore);
+        }
         if (c.hudGoalProgress != null) c.hudGoalProgress.Rect.AnchoredPosition = new System.Numerics.Vector2(0, rule == null ? 0 : 9);
         ShowChallengeProgress(challenge);
     }

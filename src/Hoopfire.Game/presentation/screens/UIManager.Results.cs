@@ -22,7 +22,8 @@ public sealed partial class UIManager
     /// <summary>The game-over screen is up and will go home by itself when its countdown ends.</summary>
     public bool GameOverCounting => GameOverShown && gameOverReturn.IsActive;
 
-    /// <summary>Whole seconds left before the game-over screen goes home, as its Home control shows them.</summary>
+    /// <summary>Whole seconds left before the game-over screen goes home, as its Home control shows them
+    /// (rounded up, less a hair so a clock a rounding error past a whole second does not show one more).</summary>
     public int GameOverSecondsLeft => GameOverCounting ? Math.Max(0, (int)MathF.Ceiling(GameOverAutoReturn - (Time.Time - gameOverShownAt) - 0.0001f)) : 0;
 
     /// <summary>The home screen's card of the last game is up.</summary>

@@ -5,8 +5,8 @@ namespace Hoopfire.Desktop.Replay;
 
 /// <summary>
 /// The short note the window shows where a replay was asked for and could not be played: a dark
-/// rounded box under the countdown bar, for a few seconds of window time, over whatever screen the
-/// player was on (the game stays where it was).
+/// rounded box in the middle of the window, for a few seconds of window time, over whatever screen
+/// the player was on (the game stays where it was).
 /// </summary>
 internal sealed class ReplayRefusedNote
 {
@@ -40,8 +40,9 @@ internal sealed class ReplayRefusedNote
             textSize = Raylib.MeasureTextEx(font, text, size, 1);
         }
         byte alpha = (byte)(255 * Math.Clamp(left / 0.3f, 0f, 1f));
-        var box = new Rectangle((width - textSize.X - 2 * pad) / 2, height * 0.16f, textSize.X + 2 * pad, textSize.Y + pad);
-        Raylib.DrawRectangleRounded(box, 0.5f, 8, new Color(0, 0, 0, (int)(alpha * 0.75f)));
-        Raylib.DrawTextEx(font, text, new Vector2(box.X + pad, box.Y + pad / 2), size, 1, new Color(255, 255, 255, (int)alpha));
+        // Mid-window, clear of the titles and bars at the top that a dark box would cover.
+        var box = new Rectangle((width - textSize.X - 2 * pad) / 2, height * 0.45f, textSize.X + 2 * pad, textSize.Y + 1.4f * pad);
+        Raylib.DrawRectangleRounded(box, 0.5f, 8, new Color(10, 8, 24, (int)(alpha * 0.9f)));
+        Raylib.DrawTextEx(font, text, new Vector2(box.X + pad, box.Y + 0.7f * pad), size, 1, new Color(255, 255, 255, (int)alpha));
     }
 }

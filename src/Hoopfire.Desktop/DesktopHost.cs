@@ -38,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     private RenderTexture2D sceneTarget;
     private bool screenshotBlank;
     private bool textsLaidOut;
+    private bool startupMemoryReleased;
     private ReplayWatch? replay;
     private ReplayOverlay? replayOverlay;
     private readonly ReplayRefusedNote refusedNote = new();
@@ -195,11 +196,7 @@ public sealed class DesktopHost : IDisposable
                 var requests = game.Services.Get<ReplayRequests>();
                 if (requests?.TakePending() is { } asked) WatchReplay(asked);
                 if (requests?.TakeRefusal() == true) ShowRefusal();
-                if (!textsLaidOut)
-                {
-                    LayOutTexts(game);
-                    ReleaseStartupMemory();
-                }
+                if (!textsLaidOut) LayOutTexts(game);
             }
             input.Poll();
             audio?.Update();
@@ -208,6 +205,12 @@ public sealed class DesktopHost : IDisposable
 
             bool lastFrame = framesLeft == 1;
             DrawFrame(takeScreenshot: lastFrame && options.ScreenshotPath != null);
+            // Once the first frame is on screen, so the collection does not hold it back.
+            if (textsLaidOut && !startupMemoryReleased)
+            {
+                startupMemoryReleased = true;
+                ReleaseStartupMemory();
+            }
             if (lastFrame) return;
             if (framesLeft > 0) framesLeft--;
 
@@ -258,8 +261,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Start-up makes a great deal of short-lived data (the pictures read or painted and the atlas
     /// packed before their upload, about 45 MB; the scene's builders), and the collector would keep the
     /// memory it held resident for the whole session: it is collected and handed back to the system
-    /// once the pictures are uploaded and again once the scene has started (a blocking collection of a
-    /// few milliseconds each, before play).</summary>
+    /// once the pictures are uploaded and again once the first frame is on screen (a blocking collection
+    /// of a few milliseconds each, before play).</summary>
     private static void ReleaseStartupMemory()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

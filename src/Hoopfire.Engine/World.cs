@@ -25,6 +25,7 @@ public sealed class World
     private readonly List<GameObject> constructed = new();
     private readonly List<ParticleSystem> particleScratch = new();
     private long liveSequence;
+    private bool startsDue;
     private long creationCount;
     private float fixedAccumulator;
 
@@ -283,7 +284,11 @@ public sealed class World
         if ((hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdates.Add(component);
         if ((hooks & ComponentHooks.Update) != 0) updates.Add(component);
         if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdates.Add(component);
-        if (!component.Started) QueueStart(component);
+        if (!component.Started)
+        {
+            QueueStart(component);
+            startsDue = true;
+        }
     }
 
     // Once in the queue, a component keeps its place however often it goes live again before its
@@ -291,6 +296,7 @@ public sealed class World
     // outgrows the scene.
     internal void QueueStart(Component component)
     {
+        startsDue = true;
         if (component.InStartQueue) return;
         component.InStartQueue = true;
         startQueue.Add(component);
@@ -325,6 +331,10 @@ public sealed class World
 
     private void RunStarts()
     {
+        // The queue keeps components switched off before their Start (a pooled hoop's parts), which
+        // only a component going live can make due: with none since the last pass there is nothing to do.
+        if (!startsDue) return;
+        startsDue = false;
         // Components that go live during a Start are started in the same pass.
         for (int i = 0; i < startQueue.Count; i++)
         {

@@ -23,11 +23,24 @@ public static class PictureCache
     /// stored): it changes with the painters, the game's picture list and the skins.</summary>
     public static string KeyFor(ReadOnlySpan<byte> looks)
     {
-        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
-        hash.AppendData(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        hash.AppendData(typeof(Hoopfire.Game.Pictures).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        hash.AppendData(looks);
-        return Convert.ToHexString(hash.GetHashAndReset());
+        // Two 64-bit FNV-1a sums, not a cryptographic hash: the key only tells a stale file from a
+        // current one (names and sizes are checked too), and the system's cryptography library costs
+        // about 5 MB resident and its loading time at every start.
+        ulong a = 14695981039346656037UL, b = 0x9E3779B97F4A7C15UL;
+        Mix(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray(), ref a, ref b);
+        Mix(typeof(Hoopfire.Game.Pictures).Assembly.ManifestModule.ModuleVersionId.ToByteArray(), ref a, ref b);
+        Mix(looks, ref a, ref b);
+        return $"{a:X16}{b:X16}";
+    }
+
+    private static void Mix(ReadOnlySpan<byte> bytes, ref ulong a, ref ulong b)
+    {
+        const ulong Prime = 1099511628211UL;
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            a = (a ^ bytes[i]) * Prime;
+            b = (b ^ bytes[i] ^ 0x5A) * Prime;
+        }
     }
 
     /// <summary>The pictures kept under <paramref name="key"/> for exactly <paramref name="names"/>, in

@@ -87,6 +87,12 @@ public static class ReplayLimits
             throw new FormatException($"{file.FrameCount} frames (1 to {MaxFrames})");
         if (file.BestReplayScore < -1) throw new FormatException($"a kept best of {file.BestReplayScore}");
         CheckTally(file.Tally, file.Clock.FrameCount, file.FrameCount);
+        var baskets = file.Baskets.Span;
+        for (int i = 0; i < baskets.Length; i++)
+        {
+            if (baskets[i] < 1 || baskets[i] > file.FrameCount || (i > 0 && baskets[i] < baskets[i - 1]))
+                throw new FormatException($"a basket marked on frame {baskets[i]} of {file.FrameCount}");
+        }
         CheckFrames(file);
     }
 

@@ -90,12 +90,12 @@ public static class HomeBuilder
     {
         var card = UiBuild.Rect(home, "LastGame", new Vector2(0, LastGameHeight), new Vector2(220, 96));
         UiBuild.Image(card, Pictures.UiPanel, UiPalette.Panel.WithAlpha(0.88f), type: ImageType.Sliced);
-        var caption = UiBuild.Text(UiBuild.Rect(card.Transform, "Caption", new Vector2(14, 33), new Vector2(112, 18), anchor: new Vector2(0, 0.5f),
+        var caption = UiBuild.Text(UiBuild.Rect(card.Transform, "Caption", new Vector2(14, 33), new Vector2(102, 18), anchor: new Vector2(0, 0.5f),
             pivot: new Vector2(0, 0.5f)), "", 13, UiPalette.TextDim, UiAlignment.Left);
         UiBuild.Localized(caption, "HOME_LAST_GAME", upperCase: true);
         var score = UiBuild.Text(UiBuild.Rect(card.Transform, "Score", new Vector2(0, 8), new Vector2(120, 30)), "", 28, UiPalette.TextWhite);
         // Opposite the caption, tilted like the game-over screen's stamp.
-        var mark = UiBuild.Rect(card.Transform, "NewBest", new Vector2(58, 33), new Vector2(88, 22));
+        var mark = UiBuild.Rect(card.Transform, "NewBest", new Vector2(62, 33), new Vector2(84, 22));
         UiBuild.Image(mark, Pictures.UiButton, UiPalette.Gold, type: ImageType.Sliced).SliceScale = 0.3f;
         UiBuild.Localized(UiBuild.Label(mark, "", 12, UiPalette.Panel), "GAME_OVER_NEW_BEST", upperCase: true);
         mark.Transform.LocalRotation = 4f;

@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private bool textsLaidOut;
     private bool startupMemoryReleased;
     private ReplayWatch? replay;
+    private ReplayOverlay? replayOverlay;
     private readonly ReplayRefusedNote refusedNote = new();
     private float lastFrameSeconds;
     private (int Width, int Height) sizeBeforeReplay;
@@ -289,12 +290,19 @@ public sealed class DesktopHost : IDisposable
     private void StartReplay(ReplayWatch watch)
     {
         replay = watch;
+        replayOverlay = new ReplayOverlay(game.Localization);
         sizeBeforeReplay = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var shown = watch.World;
+        Show(watch.World);
+        watch.WorldChanged += Show;
+        input.Target = watch.Controls;
+    }
+
+    /// <summary>Makes a replay's world one the window shows and hears (a jump back brings a new one).</summary>
+    private void Show(World shown)
+    {
         shown.Rendering.HasViewer = true;
         shown.Ui.TextMeasurer = new FontTextMeasurer(font!.Font);
         if (audio != null) shown.Audio = audio;
-        input.Target = watch.Controls;
     }
 
     /// <summary>One window frame of the replay; false when the window should close (a command-line replay left).</summary>
@@ -304,6 +312,10 @@ public sealed class DesktopHost : IDisposable
         bool going;
         try
         {
+            // A press on the seek bar jumps there; the watch's controls carry it in the game's screen pixels.
+            var controls = watch.Controls;
+            if (controls.PointerDown && ReplayOverlay.HitBar(controls.PointerPosition, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out float share))
+                watch.Viewer.SeekToShare(share);
             going = watch.Frame(dt);
         }
         catch (ReplayFormatException e) when (!watch.ClosesWindow)
@@ -326,18 +338,6 @@ public sealed class DesktopHost : IDisposable
         if (watch.ClosesWindow) return false;
         if (sizeBeforeReplay != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.SetWindowSize(sizeBeforeReplay.Width, sizeBeforeReplay.Height);
         return true;
-    }
-
-    private void DrawMark(string mark)
-    {
-        const float size = 26, pad = 10;
-        var textSize = Raylib.MeasureTextEx(font!.Font, mark, size, 1);
-        // Centred under the countdown bar, clear of the pause button in the corner.
-        float width = textSize.X + 2 * pad + 18;
-        var box = new Rectangle((Raylib.GetScreenWidth() - width) / 2, Raylib.GetScreenHeight() * 0.085f, width, textSize.Y + pad);
-        Raylib.DrawRectangleRounded(box, 0.5f, 8, new Raylib_cs.Color(0, 0, 0, 170));
-        Raylib.DrawCircle((int)(box.X + pad + 5), (int)(box.Y + box.Height / 2), 6, new Raylib_cs.Color(235, 60, 60, 255));
-        Raylib.DrawTextEx(font.Font, mark, new Vector2(box.X + pad + 18, box.Y + pad / 2), size, 1, Raylib_cs.Color.White);
     }
 
     private void DrawFrame(bool takeScreenshot)
@@ -379,7 +379,7 @@ public sealed class DesktopHost : IDisposable
 
         // The interface over the playfield, at window resolution.
         uiRenderer!.Draw(world);
-        if (replay != null) DrawMark(replay.Mark);
+        if (replay != null) replayOverlay!.Draw(replay.Viewer, font!.Font, windowWidth, windowHeight);
         refusedNote.Draw(font!.Font, lastFrameSeconds);
 
         if (takeScreenshot) Screenshot.Save(options.ScreenshotPath!, world.Log, out screenshotBlank);

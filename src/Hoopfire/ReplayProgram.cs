@@ -8,7 +8,7 @@ namespace Hoopfire;
 
 /// <summary>
 /// <c>--replay FILE</c>: plays a recorded game again. In the window it plays at the recorded speed
-/// with the viewer's controls, the frames before the game run unseen. Headless, it plays every frame as fast as it can
+/// with the viewer's controls, from the game's first frame. Headless, it plays every frame as fast as it can
 /// and prints the run's JSON line with whether the game ended as recorded: exit code 0 when it did, 3
 /// when it did not (with the first frame where it was seen to differ), 2 for a file it cannot play.
 /// A replay writes nothing to the data folder.
@@ -70,6 +70,9 @@ public static class ReplayProgram
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
             WindowSize = options.WindowSize,
+            // Every skin's pictures, as the game's window paints them: a game played with a skin won in
+            // the run showed its ball as a blank square.
+            Skins = playback.World.Services.Get<SkinCatalog>()?.All ?? Array.Empty<BallParameters>(),
         };
         try
         {

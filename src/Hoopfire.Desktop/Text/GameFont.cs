@@ -62,7 +62,8 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>The characters rasterised: printable ASCII, Latin-1 and Latin Extended-A, and the
-    /// typographic marks the texts use (the narrow no-break space groups French digits). Any other
+    /// typographic marks the texts use (the narrow no-break space groups French digits), and the arrows,
+    /// minus and play mark of a replay's controls. Any other
     /// character is drawn as '?'.</summary>
     public static IReadOnlyList<int> Codepoints => codepoints;
 
@@ -74,6 +75,8 @@ public sealed class GameFont : IDisposable
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
         list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2013, 0x2014, 0x00D7, 0x202F });
+        // The arrows, the minus and the play mark of a replay's controls.
+        list.AddRange(new[] { 0x2190, 0x2192, 0x2212, 0x25B6 });
         return list.Distinct().ToArray();
     }
 }

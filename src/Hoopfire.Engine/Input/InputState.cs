@@ -112,6 +112,9 @@ public sealed class InputState
         Array.Clear(up);
     }
 
+    /// <summary>Whether any key went down since the last frame.</summary>
+    public bool AnyKeyDown => Array.IndexOf(down, true) >= 0;
+
     internal bool[] HeldKeys => held;
     internal bool[] DownKeys => down;
     internal bool[] UpKeys => up;

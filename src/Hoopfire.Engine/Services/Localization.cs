@@ -122,6 +122,7 @@ public sealed partial class Localization
             log.Debug($"localisation: no texts for language '{wanted}' ({content.PathOf(StringsFiles.PathOf(wanted))}); using English");
             return new Localization(DefaultLanguage, english);
         }
+        if (!string.Equals(language, wanted, StringComparison.OrdinalIgnoreCase)) log.Debug($"localisation: '{wanted}' is shown in {language}");
         if (language == DefaultLanguage) return new Localization(DefaultLanguage, english) { content = content, englishFile = englishFile };
         return new Localization(language, ReadStrings(content, language), english) { content = content, englishFile = englishFile };
     }

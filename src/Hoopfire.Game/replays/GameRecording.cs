@@ -16,6 +16,19 @@ internal sealed class GameRecording
     public GameRecording(int logCapacity) => Frames = new FrameLog(logCapacity);
 
     public FrameLog Frames { get; }
+
+    /// <summary>The frames of the game (from 1) on which a basket was scored, for the watcher's seek bar;
+    /// a game with more baskets than it holds keeps the first ones.</summary>
+    public ReadOnlyMemory<int> Baskets => new(baskets, 0, basketCount);
+
+    public const int MostBaskets = 4096;
+    private readonly int[] baskets = new int[MostBaskets];
+    private int basketCount;
+
+    public void AddBasket(int gameFrame)
+    {
+        if (basketCount < baskets.Length) baskets[basketCount++] = gameFrame;
+    }
     public uint[] RandomState { get; } = new uint[4];
     public bool Busy { get; set; }
 
@@ -26,6 +39,7 @@ internal sealed class GameRecording
     public void Clear()
     {
         Frames.Clear();
+        basketCount = 0;
         settingsLength = 0;
         leaderboardLength = 0;
     }

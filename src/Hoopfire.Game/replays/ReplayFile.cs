@@ -71,6 +71,9 @@ public sealed record ReplayFile
     /// <summary>The game's frames, from the one it began on to the one it ended on.</summary>
     public int FrameCount { get; init; }
 
+    /// <summary>The frames of the game (from 1) on which a basket was scored, in order.</summary>
+    public ReadOnlyMemory<int> Baskets { get; init; } = ReadOnlyMemory<int>.Empty;
+
     /// <summary>The frames as <see cref="FrameLog"/> wrote them. A recorded game shares them with the log of
     /// its recording until its file is written, so ending a game copies nothing.</summary>
     public ReadOnlyMemory<byte> Frames { get; init; } = ReadOnlyMemory<byte>.Empty;
@@ -144,6 +147,14 @@ public sealed record ReplayFile
         w.Write(t.Checksum);
         w.Write(CheckInterval);
         w.Write(FrameCount);
+        var baskets = Baskets.Span;
+        w.Write(baskets.Length);
+        int last = 0;
+        for (int i = 0; i < baskets.Length; i++)
+        {
+            w.Write7BitEncodedInt(baskets[i] - last);
+            last = baskets[i];
+        }
         WriteBytes(w, Frames.Span);
     }
 
@@ -235,6 +246,9 @@ public sealed record ReplayFile
         int frameCount = r.ReadInt32();
         if (interval is < 1 or > ReplayLimits.MaxCheckInterval) throw new FormatException($"a checksum interval of {interval} frames");
         if (frameCount is < 1 or > ReplayLimits.MaxFrames) throw new FormatException($"{frameCount} frames (1 to {ReplayLimits.MaxFrames})");
+        int basketCount = Count(r.ReadInt32(), Math.Min(frameCount, GameRecording.MostBaskets));
+        var baskets = new int[basketCount];
+        for (int i = 0, last = 0; i < basketCount; i++) baskets[i] = last += r.Read7BitEncodedInt();
         long framesMost = ReplayLimits.MaxFramesBytes(frameCount, interval);
         body.Cap = Math.Min(body.Cap, body.BytesRead + 4 + framesMost);
         var frames = ReadBytes(r, (int)Math.Min(framesMost, body.Cap - body.BytesRead));
@@ -263,6 +277,7 @@ public sealed record ReplayFile
             CheckInterval = interval,
             FrameCount = frameCount,
             Frames = frames,
+            Baskets = baskets,
         };
     }
 

@@ -18,6 +18,7 @@ public sealed class ReplayRecorder : Component
     private int gameFrames;
     private ClockState clock;
     private int screenWidth, screenHeight;
+    private int basketsSeen;
 
     public override int ExecutionOrder => ExecutionOrders.ReplayRecorder;
 
@@ -52,6 +53,7 @@ public sealed class ReplayRecorder : Component
         }
         startTaker.Recording = recording;
         gameFrames = 0;
+        basketsSeen = -1;
         clock = World.CaptureClock();
         screenWidth = World.Screen.Width;
         screenHeight = World.Screen.Height;
@@ -61,6 +63,7 @@ public sealed class ReplayRecorder : Component
     protected override void LateUpdate()
     {
         if (session == null) return;
+        NoteBaskets();
         if (watch.Observe(World, World.Time.FrameCount) is not { } ended) return;
         session.Best.Saw(ended);
         var kept = recording;
@@ -99,8 +102,18 @@ public sealed class ReplayRecorder : Component
             CheckInterval = ReplaySession.CheckInterval,
             FrameCount = log.FrameCount,
             Frames = log.Written,
+            Baskets = kept.Baskets,
         };
         session.Finish(game, kept, World.Log);
+    }
+
+    // A basket scored on this frame is marked on it (the counters are the run's; the first frame only reads them).
+    private void NoteBaskets()
+    {
+        if (recording == null) return;
+        int baskets = GameManager.Of(World)?.stats.Baskets ?? 0;
+        if (basketsSeen >= 0 && baskets > basketsSeen) recording.AddBasket(gameFrames);
+        basketsSeen = baskets;
     }
 
     /// <summary>Takes what a game starts from once its playfield stands where every game begins.</summary>

@@ -51,6 +51,7 @@ public class LocalizationTests : IDisposable
         WriteStrings("pt-BR", """{ "TITLE_BEST_SCORE": "Recorde" }""");
 
         Assert.Equal(expected, Load(requested, culture).Language);
+        if (expected == "pt-BR" && requested != "PT_br") Assert.Contains("is shown in pt-BR", logText.ToString());
     }
 
     [Theory]

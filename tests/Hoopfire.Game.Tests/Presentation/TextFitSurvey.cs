@@ -8,8 +8,9 @@ namespace Hoopfire.Game.Tests.Presentation;
 /// <summary>
 /// The whole interface in one language, measured with the window's font in the narrowest window
 /// the game is played in, walked through every screen and every text its code writes: each
-/// challenge's pop-up and end screen, each ball's condition and unlock notice, the praises, the
-/// chain, the ads. Every text on the way is judged in the box the interface gives it.
+/// challenge's pop-up, end screens and goal in play, each ball's condition and unlock notice, the
+/// options' every choice and every language's name, the praises, the chain, the ads. Every text on
+/// the way is judged in the box the interface gives it.
 /// </summary>
 internal sealed partial class TextFitSurvey : IDisposable
 {
@@ -54,11 +55,8 @@ internal sealed partial class TextFitSurvey : IDisposable
     public GameScene Scene { get; }
 
     /// <summary>One line per text that runs out of its box, shrinks below <see cref="SmallestShare"/>,
-    /// holds a character the window cannot draw or a placeholder left unfilled.</summary>
+    /// cuts a word, holds a character the window cannot draw or a placeholder left unfilled.</summary>
     public IReadOnlyList<string> Faults => faults;
-
-    /// <summary>Every text laid out, as written into its element.</summary>
-    public IReadOnlyList<string> Shown => shown;
 
     public void Dispose() => World.DestroyAll();
 
@@ -70,6 +68,7 @@ internal sealed partial class TextFitSurvey : IDisposable
         PlayEveryChallenge();
         LayOutBalls();
         LayOutOptions();
+        LayOutLeaderboard();
         LayOutPlay();
         LayOutAds();
     }
@@ -162,6 +161,21 @@ internal sealed partial class TextFitSurvey : IDisposable
         options.resetBody!.Text = World.Localization.Get("RESET_FAILED")!;
         Judge();
         options.Close();
+    }
+
+    // A full board, each row a date of another month (at noon, so no time zone moves its day) and a wide score.
+    private void LayOutLeaderboard()
+    {
+        var board = World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)!;
+        foreach (int firstMonth in new[] { 1, 3 })
+        {
+            var entries = Enumerable.Range(firstMonth, 10)
+                .Select(month => new LeaderboardEntry(99999 - month, new DateTime(2027, month, 28, 12, 0, 0, DateTimeKind.Utc).ToString("O")))
+                .ToList();
+            board.Open(entries);
+            Judge();
+        }
+        board.Close();
     }
 
     private void LayOutBalls()

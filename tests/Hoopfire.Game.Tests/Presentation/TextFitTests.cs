@@ -43,6 +43,10 @@ public sealed class TextFitTests
         "SETTINGS_LEADERBOARD",
         // Drawn by the window itself over the interface, shrunk to the window's width.
         ReplayRequests.RefusedKey,
+        "REPLAY_CONTROLS",
+        "REPLAY_CONTROLS_PAUSED",
+        "REPLAY_SKIP",
+        "REPLAY_SEEKING",
         // Data the leaderboard's dates are written from, not texts shown as they stand.
         DateText.MonthsKey,
         DateText.PatternKey,

@@ -71,4 +71,103 @@ public class ReplayViewerTests
         Assert.True(viewer.Left);
         Assert.True(playback.Outcome().Matched);
     }
+
+    [Fact]
+    public void A_jump_ahead_or_back_lands_on_the_frames_the_game_played_and_the_replay_still_ends_as_recorded()
+    {
+        using var data = new TemporaryFolder();
+        var run = new RecordedRun(data.Path, seed: 3);
+        var recorded = run.RunUntilGameRecorded();
+        run.Dispose();
+        var content = ContentFolder.Find();
+        ReplayPlayback Start() => ReplayPlayback.Start(recorded, content, new Localization(), run.World.Log);
+        ushort ChecksumAt(int frame)
+        {
+            using var straight = Start();
+            while (straight.Frame < frame) straight.StepFrame();
+            return ReplayChecksum.Of(straight.World);
+        }
+        int ahead = recorded.FrameCount * 2 / 3, back = recorded.FrameCount / 3;
+        ushort atAhead = ChecksumAt(ahead), atBack = ChecksumAt(back);
+
+        var viewer = new ReplayViewer(Start(), restart: Start);
+        int changes = 0;
+        viewer.PlaybackChanged += _ => changes++;
+        var keys = new InputState();
+        void Frame(Key? key = null)
+        {
+            if (key is { } k) { keys.PressKey(k); keys.ReleaseKey(k); }
+            viewer.Frame(1f / 60f, keys);
+            keys.EndFrame();
+        }
+
+        viewer.SeekTo(ahead);
+        while (viewer.Seeking) Frame();
+        Assert.Equal(ahead, viewer.Position);
+        Assert.Equal(atAhead, ReplayChecksum.Of(viewer.Playback.World));
+        Assert.Equal(0, changes);
+
+        viewer.SeekToShare((float)back / recorded.FrameCount);
+        Assert.Equal(1, changes);
+        while (viewer.Seeking) Frame();
+        Assert.Equal(back, viewer.Position);
+        Assert.Equal(atBack, ReplayChecksum.Of(viewer.Playback.World));
+
+        // Left and Right jump five seconds while it plays.
+        Frame(Key.Right);
+        while (viewer.Seeking) Frame();
+        Assert.Equal(back + 300, viewer.Position);
+        Frame(Key.Left);
+        while (viewer.Seeking) Frame();
+        Assert.Equal(back, viewer.Position);
+
+        viewer.Playback.RunToEnd();
+        Assert.True(viewer.Playback.Outcome().Matched);
+        viewer.Playback.Dispose();
+    }
+
+    [Fact]
+    public void The_controls_line_fades_three_seconds_after_the_last_key_and_a_key_brings_it_back()
+    {
+        using var data = new TemporaryFolder();
+        var run = new RecordedRun(data.Path, seed: 3);
+        var recorded = run.RunUntilGameRecorded();
+        run.Dispose();
+        using var playback = ReplayPlayback.Start(recorded, ContentFolder.Find(), new Localization(), run.World.Log);
+        var viewer = new ReplayViewer(playback);
+        var keys = new InputState();
+        viewer.Frame(1f, keys);
+        Assert.Equal(1f, viewer.ControlsAlpha);
+        viewer.Frame(ReplayViewer.ControlsShownFor - 1 + ReplayViewer.ControlsFade / 2, keys);
+        Assert.InRange(viewer.ControlsAlpha, 0.4f, 0.6f);
+        viewer.Frame(ReplayViewer.ControlsFade, keys);
+        Assert.Equal(0f, viewer.ControlsAlpha);
+        keys.PressKey(Key.Plus);
+        viewer.Frame(1f / 60f, keys);
+        Assert.Equal(1f, viewer.ControlsAlpha);
+    }
+
+    [Fact]
+    public void One_press_skips_the_continue_offer_the_recorded_game_shows()
+    {
+        using var data = new TemporaryFolder();
+        var run = new RecordedRun(data.Path, seed: 3, ads: AdsMode.Always);
+        var recorded = run.RunUntilGameRecorded();
+        run.Dispose();
+        using var playback = ReplayPlayback.Start(recorded, ContentFolder.Find(), new Localization(), run.World.Log);
+        var viewer = new ReplayViewer(playback);
+        var keys = new InputState();
+        while (!viewer.CanSkip && !playback.Done) viewer.Frame(1f / 60f, keys);
+        Assert.True(viewer.CanSkip, "the recorded game showed no continue offer");
+        int offeredAt = viewer.Position;
+
+        keys.PressKey(Key.Enter);
+        viewer.Frame(1f / 60f, keys);
+        keys.EndFrame();
+        for (int i = 0; i < 3 && viewer.CanSkip; i++) viewer.Frame(1f / 60f, keys);
+        Assert.False(viewer.CanSkip);
+        Assert.True(viewer.Position - offeredAt > ReplayViewer.MaxFramesPerCall, $"skipped {viewer.Position - offeredAt} frames");
+        playback.RunToEnd();
+        Assert.True(playback.Outcome().Matched);
+    }
 }

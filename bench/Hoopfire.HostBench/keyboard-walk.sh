@@ -75,7 +75,7 @@ k Escape;               shot 14-home-after 1.0
 k Up; k Up;             shot 15-home-trophy 0.3
 k Return;               shot 16-leaderboard 1.0
 k Escape;               shot 17-home 0.8
-kill $PID; sleep 1
+kill $PID; wait $PID 2>/dev/null  # the next copy needs the data folder this one holds until it has quit
 
 start never
 k Down;                 shot 20-home-round2 0.8

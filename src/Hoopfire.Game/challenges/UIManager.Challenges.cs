@@ -191,12 +191,16 @@ public sealed partial class UIManager
         for (int i = 0; i < screens.Count; i++) screens[i].challengeHomeButton?.SetFillAmount(share);
     }
 
-    /// <summary>Escape or Enter leaves a won or lost screen once its button is live; Escape closes the challenges screen.</summary>
+    /// <summary>Escape or Enter leaves a won or lost screen once its button is live (Enter on the lost one
+    /// tries again, its first control); Escape closes the challenges screen.</summary>
     private bool HandleChallengeKeys(bool back, bool enter)
     {
         if (ChallengeEndShown)
         {
-            if (ChallengeEndButton?.IsInteractable == true) CALLBACK_BUTTON_RestartGameAfterChallenge();
+            if (ChallengeEndButton?.IsInteractable != true) return true;
+            var retry = references.challenges.challengeFailedRetryButton;
+            if (enter && !back && retry != null && retry.IsInteractable) CALLBACK_BUTTON_RetryChallenge();
+            else CALLBACK_BUTTON_RestartGameAfterChallenge();
             return true;
         }
         if (!isInGame && ChallengesShown)

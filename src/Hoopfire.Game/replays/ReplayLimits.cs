@@ -65,6 +65,11 @@ public static class ReplayLimits
         var s = file.Stats;
         if (s.Games < 0 || s.ScoreTotal < 0 || s.BestScore < 0 || s.Baskets < 0 || s.Swishes < 0 || s.ChallengeWins < 0 || s.ChallengeLosses < 0)
             throw new FormatException("a negative count among the run's counters at its start");
+        // The run's counters only grow: at the game's start they are at most what its tally ends with.
+        var end = file.Tally;
+        if (s.Games > end.Games || s.ScoreTotal > end.ScoreTotal || s.BestScore > end.Best || s.Baskets > end.Baskets || s.Swishes > end.Swishes
+            || s.ChallengeWins > end.ChallengeWins || s.ChallengeLosses > end.ChallengeLosses)
+            throw new FormatException("the run's counters at its start are past those its tally ends with");
         var p = file.Publisher;
         if (p.GamesSinceInterstitial < 0 || p.GamesStarted < 0 || p.GamesFinished < 0 || float.IsNaN(p.LastInterstitialAt) || float.IsNaN(p.LastVideoAt))
             throw new FormatException("the publisher's counts at its start are out of range");

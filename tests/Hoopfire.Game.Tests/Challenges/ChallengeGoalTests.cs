@@ -70,8 +70,10 @@ public class ChallengeGoalTests
         Assert.False(game.Ui.ChallengeGoalShown);
     }
 
-    [Fact]
-    public void The_lost_screens_try_again_plays_the_same_challenge_at_once()
+    [Theory]
+    [InlineData(null)]           // the button
+    [InlineData(Key.Enter)]      // its first control, by the keys
+    public void The_lost_screens_try_again_plays_the_same_challenge_at_once(Key? key)
     {
         using var game = new ChallengeGame("CH_01", ads: AdsMode.Never);
         var mode = game.Mode;
@@ -85,7 +87,13 @@ public class ChallengeGoalTests
         game.Runner.Seconds(1.1f);
         Assert.True(retry.IsInteractable);
 
-        game.Ui.CALLBACK_BUTTON_RetryChallenge();
+        if (key == null) game.Ui.CALLBACK_BUTTON_RetryChallenge();
+        else
+        {
+            game.World.Input.PressKey(key.Value);
+            game.Runner.Frame();
+            game.World.Input.ReleaseKey(key.Value);
+        }
         game.Runner.Seconds(1f);
 
         Assert.False(game.Ui.ChallengeEndShown);

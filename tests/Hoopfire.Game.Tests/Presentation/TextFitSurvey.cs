@@ -68,6 +68,7 @@ internal sealed partial class TextFitSurvey : IDisposable
         PlayEveryChallenge();
         LayOutBalls();
         LayOutOptions();
+        LayOutLeaderboard();
         LayOutPlay();
         LayOutAds();
     }
@@ -160,6 +161,21 @@ internal sealed partial class TextFitSurvey : IDisposable
         options.resetBody!.Text = World.Localization.Get("RESET_FAILED")!;
         Judge();
         options.Close();
+    }
+
+    // A full board, each row a date of another month (at noon, so no time zone moves its day) and a wide score.
+    private void LayOutLeaderboard()
+    {
+        var board = World.FindObjectOfType<LeaderboardScreen>(includeInactive: true)!;
+        foreach (int firstMonth in new[] { 1, 3 })
+        {
+            var entries = Enumerable.Range(firstMonth, 10)
+                .Select(month => new LeaderboardEntry(99999 - month, new DateTime(2027, month, 28, 12, 0, 0, DateTimeKind.Utc).ToString("O")))
+                .ToList();
+            board.Open(entries);
+            Judge();
+        }
+        board.Close();
     }
 
     private void LayOutBalls()

@@ -82,6 +82,8 @@ public class ReplayFieldLimitTests
         { "screen of no size at its start", () => Game(screen: 0), "at its start" },
         { "played at the calendar's end", () => Game(played: DateTime.MaxValue), "date of play" },
         { "negative games before it", () => Game(stats: new GameStatsState(-1, 0, 0, 0, 0, 0, 0)), "run's counters" },
+        { "more games before it than at its end", () => Game(stats: new GameStatsState(2, 0, 0, 0, 0, 0, 0)), "past those its tally ends with" },
+        { "a best before it above the best at its end", () => Game(stats: new GameStatsState(0, 0, int.MaxValue, 0, 0, 0, 0)), "past those its tally ends with" },
         { "tally ending elsewhere", () => Game(tally: Tally with { Frame = 29 }), "ended on frame 29" },
         { "negative score", () => Game(tally: Tally with { Score = -1 }), "negative score" },
         { "more games than frames", () => Game(tally: Tally with { Games = Frames + 1 }), "games in" },

@@ -166,7 +166,7 @@ public class ReplayTests
         ScreenHeight = 960,
         Stats = new GameStatsState(2, 9, 7, 4, 1, 0, 0),
         Publisher = new PublisherState(true, false, 12f, float.NegativeInfinity, 1, 3, 2),
-        Tally = new ReplayTally(100 + frames, score, 1, score, score, 1, 0, 0, 0, 77),
+        Tally = new ReplayTally(100 + frames, score, 3, 9 + score, Math.Max(7, score), 5, 1, 0, 0, 77),
         CheckInterval = 15,
         FrameCount = frames,
         Frames = RecordedFrames.Quiet(frames),

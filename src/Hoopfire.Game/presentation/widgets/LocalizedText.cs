@@ -16,16 +16,23 @@ public sealed class LocalizedText : Component
     private Localization? writtenIn;
     private Action? onLanguage;
 
-    // Enabling comes before the frame is drawn; Start only on the next frame. A key set after the
-    // component was added (the builders do) is written by Start.
-    protected override void OnEnable()
+    // Listened to for the component's whole life rather than while it is on: adding and removing a
+    // handler rebuilds the event's list, garbage at every screen shown or hidden. A hidden text
+    // catches up as it comes on.
+    protected override void Awake()
     {
-        onLanguage ??= Write;
+        onLanguage = () =>
+        {
+            if (IsActiveAndEnabled) Write();
+        };
         World.LocalizationChanged += onLanguage;
-        Write();
     }
 
-    protected override void OnDisable() => World.LocalizationChanged -= onLanguage;
+    protected override void OnDestroy() => World.LocalizationChanged -= onLanguage;
+
+    // Enabling comes before the frame is drawn; Start only on the next frame. A key set after the
+    // component was added (the builders do) is written by Start.
+    protected override void OnEnable() => Write();
 
     protected override void Start() => Write();
 

@@ -65,6 +65,9 @@ public sealed record ReplayFile
 
     /// <summary>Whether the game reached its end (false: the player quit it).</summary>
     public bool Finished { get; init; }
+
+    /// <summary>The game beat the player's best of its mode as it began (the endless game's stored best).</summary>
+    public bool NewBest { get; init; }
     public ReplayTally Tally { get; init; }
     public int CheckInterval { get; init; }
 
@@ -134,6 +137,7 @@ public sealed record ReplayFile
         w.Write(Mode);
         w.Write(Skin);
         w.Write(Finished);
+        w.Write(NewBest);
         var t = Tally;
         w.Write(t.Frame);
         w.Write(t.Score);
@@ -240,6 +244,7 @@ public sealed record ReplayFile
         string mode = r.ReadString();
         string skin = r.ReadString();
         bool finished = r.ReadBoolean();
+        bool newBest = r.ReadBoolean();
         var tally = new ReplayTally(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt64(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
             r.ReadInt32(), r.ReadInt32(), r.ReadUInt16());
         int interval = r.ReadInt32();
@@ -273,6 +278,7 @@ public sealed record ReplayFile
             Mode = mode,
             Skin = skin,
             Finished = finished,
+            NewBest = newBest,
             Tally = tally,
             CheckInterval = interval,
             FrameCount = frameCount,

@@ -98,6 +98,7 @@ public sealed class ReplayRecorder : Component
             Mode = ended.Mode,
             Skin = ended.Skin,
             Finished = ended.Finished,
+            NewBest = ended.Finished && ended.Mode == GameWatch.EndlessMode && ended.Score > 0 && ended.Score > s.BestAtStart,
             Tally = GameWatch.Tally(World, ended.Score),
             CheckInterval = ReplaySession.CheckInterval,
             FrameCount = log.FrameCount,
@@ -126,6 +127,7 @@ public sealed class ReplayRecorder : Component
         public bool TrialSkin;
         public DateTime PlayedUtc;
         public int BestReplayScore;
+        public int BestAtStart;
         public GameStatsState Stats;
         public PublisherState Publisher;
 
@@ -141,6 +143,7 @@ public sealed class ReplayRecorder : Component
             recording.KeepSettings(world.Settings.SnapshotView());
             if (world.Services.Get<ILeaderboard>() is LocalLeaderboard board) recording.KeepLeaderboard(board.SnapshotView());
             BestReplayScore = Session?.Best.Score ?? -1;
+            BestAtStart = world.Settings.GetInt(NormalGameMode.BestScoreKey, 0);
             world.Random.CopyState(recording.RandomState);
             Stats = GameManager.Of(world)?.stats.Capture() ?? default;
             Publisher = world.Services.Get<IPublisherSdk>() is LocalPublisherSdk publisher ? publisher.CaptureState() : default;

@@ -15,6 +15,7 @@ public sealed class ReplayStore
     public const string FolderName = "replays";
     public const int RecentKept = 50;
     private const string RecentPrefix = "game-";
+    private const string KeptPrefix = "kept-";
     private const string BestPrefix = "best-";
 
     // The score of each mode's kept best as last read or written, with the file's size and time then:
@@ -72,6 +73,61 @@ public sealed class ReplayStore
         Array.Sort(files, StringComparer.Ordinal);
         Array.Reverse(files);
         return files;
+    }
+
+    /// <summary>The games the player kept (never rotated out), newest first.</summary>
+    public IReadOnlyList<string> Kept() => Files(KeptPrefix);
+
+    /// <summary>The best kept of each mode.</summary>
+    public IReadOnlyList<string> Bests() => Files(BestPrefix);
+
+    private IReadOnlyList<string> Files(string prefix)
+    {
+        if (!Directory.Exists(Folder)) return Array.Empty<string>();
+        var files = Directory.GetFiles(Folder, prefix + "*" + ReplayFile.Extension);
+        Array.Sort(files, StringComparer.Ordinal);
+        Array.Reverse(files);
+        return files;
+    }
+
+    public static bool IsKept(string path) => Path.GetFileName(path).StartsWith(KeptPrefix, StringComparison.Ordinal);
+
+    public static bool IsBest(string path) => Path.GetFileName(path).StartsWith(BestPrefix, StringComparison.Ordinal);
+
+    /// <summary>Keeps a recent game for good (it is never rotated out), or lets a kept one be a recent game
+    /// again; returns where it is now, or null when it could not be moved (logged).</summary>
+    public string? SetKept(string path, bool kept, DebugLog log)
+    {
+        string name = Path.GetFileName(path);
+        string from = kept ? RecentPrefix : KeptPrefix, to = kept ? KeptPrefix : RecentPrefix;
+        if (!name.StartsWith(from, StringComparison.Ordinal) || Path.GetDirectoryName(Path.GetFullPath(path)) != Folder) return null;
+        string target = Path.Combine(Folder, to + name[from.Length..]);
+        try
+        {
+            File.Move(path, target, overwrite: true);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"replays: {name} could not be moved: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Deletes a game of the folder (a recent, kept or best one); false when it could not be (logged).</summary>
+    public bool Delete(string path, DebugLog log)
+    {
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) != Folder || !path.EndsWith(ReplayFile.Extension, StringComparison.Ordinal)) return false;
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"replays: {Path.GetFileName(path)} could not be deleted: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Writes <paramref name="game"/>, keeps it as its mode's best when it beats the one kept, and

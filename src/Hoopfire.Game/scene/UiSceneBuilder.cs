@@ -79,6 +79,8 @@ public static class UiSceneBuilder
         var leaderboard = managerObject.AddComponent<GameCenterWrapper>();
         leaderboard.leaderboardScreen = built.Overlays.Leaderboard;
         if (built.Home.Leaderboard != null) built.Home.Leaderboard.Clicked += leaderboard.CALLBACK_BUTTON_ShowLeaderboard;
+        if (built.Home.History != null) built.Home.History.Clicked += built.Overlays.History.Open;
+        if (built.Overlays.Leaderboard.historyButton != null) built.Overlays.Leaderboard.historyButton.Clicked += built.Overlays.History.Open;
         if (built.Home.Options != null) built.Home.Options.Clicked += built.Overlays.Options.Open;
         var gdpr = managerObject.AddComponent(new UIGDPR { gdprObject = built.Home.Privacy?.GameObject });
         if (built.Home.Privacy != null) built.Home.Privacy.Clicked += gdpr.CALLBACK_BUTTON_OnClickEdit;

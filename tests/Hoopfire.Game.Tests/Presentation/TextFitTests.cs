@@ -47,6 +47,13 @@ public sealed class TextFitTests
         "REPLAY_CONTROLS_PAUSED",
         "REPLAY_SKIP",
         "REPLAY_SEEKING",
+        // Written on the history screen's rows, made as its games need them (the survey's world has none).
+        "HISTORY_WATCH",
+        "HISTORY_KEEP",
+        "HISTORY_KEPT",
+        "HISTORY_ENDLESS",
+        "HISTORY_BEST",
+        "HISTORY_CHALLENGE_BESTS",
         // Data the leaderboard's dates are written from, not texts shown as they stand.
         DateText.MonthsKey,
         DateText.PatternKey,

@@ -28,6 +28,37 @@ public class ReplayStoreTests
     }
 
     [Fact]
+    public void The_history_after_more_than_fifty_games_holds_the_kept_ones_and_each_best()
+    {
+        using var data = new TemporaryFolder();
+        var store = ReplayStore.Open(data.Path);
+        var log = new DebugLog(null, toStandardError: false);
+        string? kept = null;
+        for (int i = 1; i <= 60; i++)
+        {
+            string? path = store.Save(ReplayTests.SmallGame(i == 2 ? 900 : i, minute: i, mode: i == 4 ? "CH_02" : "endless"), log);
+            if (i == 3) kept = store.SetKept(path!, kept: true, log);
+        }
+        // The challenge's game and the endless best (game 2) have gone from the recent games; their files as bests stay.
+        var history = GameHistory.Read(store, log);
+        Assert.Equal(ReplayStore.RecentKept + 3, history.Count);
+        Assert.Equal(60, history[0].Score);
+        var keptGame = Assert.Single(history, g => g.Kind == GameHistoryKind.Kept);
+        Assert.Equal((3, kept), (keptGame.Score, keptGame.Path));
+        Assert.Equal(new[] { ("CH_02", 4), ("endless", 900) }, history.Where(g => g.Kind == GameHistoryKind.Best).Select(g => (g.Mode, g.Score)).OrderBy(b => b.Mode));
+        Assert.Equal(GameHistory.PlottedScores, GameHistory.EndlessScores(history).Count);
+        Assert.Equal(4, GameHistory.ChallengeBests(history)["CH_02"]);
+
+        // Kept back among the recent games, it is rotated out by the next game; a best can be deleted.
+        store.SetKept(kept!, kept: false, log);
+        store.Save(ReplayTests.SmallGame(61, minute: 61), log);
+        Assert.DoesNotContain(GameHistory.Read(store, log), g => g.Score == 3);
+        Assert.True(store.Delete(store.BestPath("CH_02"), log));
+        Assert.False(File.Exists(store.BestPath("CH_02")));
+        Assert.False(store.Delete(Path.Combine(data.Path, "settings.json"), log));
+    }
+
+    [Fact]
     public void A_damaged_best_is_replaced_and_one_from_a_newer_game_is_kept()
     {
         using var data = new TemporaryFolder();

@@ -18,6 +18,7 @@ public static class HomeBuilder
         public UiButton? Motion;
         public UiButton? Privacy;
         public UiButton? Leaderboard;
+        public UiButton? History;
     }
 
     public static HomeControls Build(Transform canvas, UIManagerReferences r)
@@ -72,6 +73,11 @@ public static class HomeBuilder
             UiPalette.Gold, UiPalette.OrangeEdge, depth: 4, anchor: UiBuild.TopLeft, shape: Pictures.UiCircle);
         UiBuild.Icon(leaderboardFace, UiPictures.Trophy, 0.6f);
         controls.Leaderboard = leaderboard;
+
+        var (history, _, historyFace) = UiBuild.PushButton(home.Transform, "History", new Vector2(80, -34), new Vector2(40, 40),
+            UiPalette.Teal, UiPalette.TealEdge, depth: 4, anchor: UiBuild.TopLeft, shape: Pictures.UiCircle);
+        UiBuild.Icon(historyFace, UiPictures.Video, 0.6f);
+        controls.History = history;
 
         r.homeScreens.Add(new HomeScreen { settingsButtons = fan.GameObject, fanShade = shade, vibrationButtons = vibrationCustom,
             soundButtons = soundCustom, motionButtons = motionCustom, ballImage = ballImage });

@@ -21,6 +21,7 @@ public static class OverlayBuilder
     public sealed class Overlays
     {
         public LeaderboardScreen Leaderboard = null!;
+        public HistoryScreen History = null!;
         public ConsentDialog Consent = null!;
         public OptionsScreen Options = null!;
         public AdOverlay Ads = null!;
@@ -41,6 +42,7 @@ public static class OverlayBuilder
         overlays.Dialogs = dialogs;
         overlays.Canvases.Add(dialogs.GameObject.GetComponent<Canvas>()!);
         overlays.Leaderboard = BuildLeaderboard(dialogs);
+        overlays.History = HistoryScreenBuilder.Build(dialogs);
         overlays.Options = OptionsBuilder.Build(dialogs);
         overlays.Consent = BuildConsent(dialogs);
         var strips = OverlayCanvas(world, "PublisherStrips", StripsSortingOrder, new Vector2(720, 1280));
@@ -115,10 +117,14 @@ public static class OverlayBuilder
         emptyText.Wrap = true;
         UiBuild.Localized(emptyText, "LEADERBOARD_EMPTY");
         component.emptyText = empty.GameObject;
-        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Close", new Vector2(0, -195), new Vector2(170, 48), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
+        var (close, _, closeFace) = UiBuild.PushButton(panel.Transform, "Close", new Vector2(-70, -195), new Vector2(134, 48), UiPalette.Orange, UiPalette.OrangeEdge, depth: 5);
         UiBuild.IconAndLabel(closeFace, UiPictures.Close, "LEADERBOARD_CLOSE");
         close.Clicked += component.Close;
         component.closeButton = close;
+        // Every game played, kept for replays: the history opens over the leaderboard.
+        var (history, _, historyFace) = UiBuild.PushButton(panel.Transform, "History", new Vector2(70, -195), new Vector2(134, 48), UiPalette.Teal, UiPalette.TealEdge, depth: 5);
+        UiBuild.IconAndLabel(historyFace, UiPictures.Video, "LEADERBOARD_HISTORY");
+        component.historyButton = history;
         return component;
     }
 

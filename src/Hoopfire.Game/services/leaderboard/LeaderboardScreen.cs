@@ -11,6 +11,7 @@ public sealed class LeaderboardScreen : Component
     public List<LeaderboardRow> rows = new();
     public GameObject? emptyText;
     public UiButton? closeButton;
+    public UiButton? historyButton;
 
     public bool IsOpen => screen?.ActiveSelf == true;
 

@@ -116,6 +116,8 @@ public sealed class DesktopHost : IDisposable
     private bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The glyphs are rasterised while the window opens and the pictures load.
+        var fontRaster = GameFont.RasterizeInBackground(options.FontPath);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? (540, 960);
         Raylib.InitWindow(size.Width, size.Height, "Hoopfire");
@@ -140,7 +142,7 @@ public sealed class DesktopHost : IDisposable
         pictures = new PictureBook(options.Skins, cachePath, options.PictureCacheKey, world.Log);
         // The pictures as read or painted, and the atlas as packed, are now in their textures.
         ReleaseStartupMemory();
-        font = GameFont.Load(options.FontPath, world.Log);
+        font = GameFont.Finish(fontRaster, world.Log);
         world.Ui.TextMeasurer = new FontTextMeasurer(font.Font);
         scene = new SceneRenderer(pictures);
         bands = new SideBands(pictures);

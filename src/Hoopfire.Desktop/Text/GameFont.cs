@@ -28,15 +28,43 @@ public sealed class GameFont : IDisposable
 
     /// <summary>Loads <paramref name="requestedPath"/> when given, else fontconfig's bold sans,
     /// else the built-in font; each failure is one line in <paramref name="log"/>.</summary>
-    public static GameFont Load(string? requestedPath, DebugLog log)
+    public static GameFont Load(string? requestedPath, DebugLog log) => Finish(Rasterize(requestedPath), log);
+
+    /// <summary>Finds and rasterises the font on a worker thread (about a tenth of a second of
+    /// processor work), so the window can open and the pictures load meanwhile; <see cref="Finish"/>
+    /// uploads it on the window's thread.</summary>
+    public static Task<FontRaster> RasterizeInBackground(string? requestedPath) => Task.Run(() => Rasterize(requestedPath));
+
+    /// <summary>Uploads a rasterised font (waiting for it if it is still being made), else the
+    /// built-in font; each failure is one line in <paramref name="log"/>. Needs the window.</summary>
+    public static GameFont Finish(Task<FontRaster> raster, DebugLog log) => Finish(raster.GetAwaiter().GetResult(), log);
+
+    public static unsafe GameFont Finish(FontRaster raster, DebugLog log)
     {
-        if (requestedPath != null)
+        if (raster.RequestedFailed) log.Error($"Font '{raster.Requested}' could not be loaded; using the system font instead.");
+        if (raster.Path != null)
         {
-            if (TryLoad(requestedPath, out var chosen)) return chosen;
-            log.Error($"Font '{requestedPath}' could not be loaded; using the system font instead.");
+            var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+            Raylib.UnloadImage(raster.Atlas);
+            var font = new Font
+            {
+                BaseSize = RasterSize,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = raster.Recs,
+                Glyphs = raster.Glyphs,
+            };
+            if (texture.Id != 0 && Raylib.IsFontValid(font))
+            {
+                // Mipmaps keep small texts smooth when the large raster is shrunk.
+                Raylib.GenTextureMipmaps(ref texture);
+                font.Texture = texture;
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new GameFont(font, owned: true, raster.Path);
+            }
+            Raylib.UnloadFont(font);
         }
-        string? system = FontLocator.FindBoldSans();
-        if (system != null && TryLoad(system, out var found)) return found;
         log.Debug("No TrueType font found through fontconfig; using the built-in font.");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "built-in font");
     }
@@ -46,19 +74,53 @@ public sealed class GameFont : IDisposable
         if (owned) Raylib.UnloadFont(Font);
     }
 
-    private static bool TryLoad(string path, out GameFont font)
+    // As the library pads the glyphs of a font it loads itself.
+    private const int GlyphPadding = 4;
+
+    /// <summary>The requested font, else the system's bold sans, rasterised into glyphs and an atlas
+    /// image exactly as the library's own font loading does (no window needed).</summary>
+    private static FontRaster Rasterize(string? requestedPath)
     {
-        font = null!;
+        bool requestedFailed = false;
+        if (requestedPath != null)
+        {
+            if (TryRasterize(requestedPath, out var chosen)) return chosen;
+            requestedFailed = true;
+        }
+        string? system = FontLocator.FindBoldSans();
+        if (system != null && TryRasterize(system, out var found))
+        {
+            found.Requested = requestedPath;
+            found.RequestedFailed = requestedFailed;
+            return found;
+        }
+        return new FontRaster { Requested = requestedPath, RequestedFailed = requestedFailed };
+    }
+
+    private static unsafe bool TryRasterize(string path, out FontRaster raster)
+    {
+        raster = default;
         if (!FontLocator.IsFontFile(path)) return false;
-        var loaded = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == 0) return false;
-        // Mipmaps keep small texts smooth when the large raster is shrunk.
-        var texture = loaded.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        loaded.Texture = texture;
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-        font = new GameFont(loaded, owned: true, path);
-        return true;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (data.Length == 0) return false;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null) return false;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
+            raster = new FontRaster { Path = path, Glyphs = glyphs, Recs = recs, Atlas = atlas };
+            return true;
+        }
     }
 
     /// <summary>The characters rasterised: printable ASCII, Latin-1 and Latin Extended-A, and the

@@ -170,4 +170,29 @@ public class ReplayViewerTests
         playback.RunToEnd();
         Assert.True(playback.Outcome().Matched);
     }
+
+    [Fact]
+    public void A_press_on_the_replay_s_own_pause_button_pauses_the_watch_and_reaches_no_world()
+    {
+        using var data = new TemporaryFolder();
+        var run = new RecordedRun(data.Path, seed: 3);
+        var recorded = run.RunUntilGameRecorded();
+        run.Dispose();
+        using var playback = ReplayPlayback.Start(recorded, ContentFolder.Find(), new Localization(), run.World.Log);
+        var viewer = new ReplayViewer(playback);
+        var keys = new InputState();
+        var pause = UIManager.Of(playback.World)!.references.pauseButton!;
+        while (!pause.ActiveInHierarchy && !playback.Done) viewer.Frame(1f / 60f, keys);
+        Assert.True(pause.ActiveInHierarchy);
+        var centre = pause.GetComponent<UiRect>()!.ScreenBounds.Center;
+
+        keys.PressPointer(centre);
+        keys.ReleasePointer(centre);
+        viewer.Frame(1f / 60f, keys);
+        keys.EndFrame();
+        Assert.True(viewer.Paused);
+        Assert.False(UIManager.Of(playback.World)!.Paused);
+        playback.RunToEnd();
+        Assert.True(playback.Outcome().Matched);
+    }
 }

@@ -51,7 +51,8 @@ public class ReplayTests
     [InlineData("CH_05", 1)]
     [InlineData("CH_06", 2)]
     [InlineData("CH_08", 1)]
-    [InlineData("CH_09", 1)]
+    // Tilted hoops: a later attempt takes hoops whose rings hung tilted in the one before.
+    [InlineData("CH_09", 3)]
     [InlineData("CH_10", 1)]
     [InlineData("CH_11", 1)]
     [InlineData("CH_12", 1)]

@@ -21,7 +21,12 @@ public static class Shots
         if (!AdsModes.TryParse(Environment.GetEnvironmentVariable("ADS"), out var ads)) ads = AdsModes.Default;
         world.Services.Set<IPublisherSdk>(new LocalPublisherSdk(world, ads) { PlaybackSeconds = LocalPublisherSdk.WindowPlaybackSeconds });
         var quit = new QuitRequest();
-        return DesktopHost.Run(world, new DesktopOptions { Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path, Quit = quit }, (w, _) =>
+        return DesktopHost.Run(world, new DesktopOptions
+        {
+            Frames = (int)(seconds * 60), WindowSize = (width, height), ScreenshotPath = path, Quit = quit,
+            // Every skin's pictures, as the game's window paints them (without them a new ball's pop-up shows no ball).
+            Skins = world.Services.Get<SkinCatalog>()?.All ?? Array.Empty<BallParameters>(),
+        }, (w, _) =>
         {
             SceneBuilder.Build(w, autoplay: false);
             var director = w.CreateObject("Director").AddComponent<Director>();

@@ -84,8 +84,9 @@ public sealed class HingeJoint2D : Component
         ApplyLimits();
     }
 
-    /// <summary>The current turn in degrees, measured as the limits are; 0 before the joint exists.</summary>
-    public float JointAngle => joint != null ? joint.JointAngle * PhysicsConvert.RadiansToDegrees * (mirrored ? -1f : 1f) : 0f;
+    /// <summary>The current turn in degrees, measured as the limits are; 0 before the joint exists, and
+    /// while it waits to be anchored again where it stands (a joint made there would read 0 too).</summary>
+    public float JointAngle => joint != null && !anchorAgain ? joint.JointAngle * PhysicsConvert.RadiansToDegrees * (mirrored ? -1f : 1f) : 0f;
 
     /// <summary>Whether the joint is holding its bodies now.</summary>
     public bool IsActive => joint != null && joint.Enabled;

@@ -69,6 +69,7 @@ internal sealed partial class TextFitSurvey : IDisposable
         LayOutBalls();
         LayOutOptions();
         LayOutLeaderboard();
+        LayOutHistory();
         LayOutPlay();
         LayOutAds();
     }
@@ -177,6 +178,36 @@ internal sealed partial class TextFitSurvey : IDisposable
         }
         board.Close();
     }
+
+    // A row of the games played, written as the screen writes one ("mode · ball", "date time · length"):
+    // every mode's name beside the language's widest ball name, a date of every month, both keep labels.
+    private void LayOutHistory()
+    {
+        var history = World.FindObjectOfType<HistoryScreen>(includeInactive: true)!;
+        history.Open();
+        var row = history.buildRow!(history.rowParent!, history);
+        var texts = World.Localization;
+        string widestBall = World.Services.Get<SkinCatalog>()!.All.Select(b => SkinNames.Of(World, b.Id)).MaxBy(Width)!;
+        var modes = ChallengeManager.instance!.ChallengeList.Select(c => c.GetTitle() ?? c.ChallengeId).Append(texts.Get("HISTORY_ENDLESS")!);
+        foreach (string mode in modes)
+        {
+            row.title.Text = mode + " · " + widestBall;
+            Judge();
+        }
+        for (int month = 1; month <= 12; month++)
+        {
+            row.details.Text = DateText.Format(texts, new DateTime(2027, month, 28)) + " 23:59 · 59:59";
+            Judge();
+        }
+        foreach (string key in new[] { "HISTORY_KEEP", "HISTORY_KEPT" })
+        {
+            row.keepLabel.Text = texts.Get(key)!;
+            Judge();
+        }
+        history.Close();
+    }
+
+    private float Width(string text) => text.Sum(c => measurer.Advance(c, 10));
 
     private void LayOutBalls()
     {

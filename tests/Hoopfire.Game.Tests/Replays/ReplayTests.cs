@@ -51,7 +51,8 @@ public class ReplayTests
     [InlineData("CH_05", 1)]
     [InlineData("CH_06", 2)]
     [InlineData("CH_08", 1)]
-    [InlineData("CH_09", 1)]
+    // Tilted hoops: a later attempt takes hoops whose rings hung tilted in the one before.
+    [InlineData("CH_09", 3)]
     [InlineData("CH_10", 1)]
     [InlineData("CH_11", 1)]
     [InlineData("CH_12", 1)]
@@ -113,6 +114,8 @@ public class ReplayTests
         { "truncated", "truncated" },
         { "header only", "truncated" },
         { "newer", "newer version" },
+        // A file of an earlier version held the session before its game: refused, saying so.
+        { "older", "earlier version of the game (replay format 2)" },
         { "flipped byte", "damaged" },
     };
 
@@ -128,11 +131,13 @@ public class ReplayTests
             "truncated" => good[..(good.Length / 2)],
             "header only" => good[..8],
             "newer" => WithVersion(good, ReplayFile.FormatVersion + 1),
+            "older" => WithVersion(good, 2),
             _ => Flip(good, good.Length - 3),
         };
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Decode(bytes));
         Assert.Contains(expected, e.Message);
         Assert.Equal(kind == "newer", e.NewerFormat);
+        Assert.Equal(kind == "older", e.OlderFormat);
     }
 
     [Fact]

@@ -99,23 +99,28 @@ public class OptionsTests
     [Fact]
     public void The_display_and_frame_cap_are_asked_of_the_screen_and_kept_and_F11_switches_the_display_anywhere()
     {
-        using var game = new GameWorld();
+        using var game = new GameWorld(content: true);
+        game.World.Localization = Localization.Load(ContentFolder.Find(), "en", game.World.Log);
         var options = OpenWithKeys(game);
         var screen = game.World.Screen;
         Walk(game, options.display!);
         Press(game, Key.Right);
         Assert.True(screen.FullScreen);
         Assert.True(GameOptions.FullScreen(game.World));
+        Assert.Equal("Full screen", options.displayText!.Text);
 
         Walk(game, options.frameCap!);
         var seen = new List<int>();
+        var shown = new List<string>();
         for (int i = 0; i < GameOptions.FrameCaps.Length; i++)
         {
             Press(game, Key.Right);
             seen.Add(screen.TargetFrameRate);
+            shown.Add(options.frameCapText!.Text);
             Assert.Equal(screen.TargetFrameRate, game.World.Settings.GetInt(GameOptions.FrameCapKey));
         }
         Assert.Equal(new[] { 120, 144, ScreenInfo.DisplayRate, 0, 60 }, seen);
+        Assert.Equal(new[] { "120 fps", "144 fps", "Display (60 Hz)", "Uncapped", "60 fps" }, shown);
 
         Press(game, Key.Escape);
         Assert.False(options.IsOpen);

@@ -49,8 +49,13 @@ public sealed class OptionsScreen : Component
         if (masterVolume != null) masterVolume.Changed += v => GameOptions.SetVolume(World, GameOptions.MasterVolumeKey, v);
         if (effectsVolume != null) effectsVolume.Changed += v => GameOptions.SetVolume(World, GameOptions.EffectsVolumeKey, v);
         if (musicVolume != null) musicVolume.Changed += v => GameOptions.SetVolume(World, GameOptions.MusicVolumeKey, v);
-        if (display != null) display.Changed += i => GameOptions.SetFullScreen(World, i == 1);
-        if (frameCap != null) frameCap.Changed += i => GameOptions.SetFrameCap(World, GameOptions.FrameCaps[i]);
+        // Each row then shows the choice it stepped to.
+        if (display != null) display.Changed += i => SetFullScreen(i == 1);
+        if (frameCap != null) frameCap.Changed += i =>
+        {
+            GameOptions.SetFrameCap(World, GameOptions.FrameCaps[i]);
+            ShowChoices();
+        };
         if (reduceMotion != null) reduceMotion.Changed += on =>
         {
             ComfortSettings.SetReduceMotion(World, on);

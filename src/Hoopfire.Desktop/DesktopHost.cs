@@ -71,7 +71,6 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine("Hoopfire: no display to open a window on (DISPLAY is not set); use --headless to run without one.");
             return 1;
         }
-        MallocArenas.Limit();
         using var host = new DesktopHost(world, options);
         if (!host.Open()) return 1;
         buildScene?.Invoke(world, host);

@@ -120,7 +120,7 @@ public class OptionsTests
             Assert.Equal(screen.TargetFrameRate, game.World.Settings.GetInt(GameOptions.FrameCapKey));
         }
         Assert.Equal(new[] { 120, 144, ScreenInfo.DisplayRate, 0, 60 }, seen);
-        Assert.Equal(new[] { "120 fps", "144 fps", "Display (60 Hz)", "Uncapped", "60 fps" }, shown);
+        Assert.Equal(new[] { "120 fps", "144 fps", "Display (60\u00A0Hz)", "Uncapped", "60 fps" }, shown);
 
         Press(game, Key.Escape);
         Assert.False(options.IsOpen);

@@ -24,4 +24,31 @@ public class HoopRingTests
             Assert.InRange(game.Mode.currentHoop!.references.hoopJoint!.JointAngle, -2f, 2f);
         }
     }
+
+    [Fact]
+    public void A_knocked_ring_comes_to_rest_asleep_and_the_spring_leaves_it_asleep()
+    {
+        using var game = new GameWorld();
+        game.StartGame();
+        var hoop = game.Mode.currentHoop!;
+        var ring = hoop.references.hoopRigid2d!;
+        for (int frame = 0; frame < 60; frame++) game.Runner.Frame();
+        ring.AddTorque(40f, ForceMode2D.Impulse);
+        game.Runner.Frame();
+        Assert.True(ring.IsAwake);
+
+        int frames = 0;
+        while (ring.IsAwake && frames < 600)
+        {
+            game.Runner.Frame();
+            frames++;
+        }
+        Assert.False(ring.IsAwake, "the ring never fell asleep");
+        Assert.InRange(hoop.references.hoopJoint!.JointAngle, -2f, 2f);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.Runner.Frame();
+            Assert.False(ring.IsAwake, $"woken {frame + 1} frames after it fell asleep");
+        }
+    }
 }

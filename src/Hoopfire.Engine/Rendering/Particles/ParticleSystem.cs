@@ -267,18 +267,25 @@ public sealed class ParticleSystem : Renderer
     {
         var gravity = new Vector3(GravityInSpace() * (GravityModifier * Gravity * dt), 0);
         float keep = Drag > 0 ? MathF.Max(0, 1 - Drag * dt) : 1f;
+        var live = particles.AsSpan(0, count);
         int alive = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < live.Length; i++)
         {
-            ref var p = ref particles[i];
-            p.RemainingLifetime -= dt;
-            if (p.RemainingLifetime <= 0) continue;
-            p.Velocity = (p.Velocity + gravity) * keep;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.AngularVelocity * dt;
+            // Read from the particle as it was and written after the move: a copy of a particle just
+            // written to stalls on the stores still in flight.
+            ref var was = ref live[i];
+            float left = was.RemainingLifetime - dt;
+            if (left <= 0) continue;
+            var velocity = (was.Velocity + gravity) * keep;
+            var position = was.Position + velocity * dt;
+            float rotation = was.Rotation + was.AngularVelocity * dt;
             // Compact in place, keeping the order so particles never swap depth while drawn.
-            if (alive != i) particles[alive] = p;
-            alive++;
+            if (alive != i) live[alive] = was;
+            ref var p = ref live[alive++];
+            p.RemainingLifetime = left;
+            p.Velocity = velocity;
+            p.Position = position;
+            p.Rotation = rotation;
         }
         count = alive;
     }
@@ -287,14 +294,14 @@ public sealed class ParticleSystem : Renderer
     /// order, with no motion.</summary>
     private void CountDown(float dt)
     {
+        var live = particles.AsSpan(0, count);
         int alive = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < live.Length; i++)
         {
-            ref var p = ref particles[i];
-            p.RemainingLifetime -= dt;
-            if (p.RemainingLifetime <= 0) continue;
-            if (alive != i) particles[alive] = p;
-            alive++;
+            float left = live[i].RemainingLifetime - dt;
+            if (left <= 0) continue;
+            if (alive != i) live[alive] = live[i];
+            live[alive++].RemainingLifetime = left;
         }
         count = alive;
     }

@@ -363,17 +363,16 @@ public sealed class ParticleSystem : Renderer
         if (count >= maxParticles) return;
         if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
         var random = World.EffectsRandom;
+        if (!frame.Placed)
+        {
+            EmitUnseen(random);
+            return;
+        }
         EmitterSampler.Sample(Shape, ShapeRadius, ShapeAngle, random, out var position, out var direction);
 
         ref var p = ref particles[count++];
         float speed = StartSpeed.Pick(random);
-        if (!frame.Placed)
-        {
-            // Unseen: where it is does not matter, only that it draws the values a seen one draws.
-            p.Position = default;
-            p.Velocity = default;
-        }
-        else if (SimulationSpace == ParticleSimulationSpace.Local)
+        if (SimulationSpace == ParticleSimulationSpace.Local)
         {
             p.Position = new Vector3(position, 0);
             p.Velocity = new Vector3(direction * speed, 0);
@@ -395,6 +394,18 @@ public sealed class ParticleSystem : Renderer
         p.AngularVelocity = AngularVelocity.Pick(random);
         p.StartSize = StartSize.Pick(random);
         p.StartColor = StartColor.Pick(random);
+        p.StartLifetime = MathF.Max(1e-4f, StartLifetime.Pick(random));
+        p.RemainingLifetime = p.StartLifetime;
+    }
+
+    /// <summary>A particle no one sees: it draws as many values as a seen one, in the same order, but
+    /// keeps only its life (the last of them); it has no size, so a viewer that comes later never sees it.</summary>
+    private void EmitUnseen(RandomSource random)
+    {
+        random.Skip(EmitterSampler.Draws(Shape) + StartSpeed.Draws + StartRotation.Draws + AngularVelocity.Draws
+            + StartSize.Draws + StartColor.Draws);
+        ref var p = ref particles[count++];
+        p = default;
         p.StartLifetime = MathF.Max(1e-4f, StartLifetime.Pick(random));
         p.RemainingLifetime = p.StartLifetime;
     }

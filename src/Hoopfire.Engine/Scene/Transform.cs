@@ -14,10 +14,6 @@ public sealed class Transform
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
-    // The local matrix is kept until a local value changes: a parent's move makes the world values
-    // stale, not this one (the parts of a sliding hoop, the effects on a rolling ball).
-    private Matrix3x2 localMatrix;
-    private bool localStale = true;
 
     private bool worldDirty = true;
     private Matrix3x2 worldMatrix;
@@ -55,7 +51,6 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            localStale = true;
             MarkDirty();
             LayoutWatcher?.OnMovedByCode();
         }
@@ -66,7 +61,6 @@ public sealed class Transform
     internal void PlaceForLayout(Vector3 value)
     {
         localPosition = value;
-        localStale = true;
         MarkDirty();
     }
 
@@ -74,14 +68,14 @@ public sealed class Transform
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; localStale = true; MarkDirty(); }
+        set { localRotation = value; MarkDirty(); }
     }
 
     /// <summary>Scale relative to the parent; setting it marks the tree stale as LocalPosition does.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; localStale = true; MarkDirty(); }
+        set { localScale = value; MarkDirty(); }
     }
 
     /// <summary>World position: reading it recomputes a stale placement, parent first; setting it
@@ -115,19 +109,8 @@ public sealed class Transform
     }
 
     /// <summary>The transform's own scale, rotation and position, relative to its parent.</summary>
-    public Matrix3x2 LocalMatrix
-    {
-        get
-        {
-            if (localStale)
-            {
-                localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-                localStale = false;
-            }
-            return localMatrix;
-        }
-    }
+    public Matrix3x2 LocalMatrix => Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
     /// <summary>The matrix from local to world space (z aside), recomputed only when stale.</summary>
     public Matrix3x2 LocalToWorld
@@ -201,7 +184,6 @@ public sealed class Transform
             localRotation = newParent == null ? keepRotation : keepRotation - newParent.Rotation;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Divide(keepScale.X, parentScale.X), Divide(keepScale.Y, parentScale.Y), Divide(keepScale.Z, parentScale.Z));
-            localStale = true;
             MarkDirty();
             Position = keepPosition;
         }

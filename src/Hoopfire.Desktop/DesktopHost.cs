@@ -116,8 +116,11 @@ public sealed class DesktopHost : IDisposable
     private bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The glyphs are rasterised while the window opens and the pictures load.
+        // The glyphs are rasterised and the pictures read (or painted) and packed while the window opens;
+        // only their uploads wait for it.
         var fontRaster = GameFont.RasterizeInBackground(options.FontPath);
+        string? cachePath = options.CacheFolder != null ? Path.Combine(options.CacheFolder, PictureCache.FileName) : null;
+        var pixels = PicturePixels.PrepareInBackground(options.Skins, cachePath, options.PictureCacheKey, world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? (540, 960);
         Raylib.InitWindow(size.Width, size.Height, "Hoopfire");
@@ -138,8 +141,7 @@ public sealed class DesktopHost : IDisposable
         // Mirrored sprites (negative scale) reverse their corners' winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
 
-        string? cachePath = options.CacheFolder != null ? Path.Combine(options.CacheFolder, PictureCache.FileName) : null;
-        pictures = new PictureBook(options.Skins, cachePath, options.PictureCacheKey, world.Log);
+        pictures = new PictureBook(pixels.GetAwaiter().GetResult());
         // The pictures as read or painted, and the atlas as packed, are now in their textures.
         ReleaseStartupMemory();
         font = GameFont.Finish(fontRaster, world.Log);

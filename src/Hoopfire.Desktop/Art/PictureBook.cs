@@ -14,10 +14,6 @@ namespace Hoopfire.Desktop.Art;
 /// </summary>
 public sealed class PictureBook : IDisposable, IUiPictures
 {
-    private const int AtlasWidth = 1024;
-    private const string LensDirtName = "lens dirt";
-    // Only pictures this large are worth a texture of their own, drawn without blending (the court).
-    private const int OpaqueFromPixels = 128 * 128;
 
     private readonly Dictionary<string, Texture2D> placeholders = new(StringComparer.Ordinal);
     private readonly List<Texture2D> ownTextures = new();
@@ -28,78 +24,31 @@ public sealed class PictureBook : IDisposable, IUiPictures
     /// <param name="cachePath">Where the painted pictures are kept between starts (none: painted every time).</param>
     /// <param name="cacheKey">What the kept pictures must have been painted from (<see cref="PictureCache.KeyFor"/>).</param>
     public PictureBook(IReadOnlyList<BallParameters>? skins = null, string? cachePath = null, string? cacheKey = null, DebugLog? log = null)
+        : this(PicturePixels.Prepare(skins, cachePath, cacheKey, log))
     {
-        // Painting is pure CPU work and each picture stands alone, so they are painted side by side;
-        // only the upload needs the window's thread.
-        var jobs = new List<(string Name, Func<PixelCanvas> Paint)>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var sprite in Pictures.All)
-        {
-            if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => Paint(sprite)));
-        }
-        foreach (var skin in skins ?? Array.Empty<BallParameters>())
-        {
-            foreach (var (sprite, kind) in SkinSprites(skin))
-            {
-                if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => SkinArt.Paint(skin, kind, sprite.Width)));
-            }
-        }
-        for (int i = 0; i < UiPictures.All.Count; i++)
-        {
-            var sprite = UiPictures.All[i];
-            if (seen.Add(sprite.Name)) jobs.Add((sprite.Name, () => IconArt.Paint(sprite.Name, sprite.Width, sprite.Height)));
-        }
-        jobs.Add((LensDirtName, () => CourtArt.PaintLensDirt(256, 448, seed: 11)));
-        var jobNames = new string[jobs.Count];
-        for (int i = 0; i < jobs.Count; i++) jobNames[i] = jobs[i].Name;
-        bool cached = cachePath != null && cacheKey != null;
-        var painted = cached ? PictureCache.Load(cachePath!, cacheKey!, jobNames) : null;
-        if (painted == null)
-        {
-            painted = new (int Width, int Height, byte[] Rgba)[jobs.Count];
-            var canvases = painted;
-            Parallel.For(0, jobs.Count, i =>
-            {
-                var canvas = jobs[i].Paint();
-                canvases[i] = (canvas.Width, canvas.Height, canvas.ToRgba());
-            });
-            // Kept for the next start on a thread of its own, while this one goes on to its first frame.
-            if (cached) CacheWrite = Task.Run(() => PictureCache.Save(cachePath!, cacheKey!, jobNames, canvases, log));
-        }
+    }
 
-        // The lens dirt covers the whole window, stretched and unfiltered by mipmaps: a texture of its own.
-        var (dirtWidth, dirtHeight, dirtBytes) = painted[^1];
+    /// <summary>Uploads pictures prepared on the processor (<see cref="PicturePixels.Prepare"/>); needs the window.</summary>
+    public PictureBook(PicturePixels pixels)
+    {
+        CacheWrite = pixels.CacheWrite;
+        var (dirtWidth, dirtHeight, dirtBytes) = pixels.LensDirt;
         LensDirt = Upload(dirtBytes, dirtWidth, dirtHeight, mipmaps: false);
-        // A large picture with no see-through pixel (the court) covers the whole view every frame: it
-        // gets a texture of its own without mipmaps, which a software rasteriser samples for about
-        // half the work of a mipmapped atlas's trilinear filter, and it is drawn without blending.
-        var packed = new List<(int Width, int Height, byte[] Rgba)>(painted.Length);
-        var packedNames = new List<string>(painted.Length);
-        for (int i = 0; i < painted.Length - 1; i++)
+        foreach (var (name, width, height, rgba) in pixels.OwnTextures)
         {
-            var (w, h, rgba) = painted[i];
-            if (w * h >= OpaqueFromPixels && IsOpaque(rgba))
-            {
-                var own = Upload(rgba, w, h, mipmaps: false);
-                ownTextures.Add(own);
-                regions[jobs[i].Name] = new AtlasRegion(own.Id, 0, 0, 1, 1, Opaque: true);
-                sizes[jobs[i].Name] = (w, h);
-                continue;
-            }
-            packed.Add(painted[i]);
-            packedNames.Add(jobs[i].Name);
+            var own = Upload(rgba, width, height, mipmaps: false);
+            ownTextures.Add(own);
+            regions[name] = new AtlasRegion(own.Id, 0, 0, 1, 1, Opaque: true);
+            sizes[name] = (width, height);
         }
-        var atlasBytes = AtlasPacker.Pack(packed, AtlasWidth, out int atlasHeight, out var places);
-        atlas = Upload(atlasBytes, AtlasWidth, atlasHeight, mipmaps: true);
-        for (int i = 0; i < packed.Count; i++)
+        int atlasWidth = PicturePixels.AtlasWidth, atlasHeight = pixels.AtlasHeight;
+        atlas = Upload(pixels.AtlasBytes, atlasWidth, atlasHeight, mipmaps: true, pixels.AtlasLevels);
+        foreach (var (name, x, y, w, h) in pixels.AtlasPlaces)
         {
-            var (x, y) = places[i];
-            var (w, h, _) = packed[i];
-            regions[packedNames[i]] = new AtlasRegion(atlas.Id, x / (float)AtlasWidth, y / (float)atlasHeight, (x + w) / (float)AtlasWidth, (y + h) / (float)atlasHeight);
-            sizes[packedNames[i]] = (w, h);
+            regions[name] = new AtlasRegion(atlas.Id, x / (float)atlasWidth, y / (float)atlasHeight, (x + w) / (float)atlasWidth, (y + h) / (float)atlasHeight);
+            sizes[name] = (w, h);
         }
-        int pictureCount = painted.Length - 1;
-        Count = pictureCount;
+        Count = pixels.Count;
     }
 
     /// <summary>The lens-dirt overlay of the bloom.</summary>
@@ -204,16 +153,9 @@ public sealed class PictureBook : IDisposable, IUiPictures
         };
     }
 
-    private static bool IsOpaque(byte[] rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4)
-        {
-            if (rgba[i] != 255) return false;
-        }
-        return true;
-    }
-
-    private static unsafe Texture2D Upload(byte[] bytes, int width, int height, bool mipmaps)
+    /// <param name="levels">How many mipmap levels <paramref name="bytes"/> holds (<see cref="MipChain"/>); with only
+    /// the picture, mipmaps asked for are made by the graphics library.</param>
+    private static unsafe Texture2D Upload(byte[] bytes, int width, int height, bool mipmaps, int levels = 1)
     {
         Texture2D texture;
         fixed (byte* data = bytes)
@@ -223,14 +165,14 @@ public sealed class PictureBook : IDisposable, IUiPictures
                 Data = data,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (mipmaps)
         {
-            Raylib.GenTextureMipmaps(ref texture);
+            if (levels == 1) Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else

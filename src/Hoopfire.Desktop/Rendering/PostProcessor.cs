@@ -75,6 +75,22 @@ public sealed class PostProcessor : IDisposable
         return false;
     }
 
+    /// <summary>Whether drawing the cameras leaves no pixel of the window as it was: some camera's view
+    /// covers the whole window and is written opaque there (the composite pass, or straight drawing over
+    /// an opaque background). A clear under that is a whole extra pass for a software rasteriser.</summary>
+    public bool CoversWindow(ReadOnlySpan<Camera> cameras, bool direct)
+    {
+        if (!Available) return false;
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            var camera = cameras[i];
+            var r = camera.Rect;
+            if (r.X > 0 || r.Y > 0 || r.XMax < 1 || r.YMax < 1) continue;
+            if (!direct || camera.BackgroundColor.A >= 1f) return true;
+        }
+        return false;
+    }
+
     /// <summary>Lays each camera's vignette over a scene drawn straight to the current (window) target.</summary>
     public void Overlay(ReadOnlySpan<Camera> cameras, int windowWidth, int windowHeight)
     {

@@ -11,6 +11,10 @@ public unsafe struct FontRaster
     public Rectangle* Recs { get; set; }
     public Image Atlas { get; set; }
 
+    /// <summary>The atlas's pixels followed by its mipmaps (<see cref="Hoopfire.Desktop.Art.MipChain"/>), and how many levels that is.</summary>
+    public byte[]? AtlasChain { get; set; }
+    public int AtlasLevels { get; set; }
+
     /// <summary>The font the command line asked for, and whether it failed (the system's is used instead).</summary>
     public string? Requested { get; set; }
     public bool RequestedFailed { get; set; }

@@ -1,3 +1,4 @@
+using Hoopfire.Desktop.Art;
 using Hoopfire.Engine;
 using Raylib_cs;
 
@@ -44,7 +45,11 @@ public sealed class GameFont : IDisposable
         if (raster.RequestedFailed) log.Error($"Font '{raster.Requested}' could not be loaded; using the system font instead.");
         if (raster.Path != null)
         {
-            var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+            Texture2D texture;
+            fixed (byte* chain = raster.AtlasChain)
+            {
+                texture = Raylib.LoadTextureFromImage(chain != null ? raster.Atlas with { Data = chain, Mipmaps = raster.AtlasLevels } : raster.Atlas);
+            }
             Raylib.UnloadImage(raster.Atlas);
             var font = new Font
             {
@@ -57,8 +62,8 @@ public sealed class GameFont : IDisposable
             };
             if (texture.Id != 0 && Raylib.IsFontValid(font))
             {
-                // Mipmaps keep small texts smooth when the large raster is shrunk.
-                Raylib.GenTextureMipmaps(ref texture);
+                // Mipmaps keep small texts smooth when the large raster is shrunk; they are made with the raster.
+                if (raster.AtlasChain == null) Raylib.GenTextureMipmaps(ref texture);
                 font.Texture = texture;
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new GameFont(font, owned: true, raster.Path);
@@ -111,16 +116,59 @@ public sealed class GameFont : IDisposable
             return false;
         }
         if (data.Length == 0) return false;
-        fixed (byte* bytes = data)
-        fixed (int* wanted = codepoints)
+        var glyphs = RasterizeGlyphs(data);
+        if (glyphs == null) return false;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
+        // The library's font atlas is grey and alpha, two bytes a pixel.
+        int levels = 1;
+        byte[]? chain = atlas.Format == PixelFormat.UncompressedGrayAlpha
+            ? MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2, out levels)
+            : null;
+        raster = new FontRaster { Path = path, Glyphs = glyphs, Recs = recs, Atlas = atlas, AtlasChain = chain, AtlasLevels = levels };
+        return true;
+    }
+
+    // Rasterising a glyph at this size is most of the font's start-up cost, and each glyph stands alone.
+    private const int RasterChunks = 4;
+
+    /// <summary>Every glyph of <see cref="Codepoints"/> from the font file <paramref name="data"/>, in order, in
+    /// one array the library owns (as its own loading makes it), rasterised in chunks side by side; null
+    /// when the file cannot be read as a font.</summary>
+    private static unsafe GlyphInfo* RasterizeGlyphs(byte[] data)
+    {
+        int total = codepoints.Length, per = (total + RasterChunks - 1) / RasterChunks;
+        var parts = new nint[RasterChunks];
+        Parallel.For(0, RasterChunks, k =>
         {
-            var glyphs = Raylib.LoadFontData(bytes, data.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
-            if (glyphs == null) return false;
-            Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
-            raster = new FontRaster { Path = path, Glyphs = glyphs, Recs = recs, Atlas = atlas };
-            return true;
+            int start = k * per, count = Math.Min(per, total - start);
+            if (count <= 0) return;
+            fixed (byte* bytes = data)
+            fixed (int* wanted = codepoints)
+            {
+                parts[k] = (nint)Raylib.LoadFontData(bytes, data.Length, RasterSize, wanted + start, count, FontType.Default);
+            }
+        });
+        bool complete = true;
+        for (int k = 0; k < RasterChunks; k++) complete &= parts[k] != 0 || k * per >= total;
+        GlyphInfo* glyphs = complete ? (GlyphInfo*)Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo))) : null;
+        for (int k = 0; k < RasterChunks; k++)
+        {
+            int start = k * per, count = Math.Min(per, total - start);
+            var part = (GlyphInfo*)parts[k];
+            if (part == null) continue;
+            if (glyphs != null)
+            {
+                // The glyphs' images move into the whole array; only the part's own array is freed.
+                Buffer.MemoryCopy(part, glyphs + start, (long)count * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+                Raylib.MemFree(part);
+            }
+            else
+            {
+                Raylib.UnloadFontData(part, count);
+            }
         }
+        return glyphs;
     }
 
     /// <summary>The characters rasterised: printable ASCII, Latin-1 and Latin Extended-A, and the

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Hoopfire.Engine;
 
@@ -156,6 +157,8 @@ public sealed class FrameLog
         var held = input.HeldKeys;
         var down = input.DownKeys;
         var up = input.UpKeys;
+        // Most frames touch no key: three vector compares say so without a walk over every key.
+        if (!AnyTrue(down) && !AnyTrue(up) && held.AsSpan().SequenceEqual(keysHeld)) return false;
         int changed = 0;
         for (int k = 0; k < held.Length; k++)
         {
@@ -172,6 +175,8 @@ public sealed class FrameLog
         }
         return true;
     }
+
+    private static bool AnyTrue(bool[] flags) => MemoryMarshal.AsBytes(flags.AsSpan()).IndexOfAnyExcept((byte)0) >= 0;
 
     private void WriteFloat(float value)
     {

@@ -99,6 +99,10 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Whether some change has not reached the file yet.</summary>
     public bool HasUnsavedChanges => dirty || countersDirty || (writerThread != null && !writerThread.IsCaughtUp);
 
+    /// <summary>Grows at every change of a value (set to something else, or deleted): a reader that keeps
+    /// a value of its own reads it again only when this has moved.</summary>
+    public long Version => changeCount;
+
     /// <summary>Files written so far.</summary>
     internal int WriteCount => file?.WriteCount ?? 0;
 

@@ -63,12 +63,10 @@ public sealed partial class AutoPlayer : Component
 
     private const int PredictionSteps = 240;
 
-    /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
-    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.RoofMaterial.Friction * PlayfieldLayout.BallFriction);
+    /// <summary>The speeds of the flight after a tap, the same from wherever the ball is tapped.</summary>
+    private readonly FlightSpeeds tapSpeeds = new(PredictionSteps);
 
-    /// <summary>How much speed a roof bounce keeps: the livelier of the roof and the ball, as the solver mixes them.</summary>
-    private static readonly float RoofBounciness = MathF.Max(NormalModeTemplateBuilder.RoofMaterial.Bounciness, PlayfieldLayout.BallBounciness);
-    private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
+    private const float RoofReach = FlightStep.RoofReach;
 
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
     private (Vector2 Min, Vector2 Max) board;
@@ -168,7 +166,7 @@ public sealed partial class AutoPlayer : Component
         }
         float onCourse = Crosses(mode, hoop, position, velocity, body);
         if (onCourse <= aimTolerance * 2) return;
-        if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
+        if (Crosses(mode, hoop, position, tapVelocity, body, tapSpeeds) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
             shotInFlight = true;

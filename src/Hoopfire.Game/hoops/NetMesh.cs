@@ -2,7 +2,8 @@ using Hoopfire.Engine;
 
 namespace Hoopfire.Game;
 
-/// <summary>Copies a hoop net's particles into the mesh its renderer draws, after every frame's physics.</summary>
+/// <summary>Copies a hoop net's particles into the mesh its renderer draws, after every frame's physics,
+/// while someone sees the world (the cloth stands still otherwise).</summary>
 public sealed class NetMesh : Component
 {
     public ConeCloth? net;
@@ -10,6 +11,7 @@ public sealed class NetMesh : Component
 
     protected override void LateUpdate()
     {
+        if (!World.Rendering.HasViewer) return;
         var mesh = BuildAhead();
         if (mesh != null) net!.Particles.CopyTo(mesh.Vertices);
     }

@@ -5,9 +5,11 @@ namespace Hoopfire.Engine.Tests.Rendering;
 
 public class ParticleSystemTests
 {
-    private static (World World, HeadlessRunner Runner, ParticleSystem System) Emitter(Action<ParticleSystem> configure)
+    // Seen, as in a window: particles move only where someone sees them.
+    private static (World World, HeadlessRunner Runner, ParticleSystem System) Emitter(Action<ParticleSystem> configure, bool seen = true)
     {
         var world = new World(seed: 7);
+        world.Rendering.HasViewer = seen;
         var obj = world.CreateObject("Emitter");
         var system = obj.AddComponent<ParticleSystem>();
         system.PlayOnAwake = false;
@@ -154,6 +156,7 @@ public class ParticleSystemTests
     public void Simulation_space_decides_what_positions_are_relative_to(ParticleSimulationSpace space, float x, float y)
     {
         var world = new World();
+        world.Rendering.HasViewer = true;
         var customSpace = world.CreateObject("Space");
         customSpace.Transform.Position = new Vector3(1, 1, 0);
         var obj = world.CreateObject("Emitter");
@@ -229,5 +232,56 @@ public class ParticleSystemTests
         }
 
         Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void An_unseen_system_lives_and_draws_exactly_as_a_seen_one_but_leaves_its_particles_unmoved()
+    {
+        // A moving world-space emitter with a cap it keeps reaching, bursts, a burst system switched
+        // on mid-way and Emit calls: every birth, death and random draw must be the same when no one
+        // sees the world, or window-recorded replays would part ways when checked headless.
+        (List<int> Counts, uint[] Random, Vector3 First) Run(bool seen)
+        {
+            var (world, runner, system) = Emitter(s =>
+            {
+                s.SimulationSpace = ParticleSimulationSpace.World;
+                s.Shape = EmitterShape.Circle;
+                s.ShapeRadius = 0.5f;
+                s.RateOverTime = 90;
+                s.MaxParticles = 12;
+                s.StartLifetime = new FloatRange(0.05f, 0.3f);
+                s.GravityModifier = -0.4f;
+                s.Drag = 0.5f;
+                s.Bursts.Add(new ParticleBurst(0.5f, 6));
+                s.Duration = 1;
+            }, seen);
+            var puff = system.GameObject.CreateChild("Puff").AddComponent<ParticleSystem>();
+            puff.PlayOnAwake = false;
+            puff.Looping = false;
+            puff.Duration = 0.2f;
+            puff.Bursts.Add(new ParticleBurst(0, 8));
+            system.Play(withChildren: false);
+            var counts = new List<int>();
+            for (int f = 0; f < 240; f++)
+            {
+                system.Transform.Position = new Vector3(MathF.Sin(f * 0.1f), f * 0.01f, 0);
+                system.Transform.Rotation = f * 3f;
+                if (f % 50 == 10) puff.Play();
+                if (f % 70 == 5) system.Emit(3);
+                runner.Frame();
+                counts.Add(system.ParticleCount * 100 + puff.ParticleCount);
+            }
+            var state = new uint[4];
+            world.EffectsRandom.CopyState(state);
+            return (counts, state, system.Particles[0].Position);
+        }
+
+        var seen = Run(seen: true);
+        var unseen = Run(seen: false);
+        Assert.Equal(seen.Counts, unseen.Counts);
+        Assert.Equal(seen.Random, unseen.Random);
+        Assert.Contains(seen.Counts, c => c / 100 == 12);
+        Assert.NotEqual(Vector3.Zero, seen.First);
+        Assert.Equal(Vector3.Zero, unseen.First);
     }
 }

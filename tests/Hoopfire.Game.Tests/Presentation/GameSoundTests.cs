@@ -140,6 +140,15 @@ public class GameSoundTests
         game.Runner.Frame();
         Tap(game);
         Assert.Equal(new[] { "bounce" }, sound.StartedClips);
+
+        // Settings put in place of the world's (a replay's, say) are heard from the next frame.
+        var quiet = new SettingsStore();
+        quiet.SetInt(ComfortSettings.SoundKey, 0);
+        game.World.Settings = quiet;
+        game.Runner.Frame();
+        sound.Started.Clear();
+        Tap(game);
+        Assert.Empty(sound.Started);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public class SmallBehaviourTests
     public void Seeking_particles_are_pulled_toward_the_target_and_one_on_the_target_keeps_its_velocity()
     {
         using var w = new ManagerWorld();
+        w.World.Rendering.HasViewer = true;
         var target = w.World.CreateObject("Target");
         target.Transform.Position = new Vector3(5, 0, 0);
         var obj = w.World.CreateObject("Sparks");
@@ -78,13 +79,17 @@ public class SmallBehaviourTests
     }
 
     [Fact]
-    public void A_locked_child_stays_upright_on_a_turning_parent_and_a_one_shot_effect_removes_itself()
+    public void A_locked_child_stays_upright_on_a_turning_parent_once_seen_and_a_one_shot_effect_removes_itself()
     {
         using var w = new ManagerWorld();
         var parent = w.World.CreateObject("Ball");
         var child = parent.CreateChild("Flames");
         child.AddComponent<LockRotation>();
         parent.Transform.Rotation = 70f;
+        w.Runner.Frame();
+        // Only a picture: unseen it turns with its parent, and the first seen frame sets it upright.
+        Assert.Equal(70f, child.Transform.Rotation, 3);
+        w.World.Rendering.HasViewer = true;
         w.Runner.Frame();
         Assert.Equal(0f, child.Transform.Rotation, 3);
 

@@ -42,7 +42,10 @@ public class DataFolderLockTests
         })!;
         try
         {
-            Assert.True(SpinWait.SpinUntil(() => HeldElsewhere(data.Path), TimeSpan.FromSeconds(30)), "the other copy never took the folder");
+            // Its log is opened once it holds the folder. Trying the lock before that could take it in the
+            // very moment the copy looks, and the copy would leave as a second one.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(data.Path, "log.txt")), TimeSpan.FromSeconds(30)), "the other copy never started");
+            Assert.True(HeldElsewhere(data.Path), "the other copy does not hold the folder");
         }
         finally
         {

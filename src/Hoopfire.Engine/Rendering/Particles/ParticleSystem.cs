@@ -10,6 +10,9 @@ namespace Hoopfire.Engine;
 /// random source (<see cref="World.EffectsRandom"/>), so a seeded world replays the same particles and
 /// particles never change what play draws. The buffer is allocated once, for
 /// <see cref="MaxParticles"/>, at Start (or the first emission before it); nothing is allocated per frame.
+/// In a world no host draws (<see cref="RenderRegistry.HasViewer"/> false) particles are only counted:
+/// they are born, draw their random values and die exactly as when drawn, but they are not moved nor
+/// placed, so their positions, velocities and rotations mean nothing there.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -153,8 +156,8 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int amount)
     {
         if (amount <= 0) return;
-        var frame = new EmitFrame(this);
-        for (int i = 0; i < amount; i++) EmitOne(in frame);
+        var frame = new EmitFrame(this, World.Rendering.HasViewer);
+        for (int i = 0; i < amount; i++) EmitOne(ref frame);
     }
 
     /// <summary>Copies the live particles into <paramref name="buffer"/> and returns how many were copied.</summary>
@@ -220,10 +223,17 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Update()
     {
+        // Most systems wait for their cue most of the time.
+        if (count == 0 && !IsEmitting) return;
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (dt <= 0) return;
-        if (count > 0) Age(dt);
-        if (IsEmitting) RunEmission(dt);
+        bool drawn = World.Rendering.HasViewer;
+        if (count > 0)
+        {
+            if (drawn) Age(dt);
+            else CountDown(dt);
+        }
+        if (IsEmitting) RunEmission(dt, drawn);
     }
 
     private void PlaySelf()
@@ -273,14 +283,31 @@ public sealed class ParticleSystem : Renderer
         count = alive;
     }
 
-    private void RunEmission(float dt)
+    /// <summary><see cref="Age"/> with no one to see the particles: the same lives and deaths, in the same
+    /// order, with no motion.</summary>
+    private void CountDown(float dt)
     {
-        var frame = new EmitFrame(this);
+        int alive = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0) continue;
+            if (alive != i) particles[alive] = p;
+            alive++;
+        }
+        count = alive;
+    }
+
+    private void RunEmission(float dt, bool drawn)
+    {
+        // The emitter's placement is read at the frame's first particle, and only for a viewer.
+        var frame = new EmitFrame(this, drawn);
         float duration = Duration > 0 ? Duration : 1e-4f;
         float start = cycleTime;
         float end = start + dt;
-        EmitFor(MathF.Min(end, duration) - start, in frame);
-        FireBursts(MathF.Min(end, duration), in frame);
+        EmitFor(MathF.Min(end, duration) - start, ref frame);
+        FireBursts(MathF.Min(end, duration), ref frame);
 
         if (end < duration)
         {
@@ -296,20 +323,20 @@ public sealed class ParticleSystem : Renderer
         // A new cycle: the time left over carries into it, and its bursts fire afresh.
         cycleTime = (end - duration) % duration;
         ResetBursts();
-        EmitFor(cycleTime, in frame);
-        FireBursts(cycleTime, in frame);
+        EmitFor(cycleTime, ref frame);
+        FireBursts(cycleTime, ref frame);
     }
 
-    private void EmitFor(float seconds, in EmitFrame frame)
+    private void EmitFor(float seconds, ref EmitFrame frame)
     {
         emitDebt += RateOverTime * seconds;
         // The tolerance keeps float sums such as 60 x (1/60 s) x 10 from falling one particle short.
         int due = (int)(emitDebt + 1e-3f);
         emitDebt -= due;
-        for (int i = 0; i < due; i++) EmitOne(in frame);
+        for (int i = 0; i < due; i++) EmitOne(ref frame);
     }
 
-    private void FireBursts(float until, in EmitFrame frame)
+    private void FireBursts(float until, ref EmitFrame frame)
     {
         if (burstCyclesDone.Length < Bursts.Count) Array.Resize(ref burstCyclesDone, Bursts.Count);
         for (int b = 0; b < Bursts.Count; b++)
@@ -319,12 +346,12 @@ public sealed class ParticleSystem : Renderer
             while (burstCyclesDone[b] < cycles && burst.Time + burstCyclesDone[b] * burst.Interval <= until)
             {
                 burstCyclesDone[b]++;
-                for (int i = 0; i < burst.Count; i++) EmitOne(in frame);
+                for (int i = 0; i < burst.Count; i++) EmitOne(ref frame);
             }
         }
     }
 
-    private void EmitOne(in EmitFrame frame)
+    private void EmitOne(ref EmitFrame frame)
     {
         if (count >= maxParticles) return;
         if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
@@ -333,13 +360,20 @@ public sealed class ParticleSystem : Renderer
 
         ref var p = ref particles[count++];
         float speed = StartSpeed.Pick(random);
-        if (SimulationSpace == ParticleSimulationSpace.Local)
+        if (!frame.Placed)
+        {
+            // Unseen: where it is does not matter, only that it draws the values a seen one draws.
+            p.Position = default;
+            p.Velocity = default;
+        }
+        else if (SimulationSpace == ParticleSimulationSpace.Local)
         {
             p.Position = new Vector3(position, 0);
             p.Velocity = new Vector3(direction * speed, 0);
         }
         else
         {
+            frame.Read();
             var world = Vector2.Transform(position, frame.EmitterToWorld);
             var worldDirection = Degrees.Rotate(direction, frame.EmitterRotation);
             if (frame.Space != null)
@@ -365,16 +399,30 @@ public sealed class ParticleSystem : Renderer
         return space == null ? down : Degrees.Rotate(down, -space.Rotation);
     }
 
-    /// <summary>The emitter's placement, read once per emitting frame rather than per particle.</summary>
-    private readonly struct EmitFrame
+    /// <summary>The emitter's placement, read once per emitting frame rather than per particle, and only
+    /// when a particle is placed in another space than the emitter's own.</summary>
+    private struct EmitFrame
     {
-        public readonly Matrix3x2 EmitterToWorld;
-        public readonly float EmitterRotation;
-        public readonly float EmitterZ;
-        public readonly Transform? Space;
+        public Matrix3x2 EmitterToWorld;
+        public float EmitterRotation;
+        public float EmitterZ;
+        public Transform? Space;
+        private readonly ParticleSystem system;
+        private bool read;
 
-        public EmitFrame(ParticleSystem system)
+        public EmitFrame(ParticleSystem system, bool placed)
         {
+            this.system = system;
+            Placed = placed;
+        }
+
+        /// <summary>Particles are placed and sent on their way (someone sees them).</summary>
+        public readonly bool Placed { get; }
+
+        public void Read()
+        {
+            if (read) return;
+            read = true;
             var transform = system.Transform;
             EmitterToWorld = transform.LocalToWorld;
             EmitterRotation = transform.Rotation;

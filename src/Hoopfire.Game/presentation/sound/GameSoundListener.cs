@@ -25,6 +25,9 @@ public sealed class GameSoundListener : Component
     private SkinUnlockQueue? unlocks;
     private EventSystem? controls;
     private float lastHitTime = -1f;
+    private SettingsStore? settingsRead;
+    private long settingsVersion;
+    private bool soundOn;
     private int bounceCount;
 
     private Action? onBounce, onFire, onTimeOut, onGameEnded, onHoopSlide;
@@ -94,7 +97,20 @@ public sealed class GameSoundListener : Component
         // The event system may come after this listener; it is heard from the frame it exists.
         if (controls != World.Ui.EventSystem) HookControls();
         var manager = SoundManager.Instance;
-        if (manager != null) manager.SoundsEnabled = ComfortSettings.SoundOn(World) && !World.Screen.Minimized;
+        if (manager != null) manager.SoundsEnabled = SoundOn() && !World.Screen.Minimized;
+    }
+
+    // The switch is read from the settings only when they changed: a lookup by name every frame otherwise.
+    private bool SoundOn()
+    {
+        var settings = World.Settings;
+        if (settings != settingsRead || settings.Version != settingsVersion)
+        {
+            soundOn = ComfortSettings.SoundOn(World);
+            settingsRead = settings;
+            settingsVersion = settings.Version;
+        }
+        return soundOn;
     }
 
     private void HookControls()

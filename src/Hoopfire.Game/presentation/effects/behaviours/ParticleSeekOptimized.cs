@@ -7,7 +7,8 @@ namespace Hoopfire.Game;
 /// Pulls every live particle of the particle system on its object toward <see cref="target"/>:
 /// after every frame each particle's velocity gains the direction to the target × <see cref="force"/>
 /// × the frame's game time (a particle on the target keeps its velocity). The buffer grows to the
-/// system's maximum once and is reused.
+/// system's maximum once and is reused. Where no one sees the world the particles do not move, and
+/// neither does this.
 /// </summary>
 public sealed class ParticleSeekOptimized : Component
 {
@@ -27,7 +28,7 @@ public sealed class ParticleSeekOptimized : Component
 
     protected override void LateUpdate()
     {
-        if (ps == null || target == null || target.IsDestroyed) return;
+        if (ps == null || target == null || target.IsDestroyed || ps.ParticleCount == 0 || !World.Rendering.HasViewer) return;
         int max = ps.MaxParticles;
         if (particles == null || particles.Length < max) particles = new Particle[max];
         int n = ps.GetParticles(particles);

@@ -86,16 +86,16 @@ internal readonly struct FlightStep
     /// peaks below <paramref name="height"/>, roof or no roof: with no drag it would rise v² / 2g at
     /// most (each step's speed is at most the one before less a step's pull), drag only takes from
     /// that, and a roof bounce only sends it down sooner. The margin is far above the rounding of the
-    /// steps' sums (under a ten-thousandth over a flight); false where the pull is not down or the
-    /// drag not a brake, and for a number that is not one.</summary>
+    /// steps' sums (about a millionth of the heights at each step, under a ten-thousandth over a
+    /// flight on the playfield); false where the pull is not down or the drag not a brake, and for a
+    /// number that is not one.</summary>
     public bool NeverRisesTo(float y, float vy, float height)
     {
         if (!(Pull < 0) || !(damping <= 1)) return false;
         float rise = vy > 0 ? vy * vy / (2 * -Pull) : 0;
-        return y + rise + RiseMargin < height;
+        float margin = 0.01f + 0.001f * (MathF.Abs(y) + rise);
+        return y + rise + margin < height;
     }
-
-    private const float RiseMargin = 0.01f;
 
     /// <summary>Whether <paramref name="other"/> changes a speed from step to step exactly as this one does.</summary>
     public bool PullsAs(in FlightStep other) =>

@@ -30,7 +30,8 @@ public sealed class Transform
     /// layer compares it with the value it saw at its last sync to find transforms moved by code.</summary>
     internal uint ChangeStamp { get; private set; }
 
-    /// <summary>The interface element told of every change of this transform, when it places one.</summary>
+    /// <summary>The interface element told when code moves this transform or gives it another parent,
+    /// when it places one (a scale, a turn or a move of a parent leaves its layout as it was).</summary>
     internal UiRect? LayoutWatcher { get; set; }
 
     /// <summary>The parent, or null for an object at the root of the world.</summary>
@@ -47,7 +48,20 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+            LayoutWatcher?.OnMovedByCode();
+        }
+    }
+
+    /// <summary>The interface's layout placing its own element: the same move, without telling the
+    /// element that something else moved it.</summary>
+    internal void PlaceForLayout(Vector3 value)
+    {
+        localPosition = value;
+        MarkDirty();
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
@@ -177,6 +191,7 @@ public sealed class Transform
         {
             MarkDirty();
         }
+        LayoutWatcher?.OnMovedByCode();
 
         if (wasActive != GameObject.ActiveInHierarchy)
         {
@@ -205,7 +220,6 @@ public sealed class Transform
     private void MarkDirty()
     {
         unchecked { ChangeStamp++; }
-        LayoutWatcher?.OnTransformChanged();
         if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

@@ -13,6 +13,7 @@ internal static class SequenceSteps
         if (child.Started || child.Elapsed > 0) throw new InvalidOperationException("That tween is already playing; add tweens to a sequence as soon as they are made.");
         if (child.Loops < 0) throw new ArgumentException("A tween that loops for ever cannot be a step of a sequence.", nameof(tween));
         child.State = TweenState.Nested;
+        child.Manager.NoteLeftRunning();
         child.Parent = sequence;
         sequence.AddChild(child, at);
         if (becomesLast) sequence.LastStart = at;

@@ -25,6 +25,7 @@ public sealed class TweenManager
     private readonly List<TweenNode> added = new();
     private readonly Stack<TweenNode> free = new();
     private bool advancing;
+    private bool leftRunning;
 
     internal TweenManager(World world) => World = world;
 
@@ -347,6 +348,7 @@ public sealed class TweenManager
     private static void Retire(TweenNode node)
     {
         node.State = TweenState.Ended;
+        node.Manager.leftRunning = true;
         unchecked { node.Version++; }
         for (int i = 0; i < node.EntryCount; i++)
         {
@@ -367,8 +369,14 @@ public sealed class TweenManager
         free.Push(node);
     }
 
+    /// <summary>A tween ended or went into a sequence: the running list drops it at the next compaction.</summary>
+    internal void NoteLeftRunning() => leftRunning = true;
+
     private void Compact()
     {
+        // Most frames end no tween and start none: the list stays as it is.
+        if (!leftRunning && added.Count == 0) return;
+        leftRunning = false;
         int kept = 0;
         for (int i = 0; i < running.Count; i++)
         {

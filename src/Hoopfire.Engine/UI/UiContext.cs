@@ -76,15 +76,17 @@ public sealed class UiContext
 
     /// <summary>Resolves the elements of every enabled canvas, so transforms are current (the event
     /// system does it as each frame begins). Only what changed since the last resolve is walked: the
-    /// elements whose rectangle, transform or activation changed, with everything under them, and
-    /// whole canvases whose screen, camera or settings changed.</summary>
+    /// elements whose rectangle setting, parent or activation changed or that code moved, and the
+    /// roots of canvases whose screen, camera or settings changed; below each, only as far down as
+    /// rectangles came out different (a steady interface costs a look at each canvas).</summary>
     public void ResolveLayout()
     {
         SortIfNeeded();
+        bool everything = layoutDirty;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (layoutDirty || canvas.NeedsRefresh) Resolve(canvas.Root);
+            if (everything || canvas.NeedsRefresh) Resolve(canvas.Root, everything);
         }
         layoutDirty = false;
         // Resolving moves transforms, which queues their elements again: the loop takes those too,
@@ -93,7 +95,7 @@ public sealed class UiContext
         {
             var rect = queued[i];
             rect.QueuedForLayout = false;
-            if (!rect.IsDestroyed && rect.GameObject.ActiveInHierarchy) Resolve(rect);
+            if (!rect.IsDestroyed && rect.GameObject.ActiveInHierarchy) Resolve(rect, everything: false);
         }
         queued.Clear();
     }
@@ -115,16 +117,26 @@ public sealed class UiContext
         queued.Add(rect);
     }
 
-    private static void Resolve(UiRect node)
+    private static void Resolve(UiRect node, bool everything)
     {
         node.EnsureLayout();
+        ResolveChildren(node, everything);
+    }
+
+    /// <summary>A child depends only on its own settings, which queue it when they change, and on its
+    /// parent's rectangle: children of a rectangle that came out as before are left alone.</summary>
+    private static void ResolveChildren(UiRect node, bool everything)
+    {
+        if (!node.TakeChangeForChildren() && !everything) return;
         var transform = node.Transform;
         for (int c = 0; c < transform.ChildCount; c++)
         {
             var child = transform.GetChild(c).GameObject;
             if (!child.ActiveSelf) continue;
             var rect = child.GetComponent<UiRect>();
-            if (rect != null) Resolve(rect);
+            if (rect == null) continue;
+            rect.EnsureLayoutBelow(node);
+            ResolveChildren(rect, everything);
         }
     }
 

@@ -27,6 +27,7 @@ public sealed class UiRect : Component, IAnchoredTarget
     private Transform? parentTransformSeen;
     private UiRect? parentRect;
     private int parentVersionSeen = -1;
+    private int childrenVersionSeen = -1;
     private bool placed;
     private Vector2 placedLocal;
 
@@ -85,7 +86,7 @@ public sealed class UiRect : Component, IAnchoredTarget
                 // without resolving the whole layout.
                 placedLocal += delta;
                 var local = Transform.LocalPosition;
-                Transform.LocalPosition = new Vector3(placedLocal.X, placedLocal.Y, local.Z);
+                Transform.PlaceForLayout(new Vector3(placedLocal.X, placedLocal.Y, local.Z));
             }
             else
             {
@@ -254,8 +255,8 @@ public sealed class UiRect : Component, IAnchoredTarget
         World.Ui.QueueLayout(this);
     }
 
-    /// <summary>The transform changed (a move by code, a new parent): the next resolve looks at this element.</summary>
-    internal void OnTransformChanged() => World.Ui.QueueLayout(this);
+    /// <summary>Code moved the transform or gave it a new parent: the next resolve looks at this element.</summary>
+    internal void OnMovedByCode() => World.Ui.QueueLayout(this);
 
     protected internal override void Awake()
     {
@@ -276,6 +277,32 @@ public sealed class UiRect : Component, IAnchoredTarget
             parent = null;
         }
         parent?.EnsureLayout();
+        Place(parent);
+    }
+
+    /// <summary><see cref="EnsureLayout"/> for a walk down the tree, where <paramref name="resolvedParent"/>
+    /// was resolved just before: the chain above it is not climbed again for every child.</summary>
+    internal void EnsureLayoutBelow(UiRect resolvedParent)
+    {
+        if (OwnCanvas != null || FindParent() != resolvedParent)
+        {
+            EnsureLayout();
+            return;
+        }
+        Place(resolvedParent);
+    }
+
+    /// <summary>True once for every new rectangle: what is under it must be looked at again (its
+    /// children's rectangles hang on this one, and nothing else of this element moves them).</summary>
+    internal bool TakeChangeForChildren()
+    {
+        if (childrenVersionSeen == rectVersion) return false;
+        childrenVersionSeen = rectVersion;
+        return true;
+    }
+
+    private void Place(UiRect? parent)
+    {
         FoldExternalMove();
         int parentVersion = parent?.rectVersion ?? 0;
         if (!dirty && parentVersion == parentVersionSeen) return;
@@ -297,7 +324,7 @@ public sealed class UiRect : Component, IAnchoredTarget
             placed = true;
             placedLocal = local;
             var current = Transform.LocalPosition;
-            if (current.X != local.X || current.Y != local.Y) Transform.LocalPosition = new Vector3(local.X, local.Y, current.Z);
+            if (current.X != local.X || current.Y != local.Y) Transform.PlaceForLayout(new Vector3(local.X, local.Y, current.Z));
         }
 
         var resolved = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);

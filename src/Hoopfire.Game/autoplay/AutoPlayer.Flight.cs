@@ -12,59 +12,116 @@ public sealed partial class AutoPlayer
     /// does within four seconds. The wall, the roof and the backboard are foreseen, not the rims: the
     /// aim point decides whether they are touched. Judged in the ring's frame (<see cref="RingShot"/>)
     /// the rims count too, and a roof bounce is no shot.</summary>
-    private float Crosses(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, Rigidbody2D body)
+    /// <remarks>Called once or twice a frame in play, it is the player's hottest loop: what does not
+    /// change over a flight (the pull of a step, the aim point and the board's box by a hoop that
+    /// stays put) is worked out once before it, the same sums on the same numbers, so every step
+    /// comes out as it did when they were worked out at every step; and the loop for a hoop that
+    /// stays put makes no call, which would keep its numbers in memory rather than in registers.</remarks>
+    /// <param name="speeds">Where a flight from <paramref name="v"/> is judged again and again, its speeds
+    /// kept from one call to the next (a tap's: see <see cref="FlightSpeeds"/>).</param>
+    private float Crosses(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, Rigidbody2D body, FlightSpeeds? speeds = null)
     {
-        const float h = GameTime.FixedDeltaTime;
-        float g = body.GravityScale * PlayfieldLayout.Gravity;
-        float damping = 1f / (1f + h * body.Drag);
-        // The solid inner wall: a flight that reaches it comes back.
-        float wall = wallSide * PlayfieldLayout.BallWallReach;
-        bool still = mode.HoopStaysPut;
+        var flight = new FlightStep(body.GravityScale * PlayfieldLayout.Gravity, body.Drag, wallSide, mode.WallBounciness);
+        if (inRingFrame) return CrossesRing(mode, hoop, p, v, flight);
+        if (!mode.HoopStaysPut) return CrossesMoving(mode, hoop, p, v, flight);
         var hoopAt = mode.HoopPositionIn(hoop, lookAhead);
-        float above = inRingFrame ? ringShot.Height(p, new Vector2(hoopAt.X, hoopAt.Y)) : 0;
+        var at = new Vector2(hoopAt.X, hoopAt.Y);
+        var target = at + targetOffset;
+        var (boardMin, boardMax) = board;
+        float left = at.X + boardMin.X, right = at.X + boardMax.X, bottom = at.Y + boardMin.Y, top = at.Y + boardMax.Y;
+        // Below a ring that stays put, pulled down ever faster, a falling flight never comes back up to it.
+        bool fallsAway = flight.Pull <= 0;
+        if (flight.NeverRisesTo(p.Y, v.Y, target.Y)) return float.PositiveInfinity;
+        // Until a bounce the kept speeds are the flight's own.
+        bool free = speeds != null;
+        speeds?.Prepare(v, flight);
+        var keptSpeeds = speeds != null ? speeds.Speeds : default;
+        var keptMoves = speeds != null ? speeds.Moves : default;
+        float px = p.X, py = p.Y, vx = v.X, vy = v.Y, targetX = target.X, targetY = target.Y;
         for (int i = 0; i < PredictionSteps; i++)
         {
-            v.Y += g * h;
-            v *= damping;
-            var next = p + v * h;
-            if ((next.X - wall) * wallSide > 0)
+            float x, y;
+            if (free)
             {
-                next.X = wall - (next.X - wall);
-                v.X = -v.X * mode.WallBounciness;
+                vx = keptSpeeds[i].X;
+                vy = keptSpeeds[i].Y;
+                x = px + keptMoves[i].X;
+                y = py + keptMoves[i].Y;
+                if (flight.OffWall(ref x, ref vx)) free = false;
             }
-            if (next.Y > RoofReach)
+            else
             {
-                // The spin a tap gives the ball decides how it leaves the roof: no way to aim through a ring.
-                if (inRingFrame) return float.PositiveInfinity;
-                next.Y = RoofReach - (next.Y - RoofReach);
-                // The roof's friction takes some of the sideways speed with the bounce.
-                float slow = RoofFriction * (1 + RoofBounciness) * v.Y;
-                v.X = MathF.Abs(v.X) <= slow ? 0 : v.X - MathF.Sign(v.X) * slow;
-                v.Y = -v.Y * RoofBounciness;
+                flight.Advance(px, py, ref vx, ref vy, out x, out y);
             }
-            if (!still) hoopAt = mode.HoopPositionIn(hoop, lookAhead + (i + 1) * h);
-            var at = new Vector2(hoopAt.X, hoopAt.Y);
-            if (inRingFrame)
+            if (y > RoofReach)
             {
-                if (ringShot.HitsBoard(next, at)) return float.PositiveInfinity;
-                float below = ringShot.Height(next, at);
-                if (v.Y < 0 && above >= 0 && below < 0 && ringShot.NearRing(next, at)) return ringShot.Miss(p, next, above, below, v, at, aimOffset);
-                if (above < 0 && below >= 0 && ringShot.ClipsRimRising(p, next, -above, below, v, at)) return float.PositiveInfinity;
-                if (still && g <= 0 && v.Y < 0 && next.Y < ringShot.LowestReach(at)) return float.PositiveInfinity;
-                above = below;
-                p = next;
-                continue;
+                flight.BounceOffRoof(ref y, ref vx, ref vy);
+                free = false;
             }
-            var target = at + targetOffset;
             // A flight that meets the backboard goes who knows where: not a shot.
-            if (next.X > at.X + board.Min.X && next.X < at.X + board.Max.X && next.Y > at.Y + board.Min.Y && next.Y < at.Y + board.Max.Y) return float.PositiveInfinity;
+            if (x > left && x < right && y > bottom && y < top) return float.PositiveInfinity;
+            if (vy < 0 && py >= targetY && y < targetY)
+            {
+                float t = (py - targetY) / (py - y);
+                return MathF.Abs(px + (x - px) * t - targetX);
+            }
+            if (fallsAway && vy < 0 && py < targetY) return float.PositiveInfinity;
+            px = x;
+            py = y;
+        }
+        return float.PositiveInfinity;
+    }
+
+    /// <summary><see cref="Crosses"/> toward a hoop that moves, asked where it will be at every step.</summary>
+    private float CrossesMoving(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, FlightStep flight)
+    {
+        var offset = targetOffset;
+        var (boardMin, boardMax) = board;
+        for (int i = 0; i < PredictionSteps; i++)
+        {
+            var next = flight.Advance(p, ref v);
+            if (next.Y > RoofReach) flight.BounceOffRoof(ref next.Y, ref v.X, ref v.Y);
+            var hoopAt = mode.HoopPositionIn(hoop, lookAhead + (i + 1) * FlightStep.H);
+            var at = new Vector2(hoopAt.X, hoopAt.Y);
+            var target = at + offset;
+            if (next.X > at.X + boardMin.X && next.X < at.X + boardMax.X && next.Y > at.Y + boardMin.Y && next.Y < at.Y + boardMax.Y) return float.PositiveInfinity;
             if (v.Y < 0 && p.Y >= target.Y && next.Y < target.Y)
             {
                 float t = (p.Y - target.Y) / (p.Y - next.Y);
                 return MathF.Abs(p.X + (next.X - p.X) * t - target.X);
             }
-            // Falling below a ring that stays put, pulled down ever faster: it never comes back up to it.
-            if (still && g <= 0 && v.Y < 0 && p.Y < target.Y) return float.PositiveInfinity;
+            p = next;
+        }
+        return float.PositiveInfinity;
+    }
+
+    /// <summary><see cref="Crosses"/> judged in the ring's frame.</summary>
+    private float CrossesRing(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, FlightStep flight)
+    {
+        bool still = mode.HoopStaysPut;
+        bool fallsAway = still && flight.Pull <= 0;
+        var ring = ringShot;
+        float aim = aimOffset;
+        var hoopAt = mode.HoopPositionIn(hoop, lookAhead);
+        var at = new Vector2(hoopAt.X, hoopAt.Y);
+        float above = ring.Height(p, at);
+        float lowest = ring.LowestReach(at);
+        for (int i = 0; i < PredictionSteps; i++)
+        {
+            var next = flight.Advance(p, ref v);
+            // The spin a tap gives the ball decides how it leaves the roof: no way to aim through a ring.
+            if (next.Y > RoofReach) return float.PositiveInfinity;
+            if (!still)
+            {
+                hoopAt = mode.HoopPositionIn(hoop, lookAhead + (i + 1) * FlightStep.H);
+                at = new Vector2(hoopAt.X, hoopAt.Y);
+            }
+            if (ring.HitsBoard(next, at)) return float.PositiveInfinity;
+            float below = ring.Height(next, at);
+            if (v.Y < 0 && above >= 0 && below < 0 && ring.NearRing(next, at)) return ring.Miss(p, next, above, below, v, at, aim);
+            if (above < 0 && below >= 0 && ring.ClipsRimRising(p, next, -above, below, v, at)) return float.PositiveInfinity;
+            if (fallsAway && v.Y < 0 && next.Y < lowest) return float.PositiveInfinity;
+            above = below;
             p = next;
         }
         return float.PositiveInfinity;

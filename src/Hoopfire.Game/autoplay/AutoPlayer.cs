@@ -63,12 +63,10 @@ public sealed partial class AutoPlayer : Component
 
     private const int PredictionSteps = 240;
 
-    /// <summary>The friction of a roof bounce: the roof's and the ball's, mixed as the solver mixes them.</summary>
-    private static readonly float RoofFriction = MathF.Sqrt(NormalModeTemplateBuilder.RoofMaterial.Friction * PlayfieldLayout.BallFriction);
+    /// <summary>The speeds of the flight after a tap, the same from wherever the ball is tapped.</summary>
+    private readonly FlightSpeeds tapSpeeds = new(PredictionSteps);
 
-    /// <summary>How much speed a roof bounce keeps: the livelier of the roof and the ball, as the solver mixes them.</summary>
-    private static readonly float RoofBounciness = MathF.Max(NormalModeTemplateBuilder.RoofMaterial.Bounciness, PlayfieldLayout.BallBounciness);
-    private const float RoofReach = PlayfieldLayout.RoofBottom - PlayfieldLayout.BallRadius;
+    private const float RoofReach = FlightStep.RoofReach;
 
     /// <summary>The waiting hoop's backboard, grown by the ball's radius, relative to the hoop.</summary>
     private (Vector2 Min, Vector2 Max) board;
@@ -168,7 +166,7 @@ public sealed partial class AutoPlayer : Component
         }
         float onCourse = Crosses(mode, hoop, position, velocity, body);
         if (onCourse <= aimTolerance * 2) return;
-        if (Crosses(mode, hoop, position, tapVelocity, body) <= Tolerance(mode))
+        if (Crosses(mode, hoop, position, tapVelocity, body, tapSpeeds) <= Tolerance(mode))
         {
             TapForPlay(tapPoint);
             shotInFlight = true;
@@ -225,11 +223,35 @@ public sealed partial class AutoPlayer : Component
         var hoopNow = hoop.Transform.Position;
         targetOffset = new Vector2(ring.Position.X + aimOffset - hoopNow.X, ring.Position.Y - hoopNow.Y);
         wallSide = mode.WallOnHoopSide ? mode.HoopSide : -mode.HoopSide;
-        board = BoardAround(hoop);
+        // The board's box and the ring's frame follow the hoop's placement alone: worked out again
+        // only when the hoop has moved, turned or been swapped.
+        var placed = hoop.Transform.LocalToWorld;
+        if (hoop != placedHoop || !SameBits(placed, hoopPlacement))
+        {
+            placedHoop = hoop;
+            hoopPlacement = placed;
+            board = BoardAround(hoop);
+            ringShotPlaced = false;
+        }
         tiltedHoop = MathF.Abs(hoop.Transform.Rotation) > MinTilt;
         inRingFrame = (StyleOf(mode) == AutoPlayStyle.Centre && (mode.HoopStaysPut || mode is ShotGameMode)) || tiltedHoop;
-        if (inRingFrame) ringShot.Set(hoop);
+        if (inRingFrame && !ringShotPlaced)
+        {
+            ringShot.Set(hoop);
+            ringShotPlaced = true;
+        }
     }
+
+    private Hoop? placedHoop;
+    private Matrix3x2 hoopPlacement;
+    private bool ringShotPlaced;
+
+    /// <summary>Whether two placements are the same to the bit (a zero's sign can change a sum's).</summary>
+    private static bool SameBits(Matrix3x2 a, Matrix3x2 b) =>
+        Bits(a.M11) == Bits(b.M11) && Bits(a.M12) == Bits(b.M12) && Bits(a.M21) == Bits(b.M21)
+        && Bits(a.M22) == Bits(b.M22) && Bits(a.M31) == Bits(b.M31) && Bits(a.M32) == Bits(b.M32);
+
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 
     /// <summary>A hoop tilted more than this, in degrees, or one aimed at its middle, is aimed at in its ring's own frame.</summary>
     private const float MinTilt = 0.5f;

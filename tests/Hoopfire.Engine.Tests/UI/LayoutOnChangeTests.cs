@@ -50,4 +50,60 @@ public class LayoutOnChangeTests
         var at = corner.Transform.Position;
         Assert.Equal(new Vector2(x, y), new Vector2(at.X, at.Y));
     }
+
+    /// <summary>A tip pinned to the top-right corner of an inner box stretched 10 units inside a
+    /// 400 × 200 outer box at the centre of the 1000 × 2000 screen.</summary>
+    [Theory]
+    [InlineData("outer resized", 790f, 1140f)]
+    [InlineData("outer resized, then read by code", 790f, 1140f)]
+    [InlineData("outer resized, then the inner box read by code", 790f, 1140f)]
+    [InlineData("inner box hidden while the outer is resized, then shown", 790f, 1140f)]
+    [InlineData("outer moved by code", 590f, 1140f)]
+    [InlineData("outer scaled by code", 880f, 1180f)]
+    [InlineData("nothing", 690f, 1090f)]
+    public void A_change_reaches_down_every_rectangle_it_changes(string change, float x, float y)
+    {
+        var ui = new UiFixture();
+        var outer = UiFixture.Element(ui.Canvas.GameObject, "Outer", Vector2.Zero, new Vector2(400, 200));
+        var inner = outer.GameObject.CreateChild("Inner").AddComponent<UiRect>();
+        inner.Stretch(10, 10, 10, 10);
+        var tip = inner.GameObject.CreateChild("Tip").AddComponent<UiRect>();
+        tip.SetAnchors(Vector2.One, Vector2.One);
+        tip.Pivot = Vector2.One;
+        tip.SizeDelta = new Vector2(50, 50);
+        ui.Runner.Frames(3);
+
+        var bigger = new Vector2(600, 300);
+        switch (change)
+        {
+            case "outer resized":
+                outer.SizeDelta = bigger;
+                break;
+            case "outer resized, then read by code":
+                outer.SizeDelta = bigger;
+                _ = outer.Rect;
+                break;
+            case "outer resized, then the inner box read by code":
+                outer.SizeDelta = bigger;
+                _ = inner.Rect;
+                break;
+            case "inner box hidden while the outer is resized, then shown":
+                inner.GameObject.SetActive(false);
+                ui.Runner.Frame();
+                outer.SizeDelta = bigger;
+                ui.Runner.Frame();
+                inner.GameObject.SetActive(true);
+                break;
+            case "outer moved by code":
+                outer.Transform.LocalPosition += new Vector3(-100, 50, 0);
+                break;
+            case "outer scaled by code":
+                outer.Transform.LocalScale = new Vector3(2, 2, 1);
+                break;
+        }
+        ui.Runner.Frame();
+
+        var at = tip.Transform.Position;
+        Assert.Equal(new Vector2(x, y), new Vector2(at.X, at.Y));
+    }
 }

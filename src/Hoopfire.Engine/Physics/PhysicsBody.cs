@@ -1,5 +1,8 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using SolverTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Hoopfire.Engine;
 
@@ -64,6 +67,9 @@ internal sealed class PhysicsBody
     /// <summary>The transform's change stamp when body and transform last agreed.</summary>
     public uint SeenStamp { get; set; }
 
+    /// <summary>Whether the body came into this step asleep and nothing solid has woken it since (see PhysicsWorld2D.Waking.cs).</summary>
+    public bool AsleepIntoStep { get; set; }
+
     /// <summary>Linear velocity as the step began, for the strength of the hits it brings.</summary>
     public AVector2 VelocityBeforeStep { get; set; }
 
@@ -97,18 +103,58 @@ internal sealed class PhysicsBody
 
     /// <summary>Places the body without looking for the contacts of its new place at once: they are found
     /// by the next step, as for a body the solver moved (the library's <c>SetTransform</c> searches the
-    /// whole broad phase at every call, and a moving hoop is teleported every step). A body out of the
-    /// solver only takes the pose, which joining the solver applies.</summary>
+    /// whole broad phase at every call, and a moving hoop is teleported every step). The broad phase is
+    /// told where the body came from, as the solver tells it of a body it moved: a hoop sliding in is
+    /// teleported every step, and its boxes, stretched ahead along its way, are then put back into the
+    /// broad phase's tree every few steps instead of at every one. A body out of the solver only takes
+    /// the pose, which joining the solver applies.</summary>
     public void MoveTo(AVector2 position, float angle)
     {
         if (Body.World == null)
         {
             Body.Position = position;
             Body.Rotation = angle;
+            return;
         }
-        else
+        if (Body.World.IsLocked) throw new InvalidOperationException("A body cannot be placed while the solver steps.");
+        // As the library's SetTransformIgnoreContacts places a body.
+        ref var pose = ref SolverInternals.TransformOf(Body);
+        ref var sweep = ref SolverInternals.SweepOf(Body);
+        // A jump farther than the solver ever moves a body in a step (a pooled object placed where it
+        // is wanted) is not a sweep: its boxes would stretch across the playfield.
+        var from = pose;
+        bool jump = (position - from.p).LengthSquared() > MaxSweep * MaxSweep;
+        pose.q.Phase = angle;
+        pose.p = position;
+        sweep.C = SolverTransform.Multiply(ref sweep.LocalCenter, ref pose);
+        sweep.A = angle;
+        sweep.C0 = sweep.C;
+        sweep.A0 = angle;
+        if (jump) from = pose;
+        if (Body.Enabled) SweepFixtures(ref from, ref pose);
+    }
+
+    private const float MaxSweep = nkast.Aether.Physics2D.Settings.MaxTranslation;
+
+    private void SweepFixtures(ref SolverTransform from, ref SolverTransform to)
+    {
+        var broadPhase = Body.World.ContactManager.BroadPhase;
+        var displacement = to.p - from.p;
+        var fixtures = Body.FixtureList;
+        for (int f = 0; f < fixtures.Count; f++)
         {
-            Body.SetTransformIgnoreContacts(ref position, angle);
+            var fixture = fixtures[f];
+            var shape = fixture.Shape;
+            var proxies = fixture.Proxies;
+            for (int i = 0; i < fixture.ProxyCount; i++)
+            {
+                int child = proxies[i].ChildIndex;
+                shape.ComputeAABB(out var before, ref from, child);
+                shape.ComputeAABB(out var after, ref to, child);
+                var swept = new AABB();
+                swept.Combine(ref before, ref after);
+                broadPhase.MoveProxy(proxies[i].ProxyId, ref swept, displacement);
+            }
         }
     }
 

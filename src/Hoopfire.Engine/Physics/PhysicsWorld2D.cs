@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld2D
         World = world;
         Array.Fill(layerMasks, uint.MaxValue);
         queries = new PhysicsQueries(solver);
-        solver.ContactManager.PreSolve = SkipTriggerResponse;
+        WatchWakes();
     }
 
     public World World { get; }
@@ -294,18 +294,12 @@ public sealed partial class PhysicsWorld2D
             body.ApplyForce(solver.Gravity * (rigidbody.GravityScale * body.Mass), body.WorldCenter);
         }
         host.VelocityBeforeStep = body.LinearVelocity;
+        NoteSleep(host);
     }
 
     private static void CheckLayer(int layer)
     {
         if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
-    }
-
-    /// <summary>Runs inside the solver for every contact it updates: a contact with a trigger touches but never pushes,
-    /// and stays out of the sweep for fast bodies (as sensors do).</summary>
-    private static void SkipTriggerResponse(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
-    {
-        if (IsTrigger(contact.FixtureA) || IsTrigger(contact.FixtureB)) contact.Enabled = false;
     }
 
     private static bool IsTrigger(Fixture fixture) => fixture.Tag is Collider2D { IsTrigger: true };

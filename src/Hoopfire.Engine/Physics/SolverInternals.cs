@@ -1,16 +1,19 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
+using SolverTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Hoopfire.Engine;
 
 /// <summary>
 /// What the solver keeps by its history and offers no way to reset: the order of its body list and of each
 /// body's fixtures, the broad phase's tree of free nodes (whose order numbers the proxies and so the order in
-/// which contacts are found), a body's time towards sleep, and a hinge's impulses. Reached once by reflection; the tree's reset is compiled once, so
+/// which contacts are found), a body's time towards sleep, and a hinge's impulses; and a body's pose, which
+/// the layer sets itself to tell the broad phase where a teleported body came from. Reached once by reflection; the tree's reset is compiled once, so
 /// none of it allocates when used.
 /// </summary>
 internal static class SolverInternals
@@ -26,6 +29,26 @@ internal static class SolverInternals
     private static readonly Action<object> ResetTree = CompileTreeReset();
     private static readonly Action<Body> WakeAfresh = CompileWake();
     private static readonly Action<RevoluteJoint> ForgetHinge = CompileHingeReset();
+    private static readonly BodyField<SolverTransform> TransformField = CompileFieldRef<SolverTransform>("_xf");
+    private static readonly BodyField<Sweep> SweepField = CompileFieldRef<Sweep>("_sweep");
+
+    private delegate ref T BodyField<T>(Body body);
+
+    /// <summary>The body's pose as the solver keeps it: where its origin stands and how it is turned.</summary>
+    public static ref SolverTransform TransformOf(Body body) => ref TransformField(body);
+
+    /// <summary>The body's motion through the step: its centre of mass and angle at the start and the end.</summary>
+    public static ref Sweep SweepOf(Body body) => ref SweepField(body);
+
+    private static BodyField<T> CompileFieldRef<T>(string name)
+    {
+        var method = new DynamicMethod(name, typeof(T).MakeByRefType(), new[] { typeof(Body) }, typeof(SolverInternals).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldflda, Field(typeof(Body), name));
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<BodyField<T>>();
+    }
 
     public static List<Body> Bodies(SolverWorld solver) => (List<Body>)BodyListField.GetValue(solver.BodyList)!;
 

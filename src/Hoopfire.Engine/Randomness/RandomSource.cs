@@ -57,6 +57,12 @@ public sealed class RandomSource
         return result;
     }
 
+    /// <summary>Moves on by <paramref name="count"/> draws, as that many of any kind would.</summary>
+    internal void Skip(int count)
+    {
+        for (int i = 0; i < count; i++) NextUInt();
+    }
+
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
 

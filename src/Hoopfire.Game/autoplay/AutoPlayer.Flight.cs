@@ -31,6 +31,7 @@ public sealed partial class AutoPlayer
         float left = at.X + boardMin.X, right = at.X + boardMax.X, bottom = at.Y + boardMin.Y, top = at.Y + boardMax.Y;
         // Below a ring that stays put, pulled down ever faster, a falling flight never comes back up to it.
         bool fallsAway = flight.Pull <= 0;
+        if (flight.NeverRisesTo(p.Y, v.Y, target.Y)) return float.PositiveInfinity;
         // Until a bounce the kept speeds are the flight's own.
         bool free = speeds != null;
         speeds?.Prepare(v, flight);

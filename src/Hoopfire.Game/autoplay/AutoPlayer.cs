@@ -223,11 +223,35 @@ public sealed partial class AutoPlayer : Component
         var hoopNow = hoop.Transform.Position;
         targetOffset = new Vector2(ring.Position.X + aimOffset - hoopNow.X, ring.Position.Y - hoopNow.Y);
         wallSide = mode.WallOnHoopSide ? mode.HoopSide : -mode.HoopSide;
-        board = BoardAround(hoop);
+        // The board's box and the ring's frame follow the hoop's placement alone: worked out again
+        // only when the hoop has moved, turned or been swapped.
+        var placed = hoop.Transform.LocalToWorld;
+        if (hoop != placedHoop || !SameBits(placed, hoopPlacement))
+        {
+            placedHoop = hoop;
+            hoopPlacement = placed;
+            board = BoardAround(hoop);
+            ringShotPlaced = false;
+        }
         tiltedHoop = MathF.Abs(hoop.Transform.Rotation) > MinTilt;
         inRingFrame = (StyleOf(mode) == AutoPlayStyle.Centre && (mode.HoopStaysPut || mode is ShotGameMode)) || tiltedHoop;
-        if (inRingFrame) ringShot.Set(hoop);
+        if (inRingFrame && !ringShotPlaced)
+        {
+            ringShot.Set(hoop);
+            ringShotPlaced = true;
+        }
     }
+
+    private Hoop? placedHoop;
+    private Matrix3x2 hoopPlacement;
+    private bool ringShotPlaced;
+
+    /// <summary>Whether two placements are the same to the bit (a zero's sign can change a sum's).</summary>
+    private static bool SameBits(Matrix3x2 a, Matrix3x2 b) =>
+        Bits(a.M11) == Bits(b.M11) && Bits(a.M12) == Bits(b.M12) && Bits(a.M21) == Bits(b.M21)
+        && Bits(a.M22) == Bits(b.M22) && Bits(a.M31) == Bits(b.M31) && Bits(a.M32) == Bits(b.M32);
+
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 
     /// <summary>A hoop tilted more than this, in degrees, or one aimed at its middle, is aimed at in its ring's own frame.</summary>
     private const float MinTilt = 0.5f;

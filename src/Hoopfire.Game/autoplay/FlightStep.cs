@@ -82,6 +82,21 @@ internal readonly struct FlightStep
         return true;
     }
 
+    /// <summary>Whether a flight from height <paramref name="y"/> rising at <paramref name="vy"/> surely
+    /// peaks below <paramref name="height"/>, roof or no roof: with no drag it would rise v² / 2g at
+    /// most (each step's speed is at most the one before less a step's pull), drag only takes from
+    /// that, and a roof bounce only sends it down sooner. The margin is far above the rounding of the
+    /// steps' sums (about a millionth of the heights at each step, under a ten-thousandth over a
+    /// flight on the playfield); false where the pull is not down or the drag not a brake, and for a
+    /// number that is not one.</summary>
+    public bool NeverRisesTo(float y, float vy, float height)
+    {
+        if (!(Pull < 0) || !(damping <= 1)) return false;
+        float rise = vy > 0 ? vy * vy / (2 * -Pull) : 0;
+        float margin = 0.01f + 0.001f * (MathF.Abs(y) + rise);
+        return y + rise + margin < height;
+    }
+
     /// <summary>Whether <paramref name="other"/> changes a speed from step to step exactly as this one does.</summary>
     public bool PullsAs(in FlightStep other) =>
         BitConverter.SingleToInt32Bits(pullPerStep) == BitConverter.SingleToInt32Bits(other.pullPerStep)

@@ -11,6 +11,11 @@ namespace Hoopfire.Game;
 public sealed class HoopLoopPath
 {
     private readonly Vector3[] points = new Vector3[4];
+
+    // The legs' lengths and their sum, measured once per loop: the player asks where the hoop will be
+    // at every step of every flight it foresees.
+    private readonly float[] legs = new float[3];
+    private float length;
     private float startedAt, duration;
     private TweenHandle tween;
 
@@ -26,6 +31,12 @@ public sealed class HoopLoopPath
         points[1] = new Vector3(p.X, upFirst ? top : bottom, 0);
         points[2] = new Vector3(p.X, upFirst ? bottom : top, 0);
         points[3] = p;
+        length = 0;
+        for (int i = 1; i < points.Length; i++)
+        {
+            legs[i - 1] = Vector3.Distance(points[i - 1], points[i]);
+            length += legs[i - 1];
+        }
         duration = world.Random.Range(1f, 2f);
         startedAt = world.Time.Time;
         tween = world.Tweens.Path(hoop, points, duration).Eased(Easing.Linear).Repeat(-1, LoopMode.Restart);
@@ -37,13 +48,11 @@ public sealed class HoopLoopPath
     public Vector3 PositionAt(float now, float seconds, Vector3 fallback)
     {
         if (!tween.IsActive || duration <= 0) return fallback;
-        float length = 0;
-        for (int i = 1; i < points.Length; i++) length += Vector3.Distance(points[i - 1], points[i]);
         if (length <= 0) return points[0];
         float along = (now + seconds - startedAt) % duration / duration * length;
         for (int i = 1; i < points.Length; i++)
         {
-            float leg = Vector3.Distance(points[i - 1], points[i]);
+            float leg = legs[i - 1];
             if (along <= leg) return Vector3.Lerp(points[i - 1], points[i], leg > 0 ? along / leg : 0);
             along -= leg;
         }

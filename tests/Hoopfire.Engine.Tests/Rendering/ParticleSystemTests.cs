@@ -234,8 +234,11 @@ public class ParticleSystemTests
         Assert.Equal(Run(), Run());
     }
 
-    [Fact]
-    public void An_unseen_system_lives_and_draws_exactly_as_a_seen_one_but_leaves_its_particles_unmoved()
+    [Theory]
+    [InlineData(EmitterShape.Circle, false)]
+    [InlineData(EmitterShape.Cone, true)]
+    [InlineData(EmitterShape.Edge, true)]
+    public void An_unseen_system_lives_and_draws_exactly_as_a_seen_one_but_leaves_its_particles_unmoved(EmitterShape shape, bool ranges)
     {
         // A moving world-space emitter with a cap it keeps reaching, bursts, a burst system switched
         // on mid-way and Emit calls: every birth, death and random draw must be the same when no one
@@ -245,7 +248,15 @@ public class ParticleSystemTests
             var (world, runner, system) = Emitter(s =>
             {
                 s.SimulationSpace = ParticleSimulationSpace.World;
-                s.Shape = EmitterShape.Circle;
+                s.Shape = shape;
+                if (ranges)
+                {
+                    s.StartSpeed = new FloatRange(1, 3);
+                    s.StartRotation = new FloatRange(0, 90);
+                    s.AngularVelocity = new FloatRange(-30, 30);
+                    s.StartSize = new FloatRange(0.1f, 0.4f);
+                    s.StartColor = new ColorRange(Color.White, Color.Black);
+                }
                 s.ShapeRadius = 0.5f;
                 s.RateOverTime = 90;
                 s.MaxParticles = 12;

@@ -28,12 +28,15 @@ public class HistoryScreenTests
             Assert.Equal(GameHistoryKind.Kept, history.Games[0].Kind);
             Assert.Single(run.Session.Store!.Kept());
 
+            // A recent game other than the best: the best one's row would come back from its best copy.
+            int best = history.Games.Max(g => g.Score);
+            var recent = history.rows.First(r => r.game is { Kind: GameHistoryKind.Recent } g && g.Score < best);
             int before = history.Games.Count;
-            history.AskDelete(history.rows[1]);
+            history.AskDelete(recent);
             Assert.True(history.Confirming);
             history.CancelDelete();
             Assert.Equal(before, history.Games.Count);
-            history.AskDelete(history.rows[1]);
+            history.AskDelete(recent);
             history.ConfirmDelete();
             Assert.False(history.Confirming);
             Assert.Equal(before - 1, history.Games.Count);

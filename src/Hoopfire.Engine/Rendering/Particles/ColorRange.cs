@@ -6,4 +6,7 @@ public readonly record struct ColorRange(Color A, Color B)
     public static implicit operator ColorRange(Color constant) => new(constant, constant);
 
     public Color Pick(RandomSource random) => A == B ? A : Color.Lerp(A, B, random.Value);
+
+    /// <summary>How many values <see cref="Pick"/> draws.</summary>
+    internal int Draws => A == B ? 0 : 1;
 }

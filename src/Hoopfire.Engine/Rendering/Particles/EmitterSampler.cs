@@ -27,6 +27,9 @@ internal static class EmitterSampler
         }
     }
 
+    /// <summary>How many values <see cref="Sample"/> draws for <paramref name="shape"/>.</summary>
+    public static int Draws(EmitterShape shape) => shape is EmitterShape.Circle or EmitterShape.Edge ? 2 : 3;
+
     /// <summary>Local up, turned by up to <paramref name="spreadDegrees"/> either way.</summary>
     private static Vector2 Heading(float spreadDegrees, RandomSource random)
     {

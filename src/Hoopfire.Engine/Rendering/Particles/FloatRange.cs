@@ -6,4 +6,7 @@ public readonly record struct FloatRange(float Min, float Max)
     public static implicit operator FloatRange(float constant) => new(constant, constant);
 
     public float Pick(RandomSource random) => Min == Max ? Min : random.Range(Min, Max);
+
+    /// <summary>How many values <see cref="Pick"/> draws.</summary>
+    internal int Draws => Min == Max ? 0 : 1;
 }

@@ -267,18 +267,25 @@ public sealed class ParticleSystem : Renderer
     {
         var gravity = new Vector3(GravityInSpace() * (GravityModifier * Gravity * dt), 0);
         float keep = Drag > 0 ? MathF.Max(0, 1 - Drag * dt) : 1f;
+        var live = particles.AsSpan(0, count);
         int alive = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < live.Length; i++)
         {
-            ref var p = ref particles[i];
-            p.RemainingLifetime -= dt;
-            if (p.RemainingLifetime <= 0) continue;
-            p.Velocity = (p.Velocity + gravity) * keep;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.AngularVelocity * dt;
+            // Read from the particle as it was and written after the move: a copy of a particle just
+            // written to stalls on the stores still in flight.
+            ref var was = ref live[i];
+            float left = was.RemainingLifetime - dt;
+            if (left <= 0) continue;
+            var velocity = (was.Velocity + gravity) * keep;
+            var position = was.Position + velocity * dt;
+            float rotation = was.Rotation + was.AngularVelocity * dt;
             // Compact in place, keeping the order so particles never swap depth while drawn.
-            if (alive != i) particles[alive] = p;
-            alive++;
+            if (alive != i) live[alive] = was;
+            ref var p = ref live[alive++];
+            p.RemainingLifetime = left;
+            p.Velocity = velocity;
+            p.Position = position;
+            p.Rotation = rotation;
         }
         count = alive;
     }
@@ -287,14 +294,14 @@ public sealed class ParticleSystem : Renderer
     /// order, with no motion.</summary>
     private void CountDown(float dt)
     {
+        var live = particles.AsSpan(0, count);
         int alive = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < live.Length; i++)
         {
-            ref var p = ref particles[i];
-            p.RemainingLifetime -= dt;
-            if (p.RemainingLifetime <= 0) continue;
-            if (alive != i) particles[alive] = p;
-            alive++;
+            float left = live[i].RemainingLifetime - dt;
+            if (left <= 0) continue;
+            if (alive != i) live[alive] = live[i];
+            live[alive++].RemainingLifetime = left;
         }
         count = alive;
     }
@@ -356,17 +363,16 @@ public sealed class ParticleSystem : Renderer
         if (count >= maxParticles) return;
         if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
         var random = World.EffectsRandom;
+        if (!frame.Placed)
+        {
+            EmitUnseen(random);
+            return;
+        }
         EmitterSampler.Sample(Shape, ShapeRadius, ShapeAngle, random, out var position, out var direction);
 
         ref var p = ref particles[count++];
         float speed = StartSpeed.Pick(random);
-        if (!frame.Placed)
-        {
-            // Unseen: where it is does not matter, only that it draws the values a seen one draws.
-            p.Position = default;
-            p.Velocity = default;
-        }
-        else if (SimulationSpace == ParticleSimulationSpace.Local)
+        if (SimulationSpace == ParticleSimulationSpace.Local)
         {
             p.Position = new Vector3(position, 0);
             p.Velocity = new Vector3(direction * speed, 0);
@@ -388,6 +394,18 @@ public sealed class ParticleSystem : Renderer
         p.AngularVelocity = AngularVelocity.Pick(random);
         p.StartSize = StartSize.Pick(random);
         p.StartColor = StartColor.Pick(random);
+        p.StartLifetime = MathF.Max(1e-4f, StartLifetime.Pick(random));
+        p.RemainingLifetime = p.StartLifetime;
+    }
+
+    /// <summary>A particle no one sees: it draws as many values as a seen one, in the same order, but
+    /// keeps only its life (the last of them); it has no size, so a viewer that comes later never sees it.</summary>
+    private void EmitUnseen(RandomSource random)
+    {
+        random.Skip(EmitterSampler.Draws(Shape) + StartSpeed.Draws + StartRotation.Draws + AngularVelocity.Draws
+            + StartSize.Draws + StartColor.Draws);
+        ref var p = ref particles[count++];
+        p = default;
         p.StartLifetime = MathF.Max(1e-4f, StartLifetime.Pick(random));
         p.RemainingLifetime = p.StartLifetime;
     }

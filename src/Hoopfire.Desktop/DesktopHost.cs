@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoopfire.Desktop.Art;
 using Hoopfire.Desktop.Audio;
 using Hoopfire.Desktop.Input;
+using Hoopfire.Desktop.Memory;
 using Hoopfire.Desktop.Rendering;
 using Hoopfire.Desktop.Replay;
 using Hoopfire.Desktop.Rumble;
@@ -174,6 +175,7 @@ public sealed class DesktopHost : IDisposable
     private void Loop()
     {
         int framesLeft = options.Frames ?? -1;
+        double nextTrim = pacer.Now + NativeHeap.TrimEverySeconds;
         double last = pacer.Now;
         while (!Raylib.WindowShouldClose() && !(options.Quit?.IsRequested ?? false))
         {
@@ -217,6 +219,11 @@ public sealed class DesktopHost : IDisposable
             }
             if (lastFrame) return;
             if (framesLeft > 0) framesLeft--;
+            if (pacer.Now >= nextTrim)
+            {
+                nextTrim = pacer.Now + NativeHeap.TrimEverySeconds;
+                NativeHeap.GiveBack();
+            }
 
             input.Read();
             pacer.Wait(options.Uncapped ? 0 : FrameRate(), pollInput);
@@ -270,6 +277,7 @@ public sealed class DesktopHost : IDisposable
     private static void ReleaseStartupMemory()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
     }
 
     /// <summary>Shows a recorded game in place of the game, which waits where it is until the replay ends.</summary>

@@ -44,6 +44,10 @@ public class HoopRingTests
             frames++;
         }
         Assert.False(ring.IsAwake, "the ring never fell asleep");
+        // Settled about level, it sleeps without the solver's half second of stillness (about 100 frames
+        // from this knock), and its hoop with it, or the hinge would wake the ring again at the next step.
+        Assert.True(frames < 75, $"asleep {frames} frames after the knock");
+        Assert.False(hoop.GetComponent<Rigidbody2D>()!.IsAwake);
         Assert.InRange(hoop.references.hoopJoint!.JointAngle, -2f, 2f);
         for (int frame = 0; frame < 120; frame++)
         {

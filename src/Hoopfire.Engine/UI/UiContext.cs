@@ -100,10 +100,19 @@ public sealed class UiContext
         queued.Clear();
     }
 
+    /// <summary>Grows whenever something that places elements may have changed: a rectangle's setting,
+    /// a move by code, a new parent, an activation, a rectangle or canvas made or gone. An element
+    /// resolved since the last change is current, but for its canvas's screen and camera, which the
+    /// canvas itself watches.</summary>
+    internal long LayoutChanges { get; private set; }
+
+    internal void NoteLayoutChange() => LayoutChanges++;
+
     /// <summary>Something that can move an element changed (its rectangle's setting, its transform,
     /// parent or activation): the next <see cref="ResolveLayout"/> walks it and what is under it.</summary>
     internal void QueueLayout(UiRect rect)
     {
+        NoteLayoutChange();
         if (rect.QueuedForLayout) return;
         if (queued.Count >= MaxQueued)
         {
@@ -142,6 +151,7 @@ public sealed class UiContext
 
     internal void Register(Canvas canvas)
     {
+        NoteLayoutChange();
         if (canvases.Contains(canvas)) return;
         canvas.Sequence = ++canvasSequence;
         canvases.Add(canvas);
@@ -149,7 +159,11 @@ public sealed class UiContext
         layoutDirty = true;
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        NoteLayoutChange();
+        canvases.Remove(canvas);
+    }
 
     internal void OnCanvasOrderChanged() => orderDirty = true;
 

@@ -28,11 +28,22 @@ public sealed class UiRect : Component, IAnchoredTarget
     private UiRect? parentRect;
     private int parentVersionSeen = -1;
     private int childrenVersionSeen = -1;
+    private long changesSeen = -1;
+    private Canvas? canvasSeen;
+    private Canvas? ownCanvas;
     private bool placed;
     private Vector2 placedLocal;
 
     /// <summary>The canvas that drives this rectangle when it is a canvas's root.</summary>
-    internal Canvas? OwnCanvas { get; set; }
+    internal Canvas? OwnCanvas
+    {
+        get => ownCanvas;
+        set
+        {
+            ownCanvas = value;
+            World.Ui.NoteLayoutChange();
+        }
+    }
     /// <summary>The enabled image or text of this element, if any.</summary>
     public UiGraphic? Graphic { get; internal set; }
 
@@ -166,8 +177,9 @@ public sealed class UiRect : Component, IAnchoredTarget
     {
         get
         {
-            var canvas = Canvas;
             EnsureLayout();
+            // The canvas the resolve reached is the one the parents lead to.
+            var canvas = canvasSeen;
             if (canvas == null) return Transform.LocalToWorld;
             return Transform.LocalToWorld * canvas.WorldToScreen;
         }
@@ -244,7 +256,12 @@ public sealed class UiRect : Component, IAnchoredTarget
 
     protected internal override void OnEnable() => World.Ui.QueueLayout(this);
 
-    protected internal override void OnDestroy() => Transform.LayoutWatcher = null;
+    protected internal override void OnDestroy()
+    {
+        Transform.LayoutWatcher = null;
+        // Children that found this rectangle look for their parent again.
+        World.Ui.NoteLayoutChange();
+    }
 
     /// <summary>Whether the interface holds this element for its next resolve.</summary>
     internal bool QueuedForLayout { get; set; }
@@ -267,9 +284,17 @@ public sealed class UiRect : Component, IAnchoredTarget
         EnsureLayout();
     }
 
-    /// <summary>Resolves the parent chain, then this rectangle, when anything it depends on changed.</summary>
+    /// <summary>Resolves the parent chain, then this rectangle, when anything it depends on changed.
+    /// When nothing that places an element changed anywhere since this one was last resolved (see
+    /// <see cref="UiContext.LayoutChanges"/>), only its canvas is looked at, for a new screen or camera.</summary>
     internal void EnsureLayout()
     {
+        var ui = World.Ui;
+        if (changesSeen == ui.LayoutChanges)
+        {
+            canvasSeen?.Refresh();
+            if (changesSeen == ui.LayoutChanges) return;
+        }
         var parent = FindParent();
         if (OwnCanvas != null)
         {
@@ -278,6 +303,8 @@ public sealed class UiRect : Component, IAnchoredTarget
         }
         parent?.EnsureLayout();
         Place(parent);
+        canvasSeen = OwnCanvas ?? parent?.canvasSeen;
+        changesSeen = ui.LayoutChanges;
     }
 
     /// <summary><see cref="EnsureLayout"/> for a walk down the tree, where <paramref name="resolvedParent"/>
@@ -290,6 +317,9 @@ public sealed class UiRect : Component, IAnchoredTarget
             return;
         }
         Place(resolvedParent);
+        canvasSeen = resolvedParent.canvasSeen;
+        long changes = World.Ui.LayoutChanges;
+        changesSeen = resolvedParent.changesSeen == changes ? changes : -1;
     }
 
     /// <summary>True once for every new rectangle: what is under it must be looked at again (its

@@ -106,4 +106,50 @@ public class LayoutOnChangeTests
         var at = tip.Transform.Position;
         Assert.Equal(new Vector2(x, y), new Vector2(at.X, at.Y));
     }
+
+    /// <summary>Reads within one frame, between changes: the second read must not keep what the
+    /// first one resolved. A box stretched 100 units inside the 1000 × 2000 screen holds a child
+    /// stretched 10 units inside it.</summary>
+    [Theory]
+    [InlineData("screen resized twice", 980f, 1780f)]
+    [InlineData("box resized twice", 580f, 1580f)]
+    [InlineData("child inset twice", 740f, 1740f)]
+    [InlineData("box resized, then the child moved to a smaller parent", 80f, 80f)]
+    public void A_read_sees_a_change_made_after_the_last_read(string change, float width, float height)
+    {
+        var ui = new UiFixture();
+        var box = UiFixture.Element(ui.Canvas.GameObject, "Box", Vector2.Zero, Vector2.Zero);
+        box.Stretch(100, 100, 100, 100);
+        var other = UiFixture.Element(ui.Canvas.GameObject, "Other", Vector2.Zero, new Vector2(100, 100));
+        var child = box.GameObject.CreateChild("Child").AddComponent<UiRect>();
+        child.Stretch(10, 10, 10, 10);
+        ui.Runner.Frame();
+        Assert.Equal(new Vector2(780, 1780), child.Size);
+
+        switch (change)
+        {
+            case "screen resized twice":
+                ui.World.Screen.Width = 1100;
+                _ = child.Size;
+                ui.World.Screen.Width = 1200;
+                break;
+            case "box resized twice":
+                box.Stretch(150, 150, 150, 150);
+                _ = child.Size;
+                box.Stretch(200, 200, 200, 200);
+                break;
+            case "child inset twice":
+                child.Stretch(20, 20, 20, 20);
+                _ = child.Size;
+                child.Stretch(30, 30, 30, 30);
+                break;
+            case "box resized, then the child moved to a smaller parent":
+                box.Stretch(150, 150, 150, 150);
+                _ = child.Size;
+                child.Transform.SetParent(other.Transform, worldPositionStays: false);
+                break;
+        }
+
+        Assert.Equal(new Vector2(width, height), child.Size);
+    }
 }

@@ -373,7 +373,8 @@ public sealed class DesktopHost : IDisposable
         input.PlayfieldCentre = PlayfieldCentre();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Under a composite or a view that covers the window whole, a clear is a pass for nothing.
+        if (!post!.CoversWindow(scene.Cameras, direct)) Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (direct)
         {
             scene.DrawDirect(world, windowWidth, windowHeight);

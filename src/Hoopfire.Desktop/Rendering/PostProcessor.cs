@@ -8,8 +8,8 @@ namespace Hoopfire.Desktop.Rendering;
 
 /// <summary>
 /// Puts the scene target on the window, one camera at a time, through each camera's bloom and
-/// vignette. Bloom: a bright pass into a quarter-size target, two rounds of horizontal and
-/// vertical blur, then added in the composite with the lens dirt. Cameras with no glow skip the
+/// vignette. Bloom: a bright pass into a quarter-size target, a horizontal and a vertical blur,
+/// then added in the composite with the lens dirt. Cameras with no glow skip the
 /// bloom passes; when no camera glows (most of the time) the scene is drawn straight to the window
 /// and the vignette laid over it as one blended quad (<see cref="Overlay"/>), with no scene target.
 /// </summary>
@@ -144,11 +144,10 @@ public sealed class PostProcessor : IDisposable
         EndOpaquePass();
         Raylib.EndTextureMode();
 
-        for (int round = 0; round < 2; round++)
-        {
-            BlurInto(bloomB, bloomA, new Vector2(1f / w, 0), full);
-            BlurInto(bloomA, bloomB, new Vector2(0, 1f / h), full);
-        }
+        // One horizontal and one vertical pass of the wide kernel: the glow of two rounds of the
+        // nine-tap blur, with two target switches fewer.
+        BlurInto(bloomB, bloomA, new Vector2(1f / w, 0), full);
+        BlurInto(bloomA, bloomB, new Vector2(0, 1f / h), full);
     }
 
     /// <summary>Draws the scene onto the current (window) target, camera by camera, with effects.</summary>

@@ -38,7 +38,11 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>A nine-tap Gaussian blur along <c>direction</c> (one texel, times the spread).</summary>
+    /// <summary>A Gaussian blur along <c>direction</c> (one texel), as wide as two rounds of a nine-texel
+    /// one (binomial weights of 12, the outer two left out): that kernel convolved with itself, 17
+    /// texels, read as nine bilinear taps, each pair of texels at its weighted middle. One round of
+    /// it looks the same as two of the narrow one and costs the software rasteriser two target
+    /// switches fewer.</summary>
     public const string Blur = """
         #version 330
         in vec2 fragTexCoord;
@@ -49,11 +53,15 @@ public static class ShaderSources
 
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270270;
-            c += texture(texture0, fragTexCoord + direction * 1.3846153846).rgb * 0.3162162162;
-            c += texture(texture0, fragTexCoord - direction * 1.3846153846).rgb * 0.3162162162;
-            c += texture(texture0, fragTexCoord + direction * 3.2307692308).rgb * 0.0702702703;
-            c += texture(texture0, fragTexCoord - direction * 3.2307692308).rgb * 0.0702702703;
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.1632286340;
+            c += texture(texture0, fragTexCoord + direction * 1.4394779772).rgb * 0.2686632579;
+            c += texture(texture0, fragTexCoord - direction * 1.4394779772).rgb * 0.2686632579;
+            c += texture(texture0, fragTexCoord + direction * 3.3558404044).rgb * 0.1213805698;
+            c += texture(texture0, fragTexCoord - direction * 3.3558404044).rgb * 0.1213805698;
+            c += texture(texture0, fragTexCoord + direction * 5.2608213097).rgb * 0.0263257852;
+            c += texture(texture0, fragTexCoord - direction * 5.2608213097).rgb * 0.0263257852;
+            c += texture(texture0, fragTexCoord + direction * 7.1304347826).rgb * 0.0020160701;
+            c += texture(texture0, fragTexCoord - direction * 7.1304347826).rgb * 0.0020160701;
             finalColor = vec4(c, 1.0);
         }
         """;

@@ -19,8 +19,6 @@ public sealed class Canvas : Component
     private Vector3 cameraPositionSeen;
     private float cameraRotationSeen, cameraSizeSeen;
     private Rect cameraRectSeen;
-    private Camera? cameraStamped;
-    private uint cameraStampSeen;
     private bool dirty = true;
     private int screenWidthSeen = -1, screenHeightSeen = -1;
     private Rect pixelRect;
@@ -201,7 +199,6 @@ public sealed class Canvas : Component
             var cameraTransform = followed.Transform;
             cameraPositionSeen = cameraTransform.Position;
             cameraRotationSeen = cameraTransform.Rotation;
-            NoteCameraStamp(followed);
             cameraSizeSeen = followed.OrthographicSize;
             cameraRectSeen = followed.Rect;
             float unitsPerCanvasUnit = 2f * cameraSizeSeen / pixelRect.Height * scaleFactor;
@@ -218,21 +215,9 @@ public sealed class Canvas : Component
     private bool CameraMoved(Camera? followed)
     {
         if (followed == null) return false;
-        if (followed.OrthographicSize != cameraSizeSeen || followed.Rect != cameraRectSeen) return true;
         var t = followed.Transform;
-        if (followed == cameraStamped && t.ChangeStamp == cameraStampSeen) return false;
-        if (t.Position != cameraPositionSeen || t.Rotation != cameraRotationSeen) return true;
-        NoteCameraStamp(followed);
-        return false;
-    }
-
-    /// <summary>Taken right after the camera's placement was read, when its world placement and its
-    /// parents' are current: any later move of it or of a parent grows its transform's stamp, so while
-    /// the stamp stays the placement needs no second look.</summary>
-    private void NoteCameraStamp(Camera followed)
-    {
-        cameraStamped = followed;
-        cameraStampSeen = followed.Transform.ChangeStamp;
+        return t.Position != cameraPositionSeen || t.Rotation != cameraRotationSeen
+            || followed.OrthographicSize != cameraSizeSeen || followed.Rect != cameraRectSeen;
     }
 
     private void Drive(Vector3 position, float rotation, float scale)

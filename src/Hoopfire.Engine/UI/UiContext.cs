@@ -32,6 +32,7 @@ public sealed class UiContext
             ArgumentNullException.ThrowIfNull(value);
             textMeasurer = value;
             MeasurerVersion++;
+            NoteLayoutChange();
         }
     }
 

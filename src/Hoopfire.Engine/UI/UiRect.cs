@@ -256,6 +256,9 @@ public sealed class UiRect : Component, IAnchoredTarget
 
     protected internal override void OnEnable() => World.Ui.QueueLayout(this);
 
+    // A layout of the parent closes the gap this element leaves.
+    protected internal override void OnDisable() => World.Ui.NoteLayoutChange();
+
     protected internal override void OnDestroy()
     {
         Transform.LayoutWatcher = null;

@@ -10,7 +10,7 @@ namespace Hoopfire.Engine;
 public abstract class UiLayoutGroup : Component
 {
     private int builtFrame = -1;
-    private long builtAtChanges = -1;
+    private long changesBeforeBuild = -1;
     private UiRect? rect;
     private Insets padding;
     private UiAlignment childAlignment = UiAlignment.TopLeft;
@@ -35,6 +35,7 @@ public abstract class UiLayoutGroup : Component
     /// <summary>Places the children now, nested layouts first.</summary>
     public void RebuildNow()
     {
+        changesBeforeBuild = World.Ui.LayoutChanges;
         var transform = Transform;
         for (int i = 0; i < transform.ChildCount; i++)
         {
@@ -44,7 +45,6 @@ public abstract class UiLayoutGroup : Component
         }
         Build();
         builtFrame = World.Time.FrameCount;
-        builtAtChanges = World.Ui.LayoutChanges;
     }
 
     protected internal override void Awake() => _ = Rect;
@@ -68,9 +68,9 @@ public abstract class UiLayoutGroup : Component
         // The outermost layout rebuilds its tree; inner ones then find themselves built.
         var parentLayout = Transform.Parent?.GameObject.GetComponent<UiLayoutGroup>();
         if (parentLayout != null && parentLayout.IsActiveAndEnabled) return;
-        // Nothing that places elements changed since the last build (which is the same build
-        // again on the same rectangles, texts and settings): the children stand where it put them.
-        if (builtAtChanges == World.Ui.LayoutChanges) return;
+        // The last build moved nothing and nothing else changed since: the same build again on the
+        // same rectangles, texts and settings would move nothing either.
+        if (changesBeforeBuild == World.Ui.LayoutChanges) return;
         RebuildNow();
     }
 

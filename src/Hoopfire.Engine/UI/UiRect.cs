@@ -98,6 +98,7 @@ public sealed class UiRect : Component, IAnchoredTarget
                 placedLocal += delta;
                 var local = Transform.LocalPosition;
                 Transform.PlaceForLayout(new Vector3(placedLocal.X, placedLocal.Y, local.Z));
+                World.Ui.NoteLayoutChange();
             }
             else
             {

@@ -23,6 +23,9 @@ public sealed class ServiceRegistry
     }
 
     /// <summary>The registered <typeparamref name="T"/>, or null.</summary>
+    // Inlined, the caller names the type and its slot is read directly, with no lookup of the slot
+    // through the shared generic code.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Get<T>() where T : class
     {
         int slot = Slot<T>.Index;

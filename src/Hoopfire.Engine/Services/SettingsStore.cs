@@ -34,7 +34,8 @@ public sealed class SettingsStore : IDisposable
     private bool dirty;
     private bool countersDirty;
     private long countersDirtySince;
-    private TimeProvider clock = TimeProvider.System;
+    // Read every frame while a counter waits: the coarse clock costs a fraction of the precise one.
+    private TimeProvider clock = CoarseClock.Instance;
     private readonly DebugLog? log;
     private long changeCount;
     private long failedAtChange = -1;

@@ -22,10 +22,13 @@ public sealed partial class AutoPlayer
     private float Crosses(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, Rigidbody2D body, FlightSpeeds? speeds = null)
     {
         var flight = new FlightStep(body.GravityScale * PlayfieldLayout.Gravity, body.Drag, wallSide, mode.WallBounciness);
-        if (inRingFrame) return CrossesRing(mode, hoop, p, v, flight);
+        if (inRingFrame)
+        {
+            return mode.HoopStaysPut ? CrossesRing(p, v, flight, new StillHoop(HoopAt(mode, hoop)), speeds)
+                : CrossesRing(p, v, flight, new MovingHoop(mode, hoop, lookAhead), speeds);
+        }
         if (!mode.HoopStaysPut) return CrossesMoving(mode, hoop, p, v, flight);
-        var hoopAt = mode.HoopPositionIn(hoop, lookAhead);
-        var at = new Vector2(hoopAt.X, hoopAt.Y);
+        var at = HoopAt(mode, hoop);
         var target = at + targetOffset;
         var (boardMin, boardMax) = board;
         float left = at.X + boardMin.X, right = at.X + boardMax.X, bottom = at.Y + boardMin.Y, top = at.Y + boardMax.Y;
@@ -95,34 +98,56 @@ public sealed partial class AutoPlayer
         return float.PositiveInfinity;
     }
 
-    /// <summary><see cref="Crosses"/> judged in the ring's frame.</summary>
-    private float CrossesRing(IAutoPlayable mode, Hoop hoop, Vector2 p, Vector2 v, FlightStep flight)
+    private Vector2 HoopAt(IAutoPlayable mode, Hoop hoop)
     {
-        bool still = mode.HoopStaysPut;
-        bool fallsAway = still && flight.Pull <= 0;
+        var at = mode.HoopPositionIn(hoop, lookAhead);
+        return new Vector2(at.X, at.Y);
+    }
+
+    /// <summary><see cref="Crosses"/> judged in the ring's frame.</summary>
+    private float CrossesRing<TCourse>(Vector2 p, Vector2 v, FlightStep flight, TCourse course, FlightSpeeds? speeds)
+        where TCourse : struct, IHoopCourse
+    {
+        bool fallsAway = course.StaysPut && flight.Pull <= 0;
         var ring = ringShot;
         float aim = aimOffset;
-        var hoopAt = mode.HoopPositionIn(hoop, lookAhead);
-        var at = new Vector2(hoopAt.X, hoopAt.Y);
+        var at = course.Start;
         float above = ring.Height(p, at);
         float lowest = ring.LowestReach(at);
+        bool free = speeds != null;
+        speeds?.Prepare(v, flight);
+        var keptSpeeds = speeds != null ? speeds.Speeds : default;
+        var keptMoves = speeds != null ? speeds.Moves : default;
+        float px = p.X, py = p.Y, vx = v.X, vy = v.Y;
         for (int i = 0; i < PredictionSteps; i++)
         {
-            var next = flight.Advance(p, ref v);
-            // The spin a tap gives the ball decides how it leaves the roof: no way to aim through a ring.
-            if (next.Y > RoofReach) return float.PositiveInfinity;
-            if (!still)
+            float x, y;
+            if (free)
             {
-                hoopAt = mode.HoopPositionIn(hoop, lookAhead + (i + 1) * FlightStep.H);
-                at = new Vector2(hoopAt.X, hoopAt.Y);
+                vx = keptSpeeds[i].X;
+                vy = keptSpeeds[i].Y;
+                x = px + keptMoves[i].X;
+                y = py + keptMoves[i].Y;
+                if (flight.OffWall(ref x, ref vx)) free = false;
             }
+            else
+            {
+                flight.Advance(px, py, ref vx, ref vy, out x, out y);
+            }
+            // The spin a tap gives the ball decides how it leaves the roof: no way to aim through a ring.
+            if (y > RoofReach) return float.PositiveInfinity;
+            if (!course.StaysPut) at = course.After(i + 1);
+            var next = new Vector2(x, y);
             if (ring.HitsBoard(next, at)) return float.PositiveInfinity;
             float below = ring.Height(next, at);
-            if (v.Y < 0 && above >= 0 && below < 0 && ring.NearRing(next, at)) return ring.Miss(p, next, above, below, v, at, aim);
-            if (above < 0 && below >= 0 && ring.ClipsRimRising(p, next, -above, below, v, at)) return float.PositiveInfinity;
-            if (fallsAway && v.Y < 0 && next.Y < lowest) return float.PositiveInfinity;
+            if (vy < 0 && above >= 0 && below < 0 && ring.NearRing(next, at))
+                return ring.Miss(new Vector2(px, py), next, above, below, new Vector2(vx, vy), at, aim);
+            if (above < 0 && below >= 0 && ring.ClipsRimRising(new Vector2(px, py), next, -above, below, new Vector2(vx, vy), at))
+                return float.PositiveInfinity;
+            if (fallsAway && vy < 0 && y < lowest) return float.PositiveInfinity;
             above = below;
-            p = next;
+            px = x;
+            py = y;
         }
         return float.PositiveInfinity;
     }

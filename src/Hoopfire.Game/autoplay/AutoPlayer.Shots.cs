@@ -54,7 +54,7 @@ public sealed partial class AutoPlayer
         // is wider than a bounce's. A ball that came down with no shot found is launched anyway.
         float tolerance = ShotTolerance() + MeteorExtraTolerance;
         bool gaveUp = Time.Time - shotBallSince > ShotPatience * 2 && body.Velocity.LengthSquared() < 0.25f;
-        if (gaveUp || Crosses(mode, hoop, position, launch, body) <= tolerance) TapForPlay(tapPoint);
+        if (gaveUp || Crosses(mode, hoop, position, launch, body, tapSpeeds) <= tolerance) TapForPlay(tapPoint);
     }
 
     private const float MeteorExtraTolerance = 0.15f;

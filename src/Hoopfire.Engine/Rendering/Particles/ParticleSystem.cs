@@ -290,20 +290,25 @@ public sealed class ParticleSystem : Renderer
         count = alive;
     }
 
-    /// <summary><see cref="Age"/> with no one to see the particles: the same lives and deaths, in the same
-    /// order, with no motion.</summary>
+    /// <summary><see cref="Age"/> with no one to see the particles: the same lives and deaths with no
+    /// motion. Their order is no one's concern then (nothing is drawn; the count is all that is read), so
+    /// a death takes the last particle into its place instead of moving every one after it down.</summary>
     private void CountDown(float dt)
     {
         var live = particles.AsSpan(0, count);
-        int alive = 0;
-        for (int i = 0; i < live.Length; i++)
+        int n = live.Length;
+        for (int i = 0; i < n;)
         {
             float left = live[i].RemainingLifetime - dt;
-            if (left <= 0) continue;
-            if (alive != i) live[alive] = live[i];
-            live[alive++].RemainingLifetime = left;
+            if (left > 0)
+            {
+                live[i++].RemainingLifetime = left;
+                continue;
+            }
+            // The last one has not been counted down yet: it is, in this place, next.
+            if (i != --n) live[i] = live[n];
         }
-        count = alive;
+        count = n;
     }
 
     private void RunEmission(float dt, bool drawn)

@@ -38,7 +38,9 @@ public class ListAndLayoutTests
         Assert.Equal(panel.Rect.YMax - 10, title.Transform.LocalPosition.Y + title.Rect.YMax, 3);
         Assert.Equal(title.Transform.LocalPosition.Y + title.Rect.Y - 5, description.Rect.Transform.LocalPosition.Y + description.Rect.Rect.YMax, 3);
 
-        // A longer text shows the same frame, after Update, without an explicit rebuild.
+        // A longer text shows the same frame, after Update, without an explicit rebuild, also once
+        // the layout has stood still for a while (it builds only after a change).
+        ui.Runner.Frames(3);
         description.Text = "one two three four five six";
         ui.Runner.Frame();
         Assert.Equal(10 + 40 + 5 + 80 + 10, panel.Size.Y, 3);

@@ -75,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         using var host = new DesktopHost(world, options);
         if (!host.Open()) return 1;
         buildScene?.Invoke(world, host);
+        ReleaseStartupMemory();
         host.Loop();
         if (host.screenshotBlank)
         {
@@ -121,7 +122,14 @@ public sealed class DesktopHost : IDisposable
         // only their uploads wait for it.
         var fontRaster = GameFont.RasterizeInBackground(options.FontPath);
         string? cachePath = options.CacheFolder != null ? Path.Combine(options.CacheFolder, PictureCache.FileName) : null;
-        var pixels = PicturePixels.PrepareInBackground(options.Skins, cachePath, options.PictureCacheKey, world.Log);
+        var pixels = Task.Run(() =>
+        {
+            var prepared = PicturePixels.Prepare(options.Skins, cachePath, options.PictureCacheKey, world.Log);
+            // The pictures as read (or painted) are packed now: let them go before the uploads add the
+            // driver's copies, or both are resident at once at the top of start-up.
+            ReleaseStartupMemory();
+            return prepared;
+        });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = options.WindowSize ?? (540, 960);
         Raylib.InitWindow(size.Width, size.Height, "Hoopfire");

@@ -21,15 +21,30 @@ public static class MipChain
         return levels;
     }
 
+    /// <summary>Bytes of a <paramref name="width"/> × <paramref name="height"/> picture with its every mipmap.</summary>
+    public static int Size(int width, int height, int channels)
+    {
+        long total = 0;
+        for (int l = 0, levels = Levels(width, height), w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * channels;
+        return checked((int)total);
+    }
+
     /// <summary>The picture (<paramref name="channels"/> bytes a pixel, rows top first) followed by its
     /// every mipmap; <paramref name="levels"/> counts them all.</summary>
     public static byte[] Build(ReadOnlySpan<byte> picture, int width, int height, int channels, out int levels)
     {
-        levels = Levels(width, height);
-        long total = 0;
-        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * channels;
-        var chain = new byte[total];
+        var chain = new byte[Size(width, height, channels)];
         picture[..(width * height * channels)].CopyTo(chain);
+        levels = Fill(chain, width, height, channels);
+        return chain;
+    }
+
+    /// <summary>Makes the mipmaps of the picture at the start of <paramref name="chain"/> (<see cref="Size"/>
+    /// bytes) after it; returns how many levels that is, the picture included.</summary>
+    public static int Fill(byte[] chain, int width, int height, int channels)
+    {
+        int levels = Levels(width, height);
         int source = 0, sourceWidth = width, sourceHeight = height;
         int target = width * height * channels;
         for (int l = 1; l < levels; l++)
@@ -41,7 +56,7 @@ public static class MipChain
             sourceWidth = w;
             sourceHeight = h;
         }
-        return chain;
+        return levels;
     }
 
     private static void Shrink(byte[] chain, int source, int sourceWidth, int sourceHeight, int target, int width, int height, int channels)

@@ -47,10 +47,6 @@ public sealed class PicturePixels
     /// <summary>The write of freshly painted pictures for the next start, if one is under way.</summary>
     public Task? CacheWrite { get; }
 
-    /// <summary><see cref="Prepare"/> on a worker thread.</summary>
-    public static Task<PicturePixels> PrepareInBackground(IReadOnlyList<BallParameters>? skins, string? cachePath, string? cacheKey, DebugLog? log)
-        => Task.Run(() => Prepare(skins, cachePath, cacheKey, log));
-
     /// <param name="cachePath">Where the painted pictures are kept between starts (none: painted every time).</param>
     /// <param name="cacheKey">What the kept pictures must have been painted from (<see cref="PictureCache.KeyFor"/>).</param>
     public static PicturePixels Prepare(IReadOnlyList<BallParameters>? skins, string? cachePath, string? cacheKey, DebugLog? log)
@@ -110,8 +106,7 @@ public sealed class PicturePixels
             packed.Add(painted[i]);
             packedNames.Add(jobs[i].Name);
         }
-        var atlas = AtlasPacker.Pack(packed, AtlasWidth, out int atlasHeight, out var places);
-        var atlasBytes = MipChain.Build(atlas, AtlasWidth, atlasHeight, 4, out int atlasLevels);
+        var atlasBytes = AtlasPacker.Pack(packed, AtlasWidth, out int atlasHeight, out var places, withMipmaps: true, out int atlasLevels);
         var atlasPlaces = new List<(string, int, int, int, int)>(packed.Count);
         for (int i = 0; i < packed.Count; i++) atlasPlaces.Add((packedNames[i], places[i].X, places[i].Y, packed[i].Width, packed[i].Height));
         return new PicturePixels(painted.Length - 1, painted[^1], own, atlasBytes, atlasHeight, atlasLevels, atlasPlaces, cacheWrite);

@@ -93,6 +93,9 @@ public abstract class Collider2D : Component
     internal bool InSyncBeforeWrite { get; set; }
 
     internal Matrix3x2 BuiltToBody { get; set; }
+
+    /// <summary>What the collider's place on its body was last worked out from, in the step's catching up.</summary>
+    internal ColliderPlacement Placement { get; set; }
     internal int AppliedLayer { get; set; }
 
     /// <summary>Adds the solver shapes of this collider, in body space, to <paramref name="shapes"/>.</summary>

@@ -36,6 +36,8 @@ internal sealed class ContactTracker
     public void Collect(ContactListHead contacts)
     {
         stepNumber++;
+        // Pairs seen this step, each once (a chain collider touches through one contact per edge).
+        int seen = 0;
         for (var c = contacts.Next; c != contacts; c = c.Next)
         {
             if (!c.IsTouching) continue;
@@ -58,14 +60,19 @@ internal sealed class ContactTracker
                 if (!pair.Trigger) ReadManifold(c, swapped, ref e);
                 stepEnters.Add(e);
             }
+            if (pair.SeenInStep != stepNumber) seen++;
             pair.SeenInStep = stepNumber;
         }
 
-        foreach (var entry in pairs)
+        // Every pair was seen unless some ended: most steps end none, and the walk is then skipped.
+        if (seen != pairs.Count)
         {
-            if (entry.Value.SeenInStep != stepNumber) ended.Add(entry.Key);
+            foreach (var entry in pairs)
+            {
+                if (entry.Value.SeenInStep != stepNumber) ended.Add(entry.Key);
+            }
+            CloseEnded();
         }
-        CloseEnded();
 
         Flush(stepExits);
         Flush(stepEnters);

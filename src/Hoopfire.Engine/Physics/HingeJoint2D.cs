@@ -26,6 +26,7 @@ public sealed class HingeJoint2D : Component
     private Body? jointBodyA;
     private Body? jointBodyB;
     private bool mirrored;
+    private Rigidbody2D? own;
 
     /// <summary>The body this one hangs from; null pins it to a fixed point of the world.</summary>
     public Rigidbody2D? ConnectedBody
@@ -110,7 +111,8 @@ public sealed class HingeJoint2D : Component
     /// (a body leaving the list takes its joints out with it).</summary>
     internal void Refresh()
     {
-        var own = GameObject.GetComponent<Rigidbody2D>();
+        // Looked up again only once the one found is gone: this runs every step.
+        if (own == null || own.IsDestroyed) own = GameObject.GetComponent<Rigidbody2D>();
         var bodyB = own?.Host?.Body;
         var bodyA = connectedBody == null ? World.Physics.Ground : connectedBody.IsDestroyed ? null : connectedBody.Host?.Body;
         if (joint != null && (bodyA != jointBodyA || bodyB != jointBodyB)) DropJoint();

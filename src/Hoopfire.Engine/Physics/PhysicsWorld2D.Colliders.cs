@@ -138,8 +138,13 @@ public sealed partial class PhysicsWorld2D
                 RestartCollider(collider);
                 return;
             }
-            var toBody = ToBodySpace(collider, collider.Owner);
-            if (collider.ShapeChanged || !NearlyEqual(toBody, collider.BuiltToBody)) BuildFixtures(collider, toBody);
+            var host = collider.Owner.Transform;
+            if (collider.ShapeChanged || !collider.Placement.Holds(collider, host))
+            {
+                var toBody = ToBodySpace(collider, host);
+                if (collider.ShapeChanged || !NearlyEqual(toBody, collider.BuiltToBody)) BuildFixtures(collider, toBody);
+                collider.Placement = ColliderPlacement.Of(collider, host);
+            }
         }
         if (collider.GameObject.Layer != collider.AppliedLayer) ApplyFilter(collider);
     }
@@ -194,6 +199,8 @@ public sealed partial class PhysicsWorld2D
     private void BuildFixtures(Collider2D collider, Matrix3x2 toBody)
     {
         var host = collider.Owner!;
+        // Built from the place given, which the next step's catching up works out again.
+        collider.Placement = default;
         if (collider.Fixtures.Count > 0) EnsureInSolver(host);
         for (int i = 0; i < collider.Fixtures.Count; i++) host.Body.Remove(collider.Fixtures[i]);
         collider.Fixtures.Clear();

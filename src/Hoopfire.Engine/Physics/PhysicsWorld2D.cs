@@ -41,6 +41,8 @@ public sealed partial class PhysicsWorld2D
     // Bodies out of the solver's list: switched off, or static bodies made ahead for colliders not live
     // yet (see PrepareColliders).
     private int bodiesOutOfSolver;
+    // Enabled bullets this step: the solver's sweep runs only for them.
+    private int sweptBodies;
 
     internal PhysicsWorld2D(World world)
     {
@@ -121,9 +123,14 @@ public sealed partial class PhysicsWorld2D
 
         // 3. Transforms moved by code or tweens teleport their bodies; kinematic bodies asked to move
         //    get the velocity that sweeps them there in this step; gravity scales other than 1 push.
+        sweptBodies = 0;
         for (int i = 0; i < enabledBodies.Count; i++) PrepareBody(enabledBodies[i], dt);
 
-        // 4. The solver: contacts, islands, and the new contacts of what moved, for the next step.
+        // 4. The solver: contacts, islands, and the new contacts of what moved, for the next step. Its
+        //    time-of-impact pass finds nothing without a bullet (every other body opts out of the sweep)
+        //    but still walks every body and contact; the switch is the library's, shared by all worlds,
+        //    so it is set before every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = sweptBodies > 0;
         solver.Step(dt);
 
         // 5. A kinematic body driven by MovePosition gets back the velocity it had: the move was one
@@ -268,6 +275,7 @@ public sealed partial class PhysicsWorld2D
     {
         var body = host.Body;
         if (host.Transform.ChangeStamp != host.SeenStamp) host.TeleportToTransform();
+        if (body.IsBullet) sweptBodies++;
 
         var rigidbody = host.Rigidbody;
         if (rigidbody == null) return;

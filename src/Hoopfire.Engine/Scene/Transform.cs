@@ -30,6 +30,11 @@ public sealed class Transform
     /// layer compares it with the value it saw at its last sync to find transforms moved by code.</summary>
     internal uint ChangeStamp { get; private set; }
 
+    /// <summary>Grows every time this transform's own position, rotation, scale or parent is set (not when
+    /// only an ancestor moves): the physics layer tells by it that a collider still sits where it did on
+    /// its body while the body is carried along.</summary>
+    internal uint LocalStamp { get; private set; }
+
     /// <summary>The interface element told when code moves this transform or gives it another parent,
     /// when it places one (a scale, a turn or a move of a parent leaves its layout as it was).</summary>
     internal UiRect? LayoutWatcher { get; set; }
@@ -51,7 +56,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            MarkDirty();
+            MarkMoved();
             LayoutWatcher?.OnMovedByCode();
         }
     }
@@ -61,21 +66,21 @@ public sealed class Transform
     internal void PlaceForLayout(Vector3 value)
     {
         localPosition = value;
-        MarkDirty();
+        MarkMoved();
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkDirty(); }
+        set { localRotation = value; MarkMoved(); }
     }
 
     /// <summary>Scale relative to the parent; setting it marks the tree stale as LocalPosition does.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; MarkMoved(); }
     }
 
     /// <summary>World position: reading it recomputes a stale placement, parent first; setting it
@@ -184,12 +189,12 @@ public sealed class Transform
             localRotation = newParent == null ? keepRotation : keepRotation - newParent.Rotation;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Divide(keepScale.X, parentScale.X), Divide(keepScale.Y, parentScale.Y), Divide(keepScale.Z, parentScale.Z));
-            MarkDirty();
+            MarkMoved();
             Position = keepPosition;
         }
         else
         {
-            MarkDirty();
+            MarkMoved();
         }
         LayoutWatcher?.OnMovedByCode();
 
@@ -216,6 +221,12 @@ public sealed class Transform
     }
 
     private static float Divide(float a, float b) => b == 0 ? a : a / b;
+
+    private void MarkMoved()
+    {
+        unchecked { LocalStamp++; }
+        MarkDirty();
+    }
 
     private void MarkDirty()
     {

@@ -32,6 +32,7 @@ public sealed class UiContext
             ArgumentNullException.ThrowIfNull(value);
             textMeasurer = value;
             MeasurerVersion++;
+            NoteLayoutChange();
         }
     }
 
@@ -100,11 +101,13 @@ public sealed class UiContext
         queued.Clear();
     }
 
-    /// <summary>Grows whenever something that places elements may have changed: a rectangle's setting,
-    /// a move by code, a new parent, an activation, a rectangle or canvas made or gone. An element
-    /// resolved since the last change is current, but for its canvas's screen and camera, which the
-    /// canvas itself watches.</summary>
-    internal long LayoutChanges { get; private set; }
+    /// <summary>Grows whenever something that places or sizes elements may have changed: a rectangle's
+    /// setting, a move by code, a new parent, a showing or hiding, a text, a layout's setting, a
+    /// rectangle or canvas made or gone, the text measurer (not the screen or a camera, which each
+    /// canvas watches itself). Code that lays elements out from these may skip its work while the
+    /// count stays where it was before its last pass: that pass changed nothing, and neither did
+    /// anything else.</summary>
+    public long LayoutChanges { get; private set; }
 
     internal void NoteLayoutChange() => LayoutChanges++;
 

@@ -32,11 +32,16 @@ public abstract class UiGraphic : Component, IColorTarget
 
     protected internal override void Awake() => _ = Rect;
 
-    protected internal override void OnEnable() => Rect.Graphic = this;
+    protected internal override void OnEnable()
+    {
+        Rect.Graphic = this;
+        World.Ui.NoteLayoutChange();
+    }
 
     protected internal override void OnDisable()
     {
         if (Rect.Graphic == this) Rect.Graphic = null;
+        World.Ui.NoteLayoutChange();
     }
 
     /// <summary>The alpha of the groups above this graphic multiplied together (1 without groups).</summary>

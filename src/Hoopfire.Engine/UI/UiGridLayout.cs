@@ -5,11 +5,15 @@ namespace Hoopfire.Engine;
 /// <summary>Lays the active children out in rows of equal cells, left to right and top to bottom.</summary>
 public sealed class UiGridLayout : UiLayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
+    private Vector2 cellSize = new(100, 100);
+    private Vector2 spacing;
+    private int fixedColumns;
+
+    public Vector2 CellSize { get => cellSize; set => Setting(ref cellSize, value); }
+    public Vector2 Spacing { get => spacing; set => Setting(ref spacing, value); }
 
     /// <summary>Cells per row; 0 fits as many as the inner width holds (at least one).</summary>
-    public int Columns { get; set; }
+    public int Columns { get => fixedColumns; set => Setting(ref fixedColumns, value); }
 
     /// <summary>The number of cells per row the last build used.</summary>
     public int ColumnsUsed { get; private set; }

@@ -98,6 +98,7 @@ public sealed class UiRect : Component, IAnchoredTarget
                 placedLocal += delta;
                 var local = Transform.LocalPosition;
                 Transform.PlaceForLayout(new Vector3(placedLocal.X, placedLocal.Y, local.Z));
+                World.Ui.NoteLayoutChange();
             }
             else
             {
@@ -255,6 +256,9 @@ public sealed class UiRect : Component, IAnchoredTarget
         => ScreenToLocal(screenPoint, out var local) && rect.Contains(local);
 
     protected internal override void OnEnable() => World.Ui.QueueLayout(this);
+
+    // A layout of the parent closes the gap this element leaves.
+    protected internal override void OnDisable() => World.Ui.NoteLayoutChange();
 
     protected internal override void OnDestroy()
     {

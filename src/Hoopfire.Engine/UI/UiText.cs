@@ -201,6 +201,8 @@ public sealed class UiText : UiGraphic
     {
         layoutValid = false;
         contentVersion++;
+        // A layout that sizes its rows to their texts builds again (none before the text is attached).
+        if (GameObject != null) World.Ui.NoteLayoutChange();
     }
 
     private void Set(ref float field, float value)

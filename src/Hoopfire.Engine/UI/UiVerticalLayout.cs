@@ -3,13 +3,17 @@ namespace Hoopfire.Engine;
 /// <summary>Stacks the active children from the top down, <see cref="Spacing"/> apart.</summary>
 public sealed class UiVerticalLayout : UiLayoutGroup
 {
-    public float Spacing { get; set; }
+    private float spacing;
+    private bool controlChildWidth = true;
+    private bool controlChildHeight;
+
+    public float Spacing { get => spacing; set => Setting(ref spacing, value); }
 
     /// <summary>Stretch every child to the inner width.</summary>
-    public bool ControlChildWidth { get; set; } = true;
+    public bool ControlChildWidth { get => controlChildWidth; set => Setting(ref controlChildWidth, value); }
 
     /// <summary>Give every child its preferred height (a text its wrapped height).</summary>
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildHeight { get => controlChildHeight; set => Setting(ref controlChildHeight, value); }
 
     protected override void Build()
     {

@@ -28,6 +28,46 @@ public class ColliderTests
         Assert.NotNull(world.Physics.OverlapPoint(new Vector2(5, 0)));
     }
 
+    [Theory]
+    [InlineData("carried only", 0.5f, 0f)]
+    [InlineData("moved on its body", 1.5f, 0f)]
+    [InlineData("turned on its body", 0f, 0.4f)]
+    [InlineData("scaled on its body", 1f, 0f)]
+    [InlineData("body turned", 0f, 0.5f)]
+    [InlineData("body mirrored", -0.5f, 0f)]
+    [InlineData("body scaled", 1f, 0f)]
+    public void A_collider_on_a_carried_body_sits_where_its_transforms_put_it_step_after_step(string change, float x, float y)
+    {
+        var world = new World();
+        var root = world.CreateObject("Root");
+        root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        var plate = root.CreateChild("Plate", new Vector3(0.5f, 0, 0));
+        plate.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, 0.2f) });
+        for (int i = 1; i <= 5; i++)
+        {
+            root.Transform.Position = new Vector3(i, 0, 0);
+            Run(world, 1);
+        }
+
+        // Carried one step more, and changed in the same frame.
+        root.Transform.Position = new Vector3(10, 0, 0);
+        switch (change)
+        {
+            case "moved on its body": plate.Transform.LocalPosition = new Vector3(1.5f, 0, 0); break;
+            case "turned on its body": plate.Transform.LocalRotation = 90; plate.Transform.LocalPosition = Vector3.Zero; plate.Transform.LocalScale = new Vector3(5, 1, 1); break;
+            case "scaled on its body": plate.Transform.LocalScale = new Vector3(6, 1, 1); break;
+            case "body turned": root.Transform.Rotation = 90; break;
+            case "body mirrored": root.Transform.LocalScale = new Vector3(-1, 1, 1); break;
+            case "body scaled": root.Transform.LocalScale = new Vector3(2, 2, 1); break;
+        }
+        Run(world, 1);
+        root.Transform.Position = new Vector3(11, 0, 0);
+        Run(world, 1);
+
+        // None of these points lies in the plate as it sat before the change.
+        Assert.NotNull(world.Physics.OverlapPoint(new Vector2(11 + x, y)));
+    }
+
     [Fact]
     public void A_concave_polygon_is_solid_inside_and_empty_in_its_notch()
     {

@@ -125,6 +125,23 @@ public class RigidbodyTests
         Assert.Equal(new Vector2(-4, 1), body.Position);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_fast_bullet_is_stopped_by_a_thin_wall_that_a_plain_body_passes_through(bool bullet, bool passes)
+    {
+        var world = new World();
+        world.Physics.Gravity = Vector2.Zero;
+        Box(world, "Wall", Vector2.Zero, new Vector2(0.05f, 4));
+        var ball = Ball(world, new Vector2(-3, 0), radius: 0.1f);
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        body.IsBullet = bullet;
+        body.Velocity = new Vector2(100, 0);
+        Run(world, 10);
+
+        Assert.Equal(passes, ball.Transform.Position.X > 0);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_bodies_and_messages()
     {

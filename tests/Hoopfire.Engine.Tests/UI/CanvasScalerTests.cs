@@ -109,5 +109,17 @@ public class CanvasScalerTests
         var before = header.ScreenBounds.Center;
         cameraObject.Transform.Position += new Vector3(0.3f, -0.2f, 0);
         RectLayoutTests.AssertNear(before, header.ScreenBounds.Center, 0.01f);
+
+        // A move of what carries the camera, after the canvas last looked at it, carries the HUD's
+        // world positions with it.
+        var rig = ui.World.CreateObject("Rig");
+        cameraObject.Transform.SetParent(rig.Transform);
+        _ = header.ScreenBounds;
+        var worldBefore = header.Transform.Position;
+        var shake = new Vector3(-0.5f, 0.4f, 0);
+        rig.Transform.Position += shake;
+        RectLayoutTests.AssertNear(before, header.ScreenBounds.Center, 0.01f);
+        var moved = header.Transform.Position - worldBefore;
+        RectLayoutTests.AssertNear(new Vector2(shake.X, shake.Y), new Vector2(moved.X, moved.Y));
     }
 }

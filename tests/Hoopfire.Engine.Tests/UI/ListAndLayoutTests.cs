@@ -38,7 +38,9 @@ public class ListAndLayoutTests
         Assert.Equal(panel.Rect.YMax - 10, title.Transform.LocalPosition.Y + title.Rect.YMax, 3);
         Assert.Equal(title.Transform.LocalPosition.Y + title.Rect.Y - 5, description.Rect.Transform.LocalPosition.Y + description.Rect.Rect.YMax, 3);
 
-        // A longer text shows the same frame, after Update, without an explicit rebuild.
+        // A longer text shows the same frame, after Update, without an explicit rebuild, also once
+        // the layout has stood still for a while (it builds only after a change).
+        ui.Runner.Frames(3);
         description.Text = "one two three four five six";
         ui.Runner.Frame();
         Assert.Equal(10 + 40 + 5 + 80 + 10, panel.Size.Y, 3);
@@ -67,6 +69,45 @@ public class ListAndLayoutTests
         Assert.Equal(-130, slots[3].Transform.LocalPosition.Y - y0, 3);
         Assert.Equal(x0, slots[6].Transform.LocalPosition.X, 3);
         Assert.Equal(content.Rect.X + 0, slots[0].Transform.LocalPosition.X + first.X, 3);
+    }
+
+    /// <summary>A steady grid builds no more, so each of these must count as a change: the third of
+    /// seven slots, 100 wide and 10 apart in three columns, stands 220 right of the first.</summary>
+    [Theory]
+    [InlineData("nothing", 220f)]
+    [InlineData("the second slot hidden", 110f)]
+    [InlineData("the spacing widened to two columns", 0f)]
+    [InlineData("the slot slid by its anchored position", 220f)]
+    [InlineData("the slot moved through its transform", 220f)]
+    public void A_steady_grid_follows_every_change_by_the_next_frame(string change, float x)
+    {
+        var ui = new UiFixture();
+        var content = UiFixture.Element(ui.Canvas.GameObject, "Skins", Vector2.Zero, new Vector2(330, 10));
+        var grid = content.GameObject.AddComponent<UiGridLayout>();
+        grid.CellSize = new Vector2(100, 120);
+        grid.Spacing = new Vector2(10, 10);
+        var slots = new List<UiRect>();
+        for (int i = 0; i < 7; i++) slots.Add(UiFixture.Element(content.GameObject, "Slot" + i, Vector2.Zero, Vector2.One));
+        ui.Runner.Frames(3);
+
+        switch (change)
+        {
+            case "the second slot hidden":
+                slots[1].GameObject.SetActive(false);
+                break;
+            case "the spacing widened to two columns":
+                grid.Spacing = new Vector2(20, 10);
+                break;
+            case "the slot slid by its anchored position":
+                slots[2].AnchoredPosition += new Vector2(50, 0);
+                break;
+            case "the slot moved through its transform":
+                slots[2].Transform.LocalPosition += new Vector3(50, 0, 0);
+                break;
+        }
+        ui.Runner.Frame();
+
+        Assert.Equal(x, slots[2].Transform.LocalPosition.X - slots[0].Transform.LocalPosition.X, 3);
     }
 
     private static (UiFixture Ui, UiScrollList List, UiRect Content, UiButton FirstEntry) NewList()

@@ -67,4 +67,22 @@ public class TypographyTests
             Assert.True(text.X - (icon.X + icon.Width) > 0.15f * icon.Height, $"{label.label.Text}: the icon touches the text");
         }
     }
+
+    [Fact]
+    public void The_game_over_buttons_follow_new_labels_after_the_screen_stood_still()
+    {
+        using var f = new GameUiFixture();
+        f.Ui.GameStart();
+        f.Seconds(1);
+        f.Ui.GameOver();
+        f.Seconds(1);
+        var group = f.R.gameOverObject!.GetComponent<LabelSizeGroup>()!;
+        float before = group.SharedSize;
+
+        foreach (var label in group.Labels) label.label!.Text = "Go";
+        f.Runner.Frame();
+
+        Assert.True(group.SharedSize > before, $"the shared size stayed at {group.SharedSize}");
+        foreach (var label in group.Labels) Assert.Equal(group.SharedSize, label.label!.FontSize, 3);
+    }
 }

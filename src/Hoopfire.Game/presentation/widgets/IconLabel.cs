@@ -26,6 +26,7 @@ public sealed class IconLabel : Component
     public LabelSizeGroup? group;
 
     private float designSize = -1;
+    private long changesBeforeLayout = -1;
 
     /// <summary>The size the label was built with, which fitting never goes above.</summary>
     public float DesignFontSize => DesignSize;
@@ -46,7 +47,12 @@ public sealed class IconLabel : Component
 
     protected override void LateUpdate()
     {
-        if (group == null) Layout(FittingSize());
+        if (group != null) return;
+        // As its group does: only when a text or a rectangle changed since its last pass.
+        long changes = World.Ui.LayoutChanges;
+        if (changes == changesBeforeLayout) return;
+        changesBeforeLayout = changes;
+        Layout(FittingSize());
     }
 
     private float Height => face?.Rect.Height ?? 0;

@@ -28,9 +28,11 @@ public sealed class ParticleSeekOptimized : Component
 
     protected override void LateUpdate()
     {
-        if (ps == null || target == null || target.IsDestroyed || ps.ParticleCount == 0 || !World.Rendering.HasViewer) return;
+        if (ps == null || target == null || target.IsDestroyed) return;
         int max = ps.MaxParticles;
+        // Sized at the first frame, seen or not, so a window's first swish makes nothing.
         if (particles == null || particles.Length < max) particles = new Particle[max];
+        if (ps.ParticleCount == 0 || !World.Rendering.HasViewer) return;
         int n = ps.GetParticles(particles);
         var goal = target.Transform.Position;
         float dt = Time.DeltaTime;

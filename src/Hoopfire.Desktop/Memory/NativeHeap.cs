@@ -11,7 +11,7 @@ namespace Hoopfire.Desktop.Memory;
 public static partial class NativeHeap
 {
     /// <summary>How often a running window gives its free pages back, in seconds of wall time.</summary>
-    public const double TrimEverySeconds = 20;
+    public const double TrimEverySeconds = 5;
 
     private static bool unavailable = !OperatingSystem.IsLinux();
 

@@ -10,14 +10,11 @@ public static class AtlasPacker
     public const int Border = 6;
 
     /// <summary>Packs <paramref name="pictures"/> into an image <paramref name="width"/> wide; returns
-    /// its RGBA bytes and height, and each picture's pixel rectangle (without the border). With
-    /// <c>withMipmaps</c>, the image's mipmaps follow it in the same array
-    /// (<see cref="MipChain"/>), which spares start-up a second copy of the whole atlas.</summary>
-    public static byte[] Pack(IReadOnlyList<(int Width, int Height, byte[] Rgba)> pictures, int width, out int height, out (int X, int Y)[] places)
-        => Pack(pictures, width, out height, out places, withMipmaps: false, out _);
-
+    /// its RGBA bytes followed by its <paramref name="mipmapLevels"/> mipmap levels (itself the first,
+    /// see <see cref="MipChain"/>: made in the same array, which spares start-up a second copy of the
+    /// whole atlas), its height, and each picture's pixel rectangle (without the border).</summary>
     public static byte[] Pack(IReadOnlyList<(int Width, int Height, byte[] Rgba)> pictures, int width, out int height, out (int X, int Y)[] places,
-        bool withMipmaps, out int mipmapLevels)
+        out int mipmapLevels)
     {
         places = new (int X, int Y)[pictures.Count];
         var order = new int[pictures.Count];
@@ -41,7 +38,7 @@ public static class AtlasPacker
         }
         height = y + shelf;
 
-        var atlas = new byte[withMipmaps ? MipChain.Size(width, height, 4) : width * height * 4];
+        var atlas = new byte[MipChain.Size(width, height, 4)];
         for (int i = 0; i < pictures.Count; i++)
         {
             var (pw, ph, rgba) = pictures[i];
@@ -60,7 +57,7 @@ public static class AtlasPacker
                 }
             }
         }
-        mipmapLevels = withMipmaps ? MipChain.Fill(atlas, width, height, 4) : 1;
+        mipmapLevels = MipChain.Fill(atlas, width, height, 4);
         return atlas;
     }
 }

@@ -33,16 +33,16 @@ public sealed class PictureBook : IDisposable, IUiPictures
     {
         CacheWrite = pixels.CacheWrite;
         var (dirtWidth, dirtHeight, dirtBytes) = pixels.LensDirt;
-        LensDirt = Upload(dirtBytes, dirtWidth, dirtHeight, mipmaps: false);
+        LensDirt = Upload(dirtBytes, dirtWidth, dirtHeight);
         foreach (var (name, width, height, rgba) in pixels.OwnTextures)
         {
-            var own = Upload(rgba, width, height, mipmaps: false);
+            var own = Upload(rgba, width, height);
             ownTextures.Add(own);
             regions[name] = new AtlasRegion(own.Id, 0, 0, 1, 1, Opaque: true);
             sizes[name] = (width, height);
         }
         int atlasWidth = PicturePixels.AtlasWidth, atlasHeight = pixels.AtlasHeight;
-        atlas = Upload(pixels.AtlasBytes, atlasWidth, atlasHeight, mipmaps: true, pixels.AtlasLevels);
+        atlas = Upload(pixels.AtlasBytes, atlasWidth, atlasHeight, pixels.AtlasLevels);
         foreach (var (name, x, y, w, h) in pixels.AtlasPlaces)
         {
             regions[name] = new AtlasRegion(atlas.Id, x / (float)atlasWidth, y / (float)atlasHeight, (x + w) / (float)atlasWidth, (y + h) / (float)atlasHeight);
@@ -87,7 +87,7 @@ public sealed class PictureBook : IDisposable, IUiPictures
     {
         if (placeholders.TryGetValue(sprite.Name, out var texture)) return texture;
         var canvas = InterfaceArt.PaintSolid(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height));
-        texture = Upload(canvas.ToRgba(), canvas.Width, canvas.Height, mipmaps: false);
+        texture = Upload(canvas.ToRgba(), canvas.Width, canvas.Height);
         placeholders[sprite.Name] = texture;
         return texture;
     }
@@ -153,9 +153,9 @@ public sealed class PictureBook : IDisposable, IUiPictures
         };
     }
 
-    /// <param name="levels">How many mipmap levels <paramref name="bytes"/> holds (<see cref="MipChain"/>); with only
-    /// the picture, mipmaps asked for are made by the graphics library.</param>
-    private static unsafe Texture2D Upload(byte[] bytes, int width, int height, bool mipmaps, int levels = 1)
+    /// <param name="levels">How many mipmap levels <paramref name="bytes"/> holds (<see cref="MipChain"/>), the
+    /// picture included; a texture with mipmaps is sampled trilinearly.</param>
+    private static unsafe Texture2D Upload(byte[] bytes, int width, int height, int levels = 1)
     {
         Texture2D texture;
         fixed (byte* data = bytes)
@@ -170,15 +170,7 @@ public sealed class PictureBook : IDisposable, IUiPictures
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (mipmaps)
-        {
-            if (levels == 1) Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -106,7 +106,7 @@ public sealed class PicturePixels
             packed.Add(painted[i]);
             packedNames.Add(jobs[i].Name);
         }
-        var atlasBytes = AtlasPacker.Pack(packed, AtlasWidth, out int atlasHeight, out var places, withMipmaps: true, out int atlasLevels);
+        var atlasBytes = AtlasPacker.Pack(packed, AtlasWidth, out int atlasHeight, out var places, out int atlasLevels);
         var atlasPlaces = new List<(string, int, int, int, int)>(packed.Count);
         for (int i = 0; i < packed.Count; i++) atlasPlaces.Add((packedNames[i], places[i].X, places[i].Y, packed[i].Width, packed[i].Height));
         return new PicturePixels(painted.Length - 1, painted[^1], own, atlasBytes, atlasHeight, atlasLevels, atlasPlaces, cacheWrite);
